@@ -1,0 +1,100 @@
+using VideoPoker.Engine.Audio;
+using VideoPoker.Engine.Input;
+using VideoPoker.Engine.Logging;
+using VideoPoker.Engine.Loop;
+using VideoPoker.Engine.Net;
+using VideoPoker.Engine.Platform;
+using VideoPoker.Engine.Rendering;
+using VideoPoker.Engine.Resources;
+using VideoPoker.Engine.Storage;
+using VideoPoker.Engine.UI;
+
+namespace VideoPoker.Engine.Core;
+
+/// <summary>What one running game is made of. The desktop host and the headless test host each build one.</summary>
+public sealed class EngineServices
+{
+    public required IClock Clock { get; init; }
+    public required IWallClock WallClock { get; init; }
+    public required IKeyValueStore Store { get; init; }
+    public required IRandom Random { get; init; }
+    public required IAudioDevice Audio { get; init; }
+    public required IWebClient Web { get; init; }
+    public required IDeviceInfo Device { get; init; }
+    public required ILog Log { get; init; }
+    public ITextMeasurer TextMeasurer { get; init; } = new ApproximateTextMeasurer();
+    /// <summary>Folder of the built-in resources; null for none.</summary>
+    public string? ResourceFolder { get; init; }
+    /// <summary>Deployment settings by key ("Ads:InterstitialId"), read-only for the game.</summary>
+    public Func<string, string?> Setting { get; init; } = _ => null;
+}
+
+/// <summary>
+/// The running engine: loop, scene, resources, input and the platform services. Game code reaches it through
+/// <see cref="Current"/>, the way a player's phone has exactly one running game.
+/// </summary>
+public sealed class EngineContext : IDisposable
+{
+    private static EngineContext? _current;
+
+    public EngineContext(EngineServices s)
+    {
+        Clock = s.Clock;
+        WallClock = s.WallClock;
+        Store = s.Store;
+        Random = s.Random;
+        Audio = s.Audio;
+        Web = s.Web;
+        Device = s.Device;
+        Log = s.Log;
+        TextMeasurer = s.TextMeasurer;
+        Setting = s.Setting;
+        Scene = new Scene();
+        Input = new InputState();
+        Events = new EventSystem(Scene, Input);
+        Resources = new ResourceCatalog(s.ResourceFolder, s.Log);
+        Loop = new GameLoop(s.Clock, Scene, s.Log);
+        Loop.BeforeUpdate += Events.Process;
+        Loop.BeforeUpdate += Audio.Update;
+        _current = this;
+    }
+
+    /// <summary>The live context; throws when none was built, which is a programming error.</summary>
+    public static EngineContext Current => _current ?? throw new InvalidOperationException("No engine context is running.");
+    public static EngineContext? TryCurrent => _current;
+
+    public IClock Clock { get; }
+    public IWallClock WallClock { get; }
+    public IKeyValueStore Store { get; }
+    public IRandom Random { get; }
+    public IAudioDevice Audio { get; }
+    public IWebClient Web { get; }
+    public IDeviceInfo Device { get; }
+    public ILog Log { get; }
+    public ITextMeasurer TextMeasurer { get; }
+    public Func<string, string?> Setting { get; }
+    public Scene Scene { get; }
+    public InputState Input { get; }
+    public EventSystem Events { get; }
+    public ResourceCatalog Resources { get; }
+    public GameLoop Loop { get; }
+
+    /// <summary>Posts work from another thread to run at the start of the next frame.</summary>
+    public void Post(Action action) => Loop.MainThread.Post(action);
+
+    /// <summary>Raised by the host when the window gains or loses focus.</summary>
+    public void SetApplicationFocus(bool focused)
+    {
+        var list = new List<Component>();
+        foreach (var r in Scene.roots.ToArray())
+            list.AddRange(r.GetComponentsInChildren<Component>());
+        foreach (var c in list)
+            if (c.isActiveAndEnabled) Lifecycle.Guard(c, "OnApplicationFocus", () => c.OnApplicationFocus(focused));
+    }
+
+    public void Dispose()
+    {
+        Scene.Clear();
+        if (_current == this) _current = null;
+    }
+}

@@ -1,0 +1,79 @@
+using VideoPoker.Engine.Logging;
+using VideoPoker.Engine.UI;
+
+namespace VideoPoker.Engine.Loop;
+
+/// <summary>
+/// One frame: drain posted work, deliver input, run Update, advance routines, tweens and animations, run
+/// LateUpdate, then carry out the frame's destructions. Drawing is the host's business afterwards.
+/// </summary>
+public sealed class GameLoop
+{
+    /// <summary>A stall (debugger, slow disk) must not make animations jump further than this in one frame.</summary>
+    public const double MaxDeltaTime = 0.1;
+
+    private readonly IClock _clock;
+    private readonly Scene _scene;
+    private readonly ILog _log;
+    private readonly List<Component> _updateList = new();
+    private readonly double _start;
+    private double _last;
+
+    public GameLoop(IClock clock, Scene scene, ILog log)
+    {
+        _clock = clock;
+        _scene = scene;
+        _log = log;
+        _start = _last = clock.Now;
+        Routines = new RoutineRunner(() => FrameTime, log);
+        Tweens = new TweenRunner(log);
+    }
+
+    public MainThreadQueue MainThread { get; } = new();
+    public RoutineRunner Routines { get; }
+    public TweenRunner Tweens { get; }
+
+    /// <summary>Runs before Update each frame; the input system hooks in here.</summary>
+    public event Action? BeforeUpdate;
+
+    public double DeltaTime { get; private set; }
+    public double FrameTime { get; private set; }
+    public double RealTime => _clock.Now - _start;
+    public long FrameCount { get; private set; }
+
+    public void Frame()
+    {
+        double now = _clock.Now;
+        DeltaTime = Math.Clamp(now - _last, 0, MaxDeltaTime);
+        _last = now;
+        FrameTime += DeltaTime;
+        FrameCount++;
+
+        MainThread.Drain(e => _log.Write(LogLevel.Error, $"Posted work failed: {e}"));
+        try { BeforeUpdate?.Invoke(); }
+        catch (Exception e) { _log.Write(LogLevel.Error, $"Input handling failed: {e}"); }
+
+        _updateList.Clear();
+        _scene.CollectActive(_updateList);
+        foreach (var c in _updateList)
+        {
+            if (!c.isActiveAndEnabled || c.DestroyPending) continue;
+            if (!c.Awoken) continue;
+            if (!c.Started)
+            {
+                c.Started = true;
+                Lifecycle.Guard(c, "Start", c.Start);
+                if (!c.isActiveAndEnabled) continue;
+            }
+            Lifecycle.Guard(c, "Update", c.Update);
+        }
+
+        Routines.Tick();
+        Tweens.Tick((float)DeltaTime);
+
+        foreach (var c in _updateList)
+            if (c.isActiveAndEnabled && c.Started && !c.DestroyPending) Lifecycle.Guard(c, "LateUpdate", c.LateUpdate);
+
+        _scene.FlushDestroyed();
+    }
+}

@@ -1,0 +1,3 @@
+namespace VideoPoker.Engine.Rendering;
+
+public enum FontStyle { Normal, Bold }

@@ -1,0 +1,170 @@
+using System.Text.Json;
+using VideoPoker.Engine.Logging;
+using VideoPoker.Engine.Templates;
+
+namespace VideoPoker.Engine.Resources;
+
+/// <summary>
+/// The application's built-in resources, found by path without extension and regardless of letter case.
+/// Kinds: templates (JSON), sprites (PNG), audio clips (WAV) and text assets. A missing or unreadable resource
+/// gives null and one log line, never an exception.
+/// </summary>
+public sealed class ResourceCatalog
+{
+    private static readonly string[] SpriteExt = [".png", ".jpg", ".jpeg"];
+    private static readonly string[] AudioExt = [".wav"];
+    private static readonly string[] TextExt = [".txt", ".json", ".csv", ".bytes", ".xml"];
+    private static readonly string[] TemplateExt = [".json"];
+
+    private readonly Dictionary<string, List<string>> _files = new();
+    private readonly Dictionary<(string, Type), object?> _cache = new();
+    private readonly Dictionary<string, (float, float, float, float)> _slices = new();
+    private readonly HashSet<string> _reported = new();
+    private readonly ILog _log;
+
+    public ResourceCatalog(string? rootFolder, ILog log)
+    {
+        _log = log;
+        Root = rootFolder;
+        if (rootFolder is not null && Directory.Exists(rootFolder)) Index(rootFolder);
+        else if (rootFolder is not null) log.Write(LogLevel.Warning, $"Resource folder '{rootFolder}' does not exist.");
+    }
+
+    public string? Root { get; }
+    public int FileCount => _files.Sum(f => f.Value.Count);
+
+    /// <summary>Lower-cases and normalises a resource path: "Prefabs\\A/B.json" → "prefabs/a/b".</summary>
+    public static string Key(string path)
+    {
+        var p = path.Replace('\\', '/').Trim().Trim('/').ToLowerInvariant();
+        var dot = p.LastIndexOf('.');
+        if (dot > p.LastIndexOf('/') && dot >= 0)
+        {
+            var ext = p[dot..];
+            if (ext is ".png" or ".jpg" or ".jpeg" or ".wav" or ".json" or ".txt" or ".csv" or ".bytes" or ".xml") p = p[..dot];
+        }
+        return p;
+    }
+
+    private void Index(string root)
+    {
+        foreach (var file in Directory.EnumerateFiles(root, "*", SearchOption.AllDirectories))
+        {
+            var rel = System.IO.Path.GetRelativePath(root, file).Replace('\\', '/');
+            var ext = System.IO.Path.GetExtension(rel);
+            var key = (ext.Length > 0 ? rel[..^ext.Length] : rel).ToLowerInvariant();
+            if (!_files.TryGetValue(key, out var list)) _files[key] = list = new List<string>();
+            list.Add(file);
+        }
+        if (_files.TryGetValue("slices", out var sl))
+            foreach (var f in sl) LoadSlices(f);
+    }
+
+    private void LoadSlices(string file)
+    {
+        try
+        {
+            using var doc = JsonDocument.Parse(File.ReadAllBytes(file));
+            foreach (var p in doc.RootElement.EnumerateObject())
+            {
+                var a = p.Value.EnumerateArray().Select(e => e.GetSingle()).ToArray();
+                if (a.Length == 4) _slices[Key(p.Name)] = (a[0], a[1], a[2], a[3]);
+            }
+        }
+        catch (Exception e) when (e is JsonException or InvalidOperationException or IOException or FormatException)
+        {
+            _log.Write(LogLevel.Error, $"Resource '{file}': bad slice table ({e.Message}); sprites drawn unsliced.");
+        }
+    }
+
+    /// <summary>Adds an asset made in code (tests, generated pictures) under a path.</summary>
+    public void Register(string path, object asset) => _cache[(Key(path), asset.GetType())] = asset;
+
+    public bool Exists(string path) => _files.ContainsKey(Key(path));
+
+    public T? Load<T>(string? path) where T : class => (T?)Load(path, typeof(T));
+
+    public object? Load(string? path, Type kind)
+    {
+        if (string.IsNullOrWhiteSpace(path)) return null;
+        var key = Key(path);
+        if (_cache.TryGetValue((key, kind), out var cached)) return cached;
+        object? asset = kind == typeof(Sprite) ? LoadSprite(key)
+            : kind == typeof(AudioClip) ? LoadClip(key)
+            : kind == typeof(TextAsset) ? LoadText(key)
+            : kind == typeof(Template) ? LoadTemplate(key)
+            : null;
+        if (asset is null) Report(key, kind, "not found");
+        _cache[(key, kind)] = asset;
+        return asset;
+    }
+
+    /// <summary>Forgets cached assets that were loaded from files, so the next load reads them again.</summary>
+    public void UnloadUnused()
+    {
+        foreach (var k in _cache.Keys.Where(k => _files.ContainsKey(k.Item1)).ToList()) _cache.Remove(k);
+    }
+
+    private string? FileFor(string key, string[] exts)
+    {
+        if (!_files.TryGetValue(key, out var list)) return null;
+        foreach (var f in list)
+            if (exts.Contains(System.IO.Path.GetExtension(f).ToLowerInvariant())) return f;
+        return null;
+    }
+
+    private byte[]? Read(string file)
+    {
+        try { return File.ReadAllBytes(file); }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            _log.Write(LogLevel.Error, $"Resource '{file}' cannot be read: {e.Message}");
+            return null;
+        }
+    }
+
+    private Sprite? LoadSprite(string key)
+    {
+        var file = FileFor(key, SpriteExt);
+        if (file is null) return null;
+        var bytes = Read(file);
+        if (bytes is null) return null;
+        var sprite = Sprite.FromImageBytes(key, bytes);
+        if (sprite is null) { _log.Write(LogLevel.Error, $"Resource '{file}' is not a readable picture."); return null; }
+        if (_slices.TryGetValue(key, out var b)) sprite.border = b;
+        return sprite;
+    }
+
+    private AudioClip? LoadClip(string key)
+    {
+        var file = FileFor(key, AudioExt);
+        if (file is null) return null;
+        var bytes = Read(file);
+        if (bytes is null) return null;
+        var clip = AudioClip.FromWav(key, bytes, out var error);
+        if (clip is null) _log.Write(LogLevel.Error, $"Resource '{file}' is not a playable WAV: {error}.");
+        return clip;
+    }
+
+    private TextAsset? LoadText(string key)
+    {
+        var file = FileFor(key, TextExt);
+        if (file is null) return null;
+        var bytes = Read(file);
+        return bytes is null ? null : new TextAsset(key, bytes);
+    }
+
+    private Template? LoadTemplate(string key)
+    {
+        var file = FileFor(key, TemplateExt);
+        if (file is null) return null;
+        var bytes = Read(file);
+        return bytes is null ? null : Template.Parse(key, bytes, _log);
+    }
+
+    private void Report(string key, Type kind, string what)
+    {
+        if (_reported.Add($"{kind.Name}:{key}"))
+            _log.Write(LogLevel.Warning, $"Missing {kind.Name.ToLowerInvariant()} '{key}': {what}.");
+    }
+}

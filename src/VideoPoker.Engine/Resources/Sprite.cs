@@ -1,0 +1,51 @@
+using StbImageSharp;
+
+namespace VideoPoker.Engine.Resources;
+
+/// <summary>A decoded picture in RGBA, with its natural size and an optional nine-slice border.</summary>
+public sealed class Sprite
+{
+    public Sprite(string name, int width, int height, byte[] rgba)
+    {
+        if (width <= 0 || height <= 0 || rgba.Length != width * height * 4)
+            throw new ArgumentException($"Sprite '{name}': pixel data does not match {width}x{height}.");
+        this.name = name;
+        this.width = width;
+        this.height = height;
+        Pixels = rgba;
+    }
+
+    public string name { get; }
+    public int width { get; }
+    public int height { get; }
+    public byte[] Pixels { get; }
+
+    /// <summary>Nine-slice insets in pixels: left, bottom, right, top.</summary>
+    public (float left, float bottom, float right, float top) border { get; set; }
+
+    /// <summary>The backend's texture for this sprite, made on first draw.</summary>
+    public object? NativeHandle { get; set; }
+
+    /// <summary>Decodes PNG (or JPEG, BMP, TGA) bytes; null when they are not a picture.</summary>
+    public static Sprite? FromImageBytes(string name, byte[] bytes)
+    {
+        try
+        {
+            var img = ImageResult.FromMemory(bytes, ColorComponents.RedGreenBlueAlpha);
+            if (img.Width <= 0 || img.Height <= 0) return null;
+            return new Sprite(name, img.Width, img.Height, img.Data);
+        }
+        catch (Exception)
+        {
+            return null;
+        }
+    }
+
+    /// <summary>A plain single-colour sprite, for backgrounds made in code.</summary>
+    public static Sprite Solid(string name, int w, int h, byte r, byte g, byte b, byte a = 255)
+    {
+        var px = new byte[w * h * 4];
+        for (int i = 0; i < px.Length; i += 4) { px[i] = r; px[i + 1] = g; px[i + 2] = b; px[i + 3] = a; }
+        return new Sprite(name, w, h, px);
+    }
+}

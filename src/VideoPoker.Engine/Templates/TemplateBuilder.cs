@@ -1,0 +1,108 @@
+using VideoPoker.Engine.Core;
+using VideoPoker.Engine.Logging;
+using VideoPoker.Engine.UI;
+
+namespace VideoPoker.Engine.Templates;
+
+/// <summary>
+/// Turns a template into a detached node tree: rects, components with their fields, embedded templates and repeats,
+/// then the references between nodes. Every fault is one log line naming the file and the node; the faulty piece is
+/// skipped and the rest is built.
+/// </summary>
+internal sealed class TemplateBuilder(EngineContext ctx)
+{
+    private const int MaxEmbedDepth = 12;
+    private readonly Stack<string> _embedding = new();
+
+    public Node Build(Template template)
+    {
+        var deferred = new List<(Node scope, string file, string nodePath, Action<FieldBinder.Resolver> apply)>();
+        _embedding.Push(template.Path);
+        var root = BuildNode(template.Root, template.Path, null, deferred, null, 0);
+        _embedding.Pop();
+        foreach (var (scope, file, nodePath, apply) in deferred)
+            apply((path, wanted) => Resolve(scope, path, wanted));
+        return root;
+    }
+
+    private static object? Resolve(Node scope, string path, Type wanted)
+    {
+        var target = path is "" or "." ? scope : scope.Find(path);
+        if (target is null) return null;
+        if (typeof(Node).IsAssignableFrom(wanted)) return target;
+        return target.GetComponent(wanted);
+    }
+
+    private void Log(string file, string nodePath, string message) =>
+        ctx.Log.Write(LogLevel.Error, $"Template '{file}': node '{nodePath}': {message}; skipped.");
+
+    /// <param name="scope">the root of the file this entry belongs to; null for the file's own root entry</param>
+    private Node BuildNode(TemplateNode def, string file, Node? scope, List<(Node, string, string, Action<FieldBinder.Resolver>)> deferred,
+        string? nameOverride, int depth)
+    {
+        var node = new Node(nameOverride ?? def.Name);
+        var myScope = scope ?? node;
+        var nodePath = scope is null ? node.name : scope.name + "/" + RelativeName(node);
+
+        if (def.Embed is not null) Embed(node, def, file, deferred, depth, nodePath);
+
+        if (def.Rect is { } rect) RectReader.Apply(node, rect, m => Log(file, nodePath, m));
+        if (!def.Active) node.SetActive(false);
+
+        var binder = new FieldBinder(ctx.Resources, m => Log(file, nodePath, m));
+        foreach (var (typeName, fields) in def.Components)
+        {
+            var type = ComponentRegistry.Find(typeName);
+            if (type is null) { Log(file, nodePath, $"unknown component type '{typeName}'"); continue; }
+            Component comp;
+            try { comp = (Component)Activator.CreateInstance(type)!; }
+            catch (Exception e) { Log(file, nodePath, $"component '{typeName}' could not be created: {e.InnerException?.Message ?? e.Message}"); continue; }
+            node.AttachDormant(comp);
+            foreach (var d in binder.Bind(comp, fields)) deferred.Add((myScope, file, nodePath, d));
+        }
+
+        foreach (var child in def.Children)
+        {
+            for (int i = 0; i < child.Repeat; i++)
+            {
+                var name = child.Repeat > 1 || child.Name.Contains('{')
+                    ? child.Name.Replace("{i}", i.ToString()).Replace("{n}", (i + 1).ToString())
+                    : child.Name;
+                var c = BuildNode(child, file, myScope, deferred, name, depth);
+                c.SetParent(node);
+            }
+        }
+        return node;
+    }
+
+    private static string RelativeName(Node n) => n.name;
+
+    private void Embed(Node node, TemplateNode def, string file, List<(Node, string, string, Action<FieldBinder.Resolver>)> deferred, int depth, string nodePath)
+    {
+        var key = Resources.ResourceCatalog.Key(def.Embed!);
+        if (depth >= MaxEmbedDepth || _embedding.Contains(key))
+        {
+            Log(file, nodePath, $"template '{def.Embed}' embeds itself");
+            return;
+        }
+        var inner = ctx.Resources.Load<Template>(def.Embed);
+        if (inner is null) { Log(file, nodePath, $"embedded template '{def.Embed}' is missing or broken"); return; }
+        _embedding.Push(key);
+        var built = BuildNode(inner.Root, inner.Path, null, deferred, node.name, depth + 1);
+        _embedding.Pop();
+        // The embedded root's rect, components and children become this node's; the outer entry adds to them.
+        node.anchorMin = built.anchorMin; node.anchorMax = built.anchorMax; node.pivot = built.pivot;
+        node.anchoredPosition = built.anchoredPosition; node.sizeDelta = built.sizeDelta;
+        node.localScale = built.localScale; node.localRotation = built.localRotation;
+        if (!built.activeSelf) node.SetActive(false);
+        foreach (var comp in built.components.ToArray())
+        {
+            built.RemoveComponentInternal(comp);
+            node.AttachDormant(comp);
+        }
+        foreach (var child in built.children.ToArray()) child.SetParent(node);
+        // References inside the embedded file were scoped to its own root; point them at this node instead.
+        for (int i = 0; i < deferred.Count; i++)
+            if (deferred[i].Item1 == built) deferred[i] = (node, deferred[i].Item2, deferred[i].Item3, deferred[i].Item4);
+    }
+}

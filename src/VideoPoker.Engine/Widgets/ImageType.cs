@@ -1,0 +1,3 @@
+namespace VideoPoker.Engine.Widgets;
+
+public enum ImageType { Simple, Sliced, Filled }

@@ -1,0 +1,3 @@
+namespace VideoPoker.Engine.Widgets;
+
+public enum TextAnchor { UpperLeft, UpperCenter, UpperRight, MiddleLeft, MiddleCenter, MiddleRight, LowerLeft, LowerCenter, LowerRight }
