@@ -23,6 +23,8 @@ public sealed class EngineServices
     public required IDeviceInfo Device { get; init; }
     public required ILog Log { get; init; }
     public ITextMeasurer TextMeasurer { get; init; } = new ApproximateTextMeasurer();
+    /// <summary>Where other threads post their results; services that finish off-thread are built with it.</summary>
+    public MainThreadQueue MainThread { get; init; } = new();
     /// <summary>Folder of the built-in resources; null for none.</summary>
     public string? ResourceFolder { get; init; }
     /// <summary>Deployment settings by key ("Ads:InterstitialId"), read-only for the game.</summary>
@@ -53,7 +55,7 @@ public sealed class EngineContext : IDisposable
         Input = new InputState();
         Events = new EventSystem(Scene, Input);
         Resources = new ResourceCatalog(s.ResourceFolder, s.Log);
-        Loop = new GameLoop(s.Clock, Scene, s.Log);
+        Loop = new GameLoop(s.Clock, Scene, s.Log, s.MainThread);
         Loop.BeforeUpdate += Events.Process;
         Loop.BeforeUpdate += Audio.Update;
         _current = this;

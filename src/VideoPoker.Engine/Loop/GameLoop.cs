@@ -19,8 +19,9 @@ public sealed class GameLoop
     private readonly double _start;
     private double _last;
 
-    public GameLoop(IClock clock, Scene scene, ILog log)
+    public GameLoop(IClock clock, Scene scene, ILog log, MainThreadQueue? mainThread = null)
     {
+        MainThread = mainThread ?? new MainThreadQueue();
         _clock = clock;
         _scene = scene;
         _log = log;
@@ -29,7 +30,7 @@ public sealed class GameLoop
         Tweens = new TweenRunner(log);
     }
 
-    public MainThreadQueue MainThread { get; } = new();
+    public MainThreadQueue MainThread { get; }
     public RoutineRunner Routines { get; }
     public TweenRunner Tweens { get; }
 

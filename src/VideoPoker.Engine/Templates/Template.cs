@@ -69,6 +69,16 @@ public sealed class Template
         return n;
     }
 
+    /// <summary>Builds a scene file: each child of the file's root becomes a root object of the scene.</summary>
+    public IReadOnlyList<Node> InstantiateScene(EngineContext? context = null)
+    {
+        var ctx = context ?? EngineContext.Current;
+        var holder = new TemplateBuilder(ctx).Build(this);
+        var roots = holder.children.ToArray();
+        foreach (var r in roots) r.SetParent(null, ctx.Scene);
+        return roots;
+    }
+
     /// <summary>Builds a copy under <paramref name="parent"/> (or as a scene root). Components wake once the whole copy is wired.</summary>
     public Node Instantiate(Node? parent, EngineContext? context = null)
     {
