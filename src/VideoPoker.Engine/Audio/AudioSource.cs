@@ -23,7 +23,7 @@ public sealed class AudioSource : Component
 
     public bool isPlaying => _voice is { IsPlaying: true };
 
-    protected internal override void Awake()
+    protected override void Awake()
     {
         if (playOnAwake) Play();
     }
@@ -47,5 +47,5 @@ public sealed class AudioSource : Component
         EngineContext.Current.Audio.PlayOneShot(oneShot, Math.Clamp(_volume * volumeScale, 0, 1));
     }
 
-    protected internal override void OnDisable() => Stop();
+    protected override void OnDisable() => Stop();
 }

@@ -91,7 +91,7 @@ public sealed class EngineContext : IDisposable
         foreach (var r in Scene.roots.ToArray())
             list.AddRange(r.GetComponentsInChildren<Component>());
         foreach (var c in list)
-            if (c.isActiveAndEnabled) Lifecycle.Guard(c, "OnApplicationFocus", () => c.OnApplicationFocus(focused));
+            if (c.isActiveAndEnabled) Lifecycle.Guard(c, "OnApplicationFocus", () => c.CallOnApplicationFocus(focused));
     }
 
     public void Dispose()

@@ -63,17 +63,17 @@ public sealed class GameLoop
             if (!c.Started)
             {
                 c.Started = true;
-                Lifecycle.Guard(c, "Start", c.Start);
+                Lifecycle.Guard(c, "Start", c.CallStart);
                 if (!c.isActiveAndEnabled) continue;
             }
-            Lifecycle.Guard(c, "Update", c.Update);
+            Lifecycle.Guard(c, "Update", c.CallUpdate);
         }
 
         Routines.Tick();
         Tweens.Tick((float)DeltaTime);
 
         foreach (var c in _updateList)
-            if (c.isActiveAndEnabled && c.Started && !c.DestroyPending) Lifecycle.Guard(c, "LateUpdate", c.LateUpdate);
+            if (c.isActiveAndEnabled && c.Started && !c.DestroyPending) Lifecycle.Guard(c, "LateUpdate", c.CallLateUpdate);
 
         _scene.FlushDestroyed();
     }

@@ -16,12 +16,13 @@ internal sealed class TemplateBuilder(EngineContext ctx)
 
     public Node Build(Template template)
     {
-        var deferred = new List<(Node scope, string file, string nodePath, Action<FieldBinder.Resolver> apply)>();
+        var deferred = new List<(Node scope, Node owner, string nodePath, Action<FieldBinder.Resolver> apply)>();
         _embedding.Push(template.Path);
         var root = BuildNode(template.Root, template.Path, null, deferred, null, 0);
         _embedding.Pop();
-        foreach (var (scope, file, nodePath, apply) in deferred)
-            apply((path, wanted) => Resolve(scope, path, wanted));
+        // A path is looked up below the component's own node first, then from the root of its template file.
+        foreach (var (scope, owner, _, apply) in deferred)
+            apply((path, wanted) => Resolve(owner, path, wanted) ?? Resolve(scope, path, wanted));
         return root;
     }
 
@@ -37,7 +38,7 @@ internal sealed class TemplateBuilder(EngineContext ctx)
         ctx.Log.Write(LogLevel.Error, $"Template '{file}': node '{nodePath}': {message}; skipped.");
 
     /// <param name="scope">the root of the file this entry belongs to; null for the file's own root entry</param>
-    private Node BuildNode(TemplateNode def, string file, Node? scope, List<(Node, string, string, Action<FieldBinder.Resolver>)> deferred,
+    private Node BuildNode(TemplateNode def, string file, Node? scope, List<(Node, Node, string, Action<FieldBinder.Resolver>)> deferred,
         string? nameOverride, int depth)
     {
         var node = new Node(nameOverride ?? def.Name);
@@ -58,7 +59,7 @@ internal sealed class TemplateBuilder(EngineContext ctx)
             try { comp = (Component)Activator.CreateInstance(type)!; }
             catch (Exception e) { Log(file, nodePath, $"component '{typeName}' could not be created: {e.InnerException?.Message ?? e.Message}"); continue; }
             node.AttachDormant(comp);
-            foreach (var d in binder.Bind(comp, fields)) deferred.Add((myScope, file, nodePath, d));
+            foreach (var d in binder.Bind(comp, fields)) deferred.Add((myScope, node, nodePath, d));
         }
 
         foreach (var child in def.Children)
@@ -77,7 +78,7 @@ internal sealed class TemplateBuilder(EngineContext ctx)
 
     private static string RelativeName(Node n) => n.name;
 
-    private void Embed(Node node, TemplateNode def, string file, List<(Node, string, string, Action<FieldBinder.Resolver>)> deferred, int depth, string nodePath)
+    private void Embed(Node node, TemplateNode def, string file, List<(Node, Node, string, Action<FieldBinder.Resolver>)> deferred, int depth, string nodePath)
     {
         var key = Resources.ResourceCatalog.Key(def.Embed!);
         if (depth >= MaxEmbedDepth || _embedding.Contains(key))
@@ -103,6 +104,9 @@ internal sealed class TemplateBuilder(EngineContext ctx)
         foreach (var child in built.children.ToArray()) child.SetParent(node);
         // References inside the embedded file were scoped to its own root; point them at this node instead.
         for (int i = 0; i < deferred.Count; i++)
-            if (deferred[i].Item1 == built) deferred[i] = (node, deferred[i].Item2, deferred[i].Item3, deferred[i].Item4);
+            {
+            var (scope, owner, path, apply) = deferred[i];
+            if (scope == built || owner == built) deferred[i] = (scope == built ? node : scope, owner == built ? node : owner, path, apply);
+        }
     }
 }

@@ -11,7 +11,7 @@ internal static class Lifecycle
         if (!c.Awoken)
         {
             c.Awoken = true;
-            Guard(c, "Awake", c.Awake);
+            Guard(c, "Awake", c.CallAwake);
         }
         if (c.enabled && !c.EnabledCalled && c.node.activeInHierarchy && !c.IsDestroyed) Enable(c);
     }
@@ -20,14 +20,14 @@ internal static class Lifecycle
     {
         if (c.EnabledCalled) return;
         c.EnabledCalled = true;
-        Guard(c, "OnEnable", c.OnEnable);
+        Guard(c, "OnEnable", c.CallOnEnable);
     }
 
     public static void Disable(Component c)
     {
         if (!c.EnabledCalled) return;
         c.EnabledCalled = false;
-        Guard(c, "OnDisable", c.OnDisable);
+        Guard(c, "OnDisable", c.CallOnDisable);
     }
 
     public static void HierarchyActiveChanged(Node root, bool active)
@@ -77,7 +77,7 @@ internal static class Lifecycle
         EngineContext.TryCurrent?.Loop.Routines.StopAll(c);
         bool awoken = c.Awoken;
         c.IsDestroyed = true;
-        if (awoken) Guard(c, "OnDestroy", c.OnDestroy);
+        if (awoken) Guard(c, "OnDestroy", c.CallOnDestroy);
     }
 
     /// <summary>A failing callback is logged with its node and does not take the frame down.</summary>

@@ -25,13 +25,13 @@ public abstract class Selectable : Component, IPointerDownHandler, IPointerUpHan
     /// <summary>Interactable, enabled, and not inside a group that forbids interaction.</summary>
     public bool IsInteractable() => _interactable && isActiveAndEnabled && CanvasGroup.AllowsInteraction(node);
 
-    protected internal override void Awake()
+    protected override void Awake()
     {
         targetGraphic ??= node.GetComponent<Graphic>();
         RefreshTint();
     }
 
-    protected internal override void OnDisable()
+    protected override void OnDisable()
     {
         Pressed = Hovered = false;
         RefreshTint();
@@ -43,7 +43,7 @@ public abstract class Selectable : Component, IPointerDownHandler, IPointerUpHan
         targetGraphic.stateTint = !IsInteractable() && node is not null ? disabledColor : Pressed ? pressedColor : Hovered ? highlightedColor : normalColor;
     }
 
-    protected internal override void LateUpdate() => RefreshTint();
+    protected override void LateUpdate() => RefreshTint();
 
     public virtual void OnPointerDown(PointerEvent e) { if (IsInteractable()) { Pressed = true; RefreshTint(); } }
     public virtual void OnPointerUp(PointerEvent e) { Pressed = false; RefreshTint(); }

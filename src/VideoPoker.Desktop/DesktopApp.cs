@@ -1,0 +1,153 @@
+using System.Diagnostics;
+using Raylib_cs;
+using VideoPoker.Engine.Core;
+using VideoPoker.Engine.Logging;
+using VideoPoker.Engine.Loop;
+using VideoPoker.Engine.Net;
+using VideoPoker.Engine.Platform;
+using VideoPoker.Engine.Rendering;
+using VideoPoker.Engine.Settings;
+using VideoPoker.Engine.Storage;
+
+namespace VideoPoker.Desktop;
+
+/// <summary>The window: builds the engine, runs the loop, draws the tree when something changed.</summary>
+internal static class DesktopApp
+{
+    private const int ExitStoreUnreadable = 2;
+    private const double IdleRedrawSeconds = 0.5;
+
+    public static int Run(string[] args)
+    {
+        var startWatch = Stopwatch.StartNew();
+        GameSettings settings;
+        try { settings = GameSettings.Build(args, AppContext.BaseDirectory); }
+        catch (Exception e) when (e is FormatException or InvalidOperationException or ArgumentException)
+        {
+            Console.Error.WriteLine($"error: bad command line or settings: {e.Message}");
+            return ExitStoreUnreadable;
+        }
+
+        var dataDir = settings.DataDir ?? DataFolder.Default();
+        Directory.CreateDirectory(dataDir);
+        var log = new EngineLog(dataDir);
+
+        IKeyValueStore store;
+        var storePath = Path.Combine(dataDir, "store.db");
+        try { store = new SqliteKeyValueStore(storePath); }
+        catch (KeyValueStoreException e)
+        {
+            Console.Error.WriteLine($"error: {e.Message}");
+            log.Write(LogLevel.Error, e.Message);
+            return ExitStoreUnreadable;
+        }
+
+        var flags = ConfigFlags.ResizableWindow;
+        if (!settings.FixedStep) flags |= ConfigFlags.VSyncHint;
+        if (settings.Fullscreen) flags |= ConfigFlags.FullscreenMode;
+        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        Raylib.SetConfigFlags(flags);
+        Raylib.InitWindow(settings.Width, settings.Height, "Video Poker");
+        Raylib.SetWindowMinSize(480, 270);
+        Raylib.SetExitKey(KeyboardKey.Null);
+        if (!settings.FixedStep) Raylib.SetTargetFPS(60);
+
+        using var fonts = new RaylibFonts(log);
+        using var renderer = new RaylibRenderer(fonts);
+        using var audio = new RaylibAudioDevice(log);
+
+        var mainThread = new MainThreadQueue();
+        IClock clock = settings.FixedStep ? new ManualClock() : new RealClock();
+        var device = new DesktopDeviceInfo(dataDir, log);
+        using var context = new EngineContext(new EngineServices
+        {
+            Clock = clock,
+            WallClock = new SystemWallClock(),
+            Store = store,
+            Random = settings.Seed is { } seed ? new SeededRandom(seed) : new SystemRandom(),
+            Audio = audio,
+            Web = new HttpWebClient(mainThread),
+            Device = device,
+            Log = log,
+            TextMeasurer = fonts,
+            ResourceFolder = GameStart.DefaultResourceFolder,
+            MainThread = mainThread,
+            Setting = settings.Get,
+        });
+        GameStart.Boot(context);
+
+        var stats = new FrameStats();
+        long drawnVersion = -1;
+        double lastDraw = -1;
+        bool focused = Raylib.IsWindowFocused();
+        int frames = 0;
+        var idle = Stopwatch.StartNew();
+        while (!Raylib.WindowShouldClose() && !device.QuitRequested)
+        {
+            var box = Letterbox.For(Raylib.GetScreenWidth(), Raylib.GetScreenHeight(), context.Scene.CanvasSize);
+            renderer.Box = box;
+            if (clock is ManualClock mc) mc.Advance(1.0 / 60.0);
+
+            stats.BeginUpdate();
+            bool input = RaylibInput.Feed(context.Input, box);
+            bool nowFocused = Raylib.IsWindowFocused();
+            if (nowFocused != focused) { focused = nowFocused; context.SetApplicationFocus(focused); }
+            context.Loop.Frame();
+            stats.EndUpdate();
+            stats.Frame();
+            frames++;
+
+            bool screenshotFrame = settings.Screenshot is not null && frames >= settings.Frames;
+            bool changed = RenderState.Version != drawnVersion || input || Raylib.IsWindowResized();
+            bool stale = idle.Elapsed.TotalSeconds - lastDraw > IdleRedrawSeconds;
+            if (changed || stale || screenshotFrame || settings.FixedStep)
+            {
+                drawnVersion = RenderState.Version;
+                lastDraw = idle.Elapsed.TotalSeconds;
+                stats.BeginDraw();
+                Raylib.BeginDrawing();
+                Raylib.ClearBackground(new Raylib_cs.Color(8, 20, 14, 255));
+                renderer.BeginFrame();
+                TreeRenderer.Draw(context.Scene, renderer);
+                renderer.EndFrame();
+                Rlgl.DrawRenderBatchActive();
+                if (stats.Drawn == 0) LogStartup(log, startWatch);
+                if (screenshotFrame && !SaveScreenshot(settings.Screenshot!, log)) { Raylib.EndDrawing(); return 1; }
+                Raylib.EndDrawing();
+                stats.EndDraw();
+                if (screenshotFrame) break;
+            }
+            else
+            {
+                // Nothing changed: keep reading input without redrawing or swapping.
+                Raylib.PollInputEvents();
+                Thread.Sleep(15);
+            }
+        }
+        if (settings.FixedStep) Console.WriteLine(stats.Summary());
+        log.Write(LogLevel.Info, stats.Summary());
+        context.Dispose();
+        Raylib.CloseWindow();
+        (store as IDisposable)?.Dispose();
+        return 0;
+    }
+
+    private static void LogStartup(ILog log, Stopwatch sinceMain)
+    {
+        double sinceProcess = (DateTime.Now - Process.GetCurrentProcess().StartTime).TotalMilliseconds;
+        log.Write(LogLevel.Info, $"First frame drawn {sinceProcess:F0} ms after the process started ({sinceMain.Elapsed.TotalMilliseconds:F0} ms after Main).");
+    }
+
+    private static bool SaveScreenshot(string path, ILog log)
+    {
+        var full = Path.GetFullPath(path);
+        var dir = Path.GetDirectoryName(full);
+        if (dir is not null) Directory.CreateDirectory(dir);
+        var img = Raylib.LoadImageFromScreen();
+        bool ok = Raylib.ExportImage(img, full);
+        Raylib.UnloadImage(img);
+        if (ok) log.Write(LogLevel.Info, $"Screenshot saved to {full}.");
+        else Console.Error.WriteLine($"error: could not write the screenshot to {full}");
+        return ok;
+    }
+}

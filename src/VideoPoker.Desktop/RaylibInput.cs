@@ -1,0 +1,59 @@
+using Raylib_cs;
+using VideoPoker.Engine.Input;
+
+namespace VideoPoker.Desktop;
+
+/// <summary>Feeds the window's mouse, keyboard and typed text into the engine's input state.</summary>
+internal static class RaylibInput
+{
+    private static readonly (KeyboardKey From, Key To)[] Keys = BuildKeys();
+
+    private static (KeyboardKey, Key)[] BuildKeys()
+    {
+        var list = new List<(KeyboardKey, Key)>
+        {
+            (KeyboardKey.Escape, Key.Escape), (KeyboardKey.Enter, Key.Enter), (KeyboardKey.KpEnter, Key.Enter),
+            (KeyboardKey.Space, Key.Space), (KeyboardKey.Backspace, Key.Backspace), (KeyboardKey.Delete, Key.Delete),
+            (KeyboardKey.Tab, Key.Tab), (KeyboardKey.Left, Key.Left), (KeyboardKey.Right, Key.Right),
+            (KeyboardKey.Up, Key.Up), (KeyboardKey.Down, Key.Down), (KeyboardKey.Home, Key.Home), (KeyboardKey.End, Key.End),
+            (KeyboardKey.PageUp, Key.PageUp), (KeyboardKey.PageDown, Key.PageDown),
+            (KeyboardKey.Equal, Key.Plus), (KeyboardKey.KpAdd, Key.Plus), (KeyboardKey.Minus, Key.Minus), (KeyboardKey.KpSubtract, Key.Minus),
+        };
+        for (int i = 0; i <= 9; i++)
+        {
+            list.Add((KeyboardKey.Zero + i, Key.D0 + i));
+            list.Add((KeyboardKey.Kp0 + i, Key.D0 + i));
+        }
+        for (int i = 0; i < 26; i++) list.Add((KeyboardKey.A + i, Key.A + i));
+        for (int i = 0; i < 12; i++) list.Add((KeyboardKey.F1 + i, Key.F1 + i));
+        return list.ToArray();
+    }
+
+    public static bool Feed(InputState input, Letterbox box)
+    {
+        input.BeginFrame();
+        var mouse = Raylib.GetMousePosition();
+        var before = input.PointerPosition;
+        input.MovePointer(box.ToCanvas(mouse));
+        bool any = before != input.PointerPosition;
+        bool down = Raylib.IsMouseButtonDown(MouseButton.Left);
+        if (down != input.PointerDown) any = true;
+        input.SetPointerButton(down);
+        float wheel = Raylib.GetMouseWheelMove();
+        if (wheel != 0) { input.AddWheel(wheel); any = true; }
+        // Several physical keys map to one of ours: a key counts as down while any of them is.
+        var state = new Dictionary<Key, bool>();
+        foreach (var (from, to) in Keys)
+            state[to] = (state.TryGetValue(to, out var d) && d) || Raylib.IsKeyDown(from);
+        foreach (var (key, isDown) in state)
+        {
+            if (input.GetKey(key) != isDown) any = true;
+            input.SetKey(key, isDown);
+        }
+        for (int c = Raylib.GetCharPressed(); c != 0; c = Raylib.GetCharPressed())
+        {
+            if (c >= 32 && c != 127 && c <= 0x10FFFF) { input.AddText(char.ConvertFromUtf32(c)); any = true; }
+        }
+        return any;
+    }
+}

@@ -1,0 +1,101 @@
+using System.Numerics;
+using Raylib_cs;
+using VideoPoker.Engine.Rendering;
+using VideoPoker.Engine.Resources;
+using VideoPoker.Engine.UI;
+using EColor = VideoPoker.Engine.Rendering.Color;
+using Texture = Raylib_cs.Texture2D;
+
+namespace VideoPoker.Desktop;
+
+/// <summary>Draws the engine's quads and text lines with raylib, mapping canvas coordinates into the letterboxed window.</summary>
+internal sealed unsafe class RaylibRenderer(RaylibFonts fonts) : IRenderer, IDisposable
+{
+    private readonly Stack<RectF> _clips = new();
+    private readonly List<Texture> _textures = new();
+    public Letterbox Box { get; set; }
+
+    public void DrawQuad(Sprite? sprite, RectF src, Vector2 bl, Vector2 br, Vector2 tr, Vector2 tl, EColor color)
+    {
+        uint tex = 0;
+        float u0 = 0, v0 = 0, u1 = 1, v1 = 1;
+        if (sprite is not null)
+        {
+            var t = TextureOf(sprite);
+            tex = t.Id;
+            u0 = src.x / sprite.width; u1 = src.xMax / sprite.width;
+            v0 = src.y / sprite.height; v1 = src.yMax / sprite.height;
+        }
+        var a = Box.ToWindow(bl); var b = Box.ToWindow(br); var c = Box.ToWindow(tr); var d = Box.ToWindow(tl);
+        Rlgl.CheckRenderBatchLimit(4);
+        Rlgl.SetTexture(tex == 0 ? Rlgl.GetTextureIdDefault() : tex);
+        Rlgl.Begin(DrawMode.Quads);
+        Rlgl.Color4ub(color.R8, color.G8, color.B8, color.A8);
+        // Counter-clockwise in window space: top-left, bottom-left, bottom-right, top-right.
+        Rlgl.TexCoord2f(u0, v0); Rlgl.Vertex2f(d.X, d.Y);
+        Rlgl.TexCoord2f(u0, v1); Rlgl.Vertex2f(a.X, a.Y);
+        Rlgl.TexCoord2f(u1, v1); Rlgl.Vertex2f(b.X, b.Y);
+        Rlgl.TexCoord2f(u1, v0); Rlgl.Vertex2f(c.X, c.Y);
+        Rlgl.End();
+        Rlgl.SetTexture(0);
+    }
+
+    public void DrawText(string text, Vector2 topLeft, float fontSize, float rotationDegrees, FontStyle style, EColor color)
+    {
+        float px = fontSize * Box.Scale;
+        if (px < 1) return;
+        var font = fonts.Pick(px, style);
+        var pos = Box.ToWindow(topLeft);
+        Raylib.DrawTextPro(font, text, pos, Vector2.Zero, -rotationDegrees, px, RaylibFonts.Spacing(px), new Raylib_cs.Color(color.R8, color.G8, color.B8, color.A8));
+    }
+
+    public void PushClip(RectF rect)
+    {
+        _clips.Push(rect);
+        ApplyClip(rect);
+    }
+
+    public void PopClip()
+    {
+        if (_clips.Count > 0) _clips.Pop();
+        ApplyClip(_clips.Count > 0 ? _clips.Peek() : new RectF(0, 0, Box.CanvasWidth, Box.CanvasHeight));
+    }
+
+    /// <summary>Nothing is drawn into the letterbox bars, even what slides in from outside the canvas.</summary>
+    public void BeginFrame()
+    {
+        _clips.Clear();
+        ApplyClip(new RectF(0, 0, Box.CanvasWidth, Box.CanvasHeight));
+    }
+
+    public void EndFrame() => Raylib.EndScissorMode();
+
+    private void ApplyClip(RectF r)
+    {
+        var tl = Box.ToWindow(new Vector2(r.x, r.yMax));
+        var br = Box.ToWindow(new Vector2(r.xMax, r.y));
+        Raylib.EndScissorMode();
+        Raylib.BeginScissorMode((int)MathF.Floor(tl.X), (int)MathF.Floor(tl.Y), (int)MathF.Ceiling(br.X - tl.X), (int)MathF.Ceiling(br.Y - tl.Y));
+    }
+
+    private Texture TextureOf(Sprite sprite)
+    {
+        if (sprite.NativeHandle is Texture t) return t;
+        fixed (byte* px = sprite.Pixels)
+        {
+            var img = new Raylib_cs.Image { Data = px, Width = sprite.width, Height = sprite.height, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
+            t = Raylib.LoadTextureFromImage(img);
+        }
+        Raylib.GenTextureMipmaps(ref t);
+        Raylib.SetTextureFilter(t, TextureFilter.Trilinear);
+        sprite.NativeHandle = t;
+        _textures.Add(t);
+        return t;
+    }
+
+    public void Dispose()
+    {
+        foreach (var t in _textures) Raylib.UnloadTexture(t);
+        _textures.Clear();
+    }
+}
