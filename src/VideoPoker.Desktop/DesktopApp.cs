@@ -28,7 +28,7 @@ internal static class DesktopApp
             return ExitStoreUnreadable;
         }
 
-        var dataDir = settings.DataDir ?? DataFolder.Default();
+        var dataDir = settings.DataFolderPath;
         Directory.CreateDirectory(dataDir);
         var log = new EngineLog(dataDir);
 
@@ -52,13 +52,33 @@ internal static class DesktopApp
         Raylib.SetExitKey(KeyboardKey.Null);
         if (!settings.FixedStep) Raylib.SetTargetFPS(60);
 
-        using var fonts = new RaylibFonts(log);
-        using var renderer = new RaylibRenderer(fonts);
-        using var audio = new RaylibAudioDevice(log);
+        // GPU and audio resources must go before the window and device they belong to, so no "using" here.
+        var fonts = new RaylibFonts(log);
+        var renderer = new RaylibRenderer(fonts);
+        var audio = new RaylibAudioDevice(log);
+        try
+        {
+            return RunLoop(settings, log, store, fonts, renderer, audio, startWatch);
+        }
+        finally
+        {
+            renderer.Dispose();
+            fonts.Dispose();
+            audio.Dispose();
+            Raylib.CloseWindow();
+            (store as IDisposable)?.Dispose();
+            log.Dispose();
+        }
+    }
+
+    private static int RunLoop(GameSettings settings, EngineLog log, IKeyValueStore store, RaylibFonts fonts, RaylibRenderer renderer,
+        RaylibAudioDevice audio, Stopwatch startWatch)
+    {
+        var dataDir = settings.DataFolderPath;
 
         var mainThread = new MainThreadQueue();
         IClock clock = settings.FixedStep ? new ManualClock() : new RealClock();
-        var device = new DesktopDeviceInfo(dataDir, log);
+        var device = new DesktopDeviceInfo(dataDir, log, settings.Get("App:Version"));
         using var context = new EngineContext(new EngineServices
         {
             Clock = clock,
@@ -126,9 +146,6 @@ internal static class DesktopApp
         }
         if (settings.FixedStep) Console.WriteLine(stats.Summary());
         log.Write(LogLevel.Info, stats.Summary());
-        context.Dispose();
-        Raylib.CloseWindow();
-        (store as IDisposable)?.Dispose();
         return 0;
     }
 

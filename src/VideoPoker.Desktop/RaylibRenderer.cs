@@ -88,6 +88,8 @@ internal sealed unsafe class RaylibRenderer(RaylibFonts fonts) : IRenderer, IDis
         }
         Raylib.GenTextureMipmaps(ref t);
         Raylib.SetTextureFilter(t, TextureFilter.Trilinear);
+        // Edge texels must not pick up the opposite edge when a sprite is stretched or sliced.
+        Raylib.SetTextureWrap(t, TextureWrap.Clamp);
         sprite.NativeHandle = t;
         _textures.Add(t);
         return t;

@@ -56,8 +56,10 @@ public sealed class ResourceCatalog
             if (!_files.TryGetValue(key, out var list)) _files[key] = list = new List<string>();
             list.Add(file);
         }
-        if (_files.TryGetValue("slices", out var sl))
-            foreach (var f in sl) LoadSlices(f);
+        // Nine-slice borders come from any "slices.json" in the tree, keyed by sprite path.
+        foreach (var (key, files) in _files)
+            if (key == "slices" || key.EndsWith("/slices", StringComparison.Ordinal))
+                foreach (var f in files) LoadSlices(f);
     }
 
     private void LoadSlices(string file)

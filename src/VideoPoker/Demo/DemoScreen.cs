@@ -7,15 +7,16 @@ using VideoPoker.Engine.Widgets;
 
 namespace VideoPoker.Demo;
 
-/// <summary>The placeholder start screen: a button slides the info panel in and out with a click sound.</summary>
+/// <summary>The placeholder start screen: a button slides the info panel in and out with a click sound, which a toggle mutes.</summary>
 public sealed class DemoScreen : Component
 {
     private Node? _panel;
     private Text? _status;
-    private bool _panelOut;
+    private bool _panelOut = true;
     private int _clicks;
 
     public Button? dealButton { get; set; }
+    public Toggle? soundToggle { get; set; }
     public AudioClip? clickSound { get; set; }
 
     public bool PanelOut => _panelOut;
@@ -31,7 +32,7 @@ public sealed class DemoScreen : Component
     private void OnClickDeal()
     {
         _clicks++;
-        if (clickSound is not null) node.GetComponent<AudioSource>()?.PlayOneShot(clickSound);
+        if (clickSound is not null && (soundToggle?.isOn ?? true)) node.GetComponent<AudioSource>()?.PlayOneShot(clickSound);
         if (_panel is null) return;
         _panelOut = !_panelOut;
         Tween.Move(_panel, new Vector2(_panelOut ? 0 : 760, _panel.anchoredPosition.Y), 0.35f, Ease.OutCubic);

@@ -107,6 +107,7 @@ public class TemplateTests
         var sprite = res.Load<Sprite>("SPRITE/videopoker/common/panel");
         Assert.NotNull(sprite);
         Assert.True(sprite!.width > 0 && sprite.height > 0);
+        Assert.NotEqual(default, sprite.border);
         Assert.Null(res.Load<Sprite>("Sprite/not/there"));
         Assert.Single(host.Log.Lines, l => l.Contains("sprite/not/there"));
     }
