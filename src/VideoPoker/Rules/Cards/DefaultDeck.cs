@@ -1,0 +1,7 @@
+namespace VideoPoker.Rules.Cards;
+
+/// <summary>The 52 natural cards, two of spades first, ace of clubs last.</summary>
+public sealed class DefaultDeck : Deck
+{
+    public DefaultDeck() : base(NaturalCards(Card.Value.Two, Card.Value.Ace)) { }
+}

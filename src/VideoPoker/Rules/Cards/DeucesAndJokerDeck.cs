@@ -1,0 +1,15 @@
+namespace VideoPoker.Rules.Cards;
+
+/// <summary>Threes to aces, the joker, then the four wild deuces.</summary>
+public sealed class DeucesAndJokerDeck : Deck
+{
+    public DeucesAndJokerDeck() : base(Build()) { }
+
+    private static List<Card> Build()
+    {
+        var list = NaturalCards(Card.Value.Three, Card.Value.Ace);
+        AddJoker(list);
+        AddWildDeuces(list);
+        return list;
+    }
+}

@@ -1,0 +1,14 @@
+namespace VideoPoker.Rules.Cards;
+
+/// <summary>The 52 natural cards, then one joker.</summary>
+public sealed class JokerDeck : Deck
+{
+    public JokerDeck() : base(Build()) { }
+
+    private static List<Card> Build()
+    {
+        var list = NaturalCards(Card.Value.Two, Card.Value.Ace);
+        AddJoker(list);
+        return list;
+    }
+}

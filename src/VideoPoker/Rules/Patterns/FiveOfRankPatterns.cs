@@ -1,0 +1,41 @@
+using V = VideoPoker.Rules.Cards.Card.Value;
+
+namespace VideoPoker.Rules.Patterns;
+
+// Five of a rank from a named group; only possible with wild cards.
+
+public class PM53s4s5s : PokerUnion
+{
+    public PM53s4s5s() => combinationName = FIVE_3s_4s_5s;
+    public override bool isUnion() => AnyCountWithWildIs(V.Three, V.Five, 5);
+}
+
+public class PMFive345 : PokerUnion
+{
+    public PMFive345() => combinationName = FIVE_TRHEE_FOUR_FIVE;
+    public override bool isUnion() => AnyCountWithWildIs(V.Three, V.Five, 5);
+}
+
+public class PM56sThruKings : PokerUnion
+{
+    public PM56sThruKings() => combinationName = FIVE_6s_THRU_KINGS;
+    public override bool isUnion() => AnyCountWithWildIs(V.Six, V.King, 5);
+}
+
+public class PMFive6K : PokerUnion
+{
+    public PMFive6K() => combinationName = FIVE_SIX_K;
+    public override bool isUnion() => AnyCountWithWildIs(V.Six, V.King, 5);
+}
+
+public class PM5Aces : PokerUnion
+{
+    public PM5Aces() => combinationName = FIVE5_ACES;
+    public override bool isUnion() => CountOf(V.Ace) + WildCount == 5;
+}
+
+public class PMFiveAces : PokerUnion
+{
+    public PMFiveAces() => combinationName = FIVE_ACES;
+    public override bool isUnion() => CountOf(V.Ace) + WildCount == 5;
+}

@@ -1,0 +1,29 @@
+using V = VideoPoker.Rules.Cards.Card.Value;
+
+namespace VideoPoker.Rules.Patterns;
+
+// The lowest paying lines: a pair of a minimum rank.
+
+public class PMJacksOrBetter : PokerUnion
+{
+    public PMJacksOrBetter() => combinationName = JACKS_OR_BETTER;
+    public override bool isUnion() => IsPairOrBetter(V.Jack);
+}
+
+public class PMKingsOrBetter : PokerUnion
+{
+    public PMKingsOrBetter() => combinationName = KINGS_OR_BETTER;
+    public override bool isUnion() => IsPairOrBetter(V.King);
+}
+
+public class PMTensOrBetter : PokerUnion
+{
+    public PMTensOrBetter() => combinationName = TENS_OR_BETTER;
+    public override bool isUnion() => IsPairOrBetter(V.Ten);
+}
+
+public class PMPairOfAces : PokerUnion
+{
+    public PMPairOfAces() => combinationName = PAIR_OF_ACES;
+    public override bool isUnion() => CountOf(V.Ace) + WildCount >= 2;
+}

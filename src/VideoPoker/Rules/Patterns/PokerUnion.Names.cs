@@ -1,0 +1,66 @@
+namespace VideoPoker.Rules.Patterns;
+
+// The display text of every pay-table line. The round manager recognises a losing hand by NONE.
+public partial class PokerUnion
+{
+    public const string NONE = "NONE";
+    public const string ROYAL_FLUSH = "ROYAL FLUSH";
+    public const string STRAIGHT_FLUSH = "STRAIGHT FLUSH";
+    public const string ROYAL_FLUSH_NO_DEUCES = "ROYAL FLUSH NO DEUCES";
+    public const string FLUSH = "FLUSH";
+    public const string ROYAL_FLUSH_WITH_DEUCES = "ROYAL FLUSH W/ DEUCES";
+    public const string SEQUENTIAL_ROYAL_FLUSH = "SEQUENTIAL ROYAL FLUSH";
+    public const string NATURAL_ROYAL_FLUSH = "NATURAL ROYAL FLUSH";
+    public const string ROYAL_FLUSH_WITH_JOKER = "ROYAL FLUSH W/ JOKER";
+    public const string HI_ROYAL_FLUSH = "HI ROYAL FLUSH";
+    public const string LO_ROYAL_FLUSH = "LO ROYAL FLUSH";
+    public const string WILD_ROYAL_WITH_DEUCE = "WILD ROYAL W/ DEUCE";
+    public const string WILD_ROYAL_WITH_2S = "WILD ROYAL W/2s";
+    public const string WILD_ROYAL_FLUSH = "WILD ROYAL FLUSH";
+    public const string FIVE_OF_A_KIND = "5 OF A KIND";
+    public const string FULL_HOUSE = "FULL HOUSE";
+    public const string STRAIGHT = "STRAIGHT";
+    public const string THREE_OF_A_KIND = "3 OF A KIND";
+    public const string TWO_PAIR = "TWO PAIR";
+    public const string JACKS_OR_BETTER = "JACKS OR BETTER";
+    public const string TENS_OR_BETTER = "TENS OR BETTER";
+    public const string FOUR_DEUCES_WITH_ACE = "FOUR DEUCES W/ ACE";
+    public const string FOUR4_DEUCES_WITH_ACE = "4 DEUCES W/ ACE";
+    public const string FOUR4_DEUCES_PLUS_ACE = "4 DEUCES PLUS ACE";
+    public const string FOUR_DEUCES = "FOUR DEUCES";
+    public const string FIVE_OF_A_KIND_WITH_ONE_DEUCE = "5 OF A KIND W/ 1 DEUCE";
+    public const string FOUR_OF_A_KIND = "4 OF A KIND";
+    public const string FIVE_ACES = "FIVE ACES";
+    public const string FIVE5_ACES = "5 ACES";
+    public const string FIVE_TRHEE_FOUR_FIVE = "FIVE 3,4,5";
+    public const string FIVE_SIX_K = "FIVE 6-K";
+    public const string KINGS_OR_BETTER = "KINGS OR BETTER";
+    public const string FOUR_2s_THRU_10s = "FOUR 2s THRU 10s";
+    public const string FOUR4_DEUCES = "4 DEUCES";
+    public const string FOUR_FIVES_THRU_KINGS = "4 5s THRU KINGS";
+    public const string THREE_FIVES_THRU_KINGS_PLUS_ACE = "3 5s THRU KINGS PLUS ACE";
+    public const string FOUR_FIVES_THRU_KINGS_PLUS_ACE = "4 5s THRU KINGS PLUS ACE";
+    public const string FOUR_ACES_WITH_ANY_TWO_THREE_FOUR = "4 ACES W/ ANY 2,3,4";
+    public const string FOUR_2s_3s_4s_WITH_ACE_TWO_THREE_FOUR = "4 2s, 3s, 4s W/ ACE,2,3,4";
+    public const string FOUR_Js_Qs_Ks = "4 Js, Qs, Ks";
+    public const string FOUR_ACES = "4 ACES";
+    public const string FOUR_2s_3s_4s = "4 2s, 3s, 4s";
+    public const string FOUR4_2s_THRU_10s = "4 2s THRU 10s";
+    public const string FOUR4_5s_THRU_10s = "4 5s THRU 10s";
+    public const string FOUR_K_Q_J_WITH_ACE_K_Q_J = "4 K,Q,J W/ ACE,K,Q,J";
+    public const string FOUR_K_Q_J = "4 K,Q,J";
+    public const string FIVE_3s_4s_5s = "5 3s, 4s, 5s";
+    public const string FIVE_6s_THRU_KINGS = "5 6s THRU KINGS";
+    public const string FOUR_ACES_WITH_KQJ = "4 ACES W/ K,Q,J";
+    public const string FOUR_ACES_WITH_ANY_JQK = "4 ACES W/ ANY J,Q,K";
+    public const string FOUR_ACES_WITH_JQK = "4 ACES W/ J,Q,K";
+    public const string FOUR_Js_Qs_Ks_WITH_J_Q_K_A = "4 Js, Qs, Ks W/ J,Q,K,A";
+    public const string FOUR_ACES_OR_8s = "4 ACES OR 8s";
+    public const string FOUR_SEVENS = "4 SEVENS";
+    public const string PAIR_OF_ACES = "PAIR OF ACES";
+    public const string FOUR_DEUCES_WITH_JOKER = "4 DEUCES W/ JOKER";
+    public const string FOUR_2s_3s_4s_WITH_BLACK_JACK = "4 2s, 3s, 4s W/ BLACK JACK";
+    public const string FOUR_ACES_WITH_BLACK_JACK = "4 ACES W/ BLACK JACK";
+    public const string FOUR_OF_A_KIND_WITH_BLACK_JACK = "4 OF A KIND W/ BLACK JACK";
+    public const string FOUR_ACES_OR_JACKS = "4 ACES OR JACKS";
+}

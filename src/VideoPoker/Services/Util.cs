@@ -1,0 +1,24 @@
+using VideoPoker.Engine.Core;
+using VideoPoker.Engine.Logging;
+
+namespace VideoPoker.Services;
+
+/// <summary>The game's diagnostic log lines at three levels.</summary>
+public static class Util
+{
+    /// <summary>Where lines go. When unset: the running engine's log, or standard error without an engine.</summary>
+    public static ILog? Output { get; set; }
+
+    public static void Log(string message) => Write(LogLevel.Info, message);
+
+    public static void LogWarning(string message) => Write(LogLevel.Warning, message);
+
+    public static void LogError(string message) => Write(LogLevel.Error, message);
+
+    private static void Write(LogLevel level, string message)
+    {
+        var sink = Output ?? EngineContext.TryCurrent?.Log;
+        if (sink is not null) sink.Write(level, message);
+        else Console.Error.WriteLine($"{level}: {message}");
+    }
+}

@@ -1,0 +1,56 @@
+using VideoPoker.Engine.Storage;
+using VideoPoker.Round;
+using VideoPoker.Tests.Hosting;
+using S = VideoPoker.Rules.Cards.Card.Suit;
+using V = VideoPoker.Rules.Cards.Card.Value;
+
+namespace VideoPoker.Tests.Rules;
+
+public class GameDefineTests
+{
+    [Theory]
+    [InlineData(-1, null)]
+    [InlineData(16, null)]
+    [InlineData(0, "BuildJacksOrBetter")]
+    [InlineData(2, "BuildJokerPoker")]
+    [InlineData(15, "BuildDoubleDoubleBonusPoker")]
+    public void Catalogue_by_index(int index, string? key) => Assert.Equal(key, GameDefine.GetVPModeName(index));
+
+    [Theory]
+    [InlineData(-3, 0.5f)]
+    [InlineData(0, 0.5f)]
+    [InlineData(1, 0.5f)]
+    [InlineData(3, 0.2f)]
+    [InlineData(5, 0.05f)]
+    [InlineData(6, 0.05f)]
+    public void Flip_interval_clamps_the_speed_step(int step, float seconds) =>
+        Assert.Equal(seconds, GameDefine.GetSpinPokerSpeed(step));
+
+    [Fact]
+    public void Bet_level_is_stored_and_a_damaged_value_reads_as_the_default()
+    {
+        using var host = new TestHost();
+        Assert.Equal(1, GameDefine.GetDefaultBetStart(0));
+        Assert.Equal(5, GameDefine.BetBaseInfo[GameDefine.GetDefaultBetStart(0)]);
+        GameDefine.SetLastBetIndex(19);
+        Assert.Equal(19, host.Store.GetInt("betIndexKey"));
+        Assert.Equal(19, GameDefine.GetDefaultBetStart(0));
+
+        var store = new MemoryKeyValueStore();
+        store.SetInt(GameDefine.betIndexKey, 20);
+        Assert.Equal(1, GameDefine.GetDefaultBetStart(store));
+        store.SetInt(GameDefine.betIndexKey, -4);
+        Assert.Equal(1, GameDefine.GetDefaultBetStart(store));
+    }
+
+    [Theory]
+    [InlineData(S.Spade, V.Ace, "1_b")]
+    [InlineData(S.Heart, V.King, "13_a")]
+    [InlineData(S.Club, V.Ten, "10_d")]
+    [InlineData(S.Spade, V.Two, "2_b")]
+    [InlineData(S.Diamond, V.WildTwo, "16_c")]
+    [InlineData(S.Club, V.Joker, "15_b")]
+    [InlineData(S.Heart, V.Joker, "15_b")]
+    public void Card_picture_names(S suit, V value, string name) =>
+        Assert.Equal(name, GameDefine.GetPokerSpritePath(new VideoPoker.Rules.Cards.Card(suit, value)));
+}
