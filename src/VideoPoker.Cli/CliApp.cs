@@ -1,0 +1,57 @@
+using VideoPoker.Rules;
+
+namespace VideoPoker.Cli;
+
+/// <summary>The vpoker front end to the rules engine. One JSON object per line on stdout.</summary>
+public static class CliApp
+{
+    public const int ErrorExitCode = 2;
+
+    public const string Usage = """
+        usage: vpoker COMMAND [ARGS]
+          variants                          every variant: key, title, deck, number of lines, room
+          paytable KEY                      a variant's pay lines
+          classify KEY C1 C2 C3 C4 C5       the line a hand wins
+          classify KEY --stdin              the same for one hand a line of standard input
+          autohold KEY C1 C2 C3 C4 C5       the cards the game holds after this deal
+          autohold KEY --stdin
+        KEY is a registry key (BuildJacksOrBetter) or a room number 1-16.
+        A card is a rank (2-9, T or 10, J, Q, K, A) and a suit (S, H, D, C), e.g. AS 10H; JK is the joker.
+        """;
+
+    public static int Run(string[] args, TextReader stdin, TextWriter stdout, TextWriter stderr)
+    {
+        try
+        {
+            if (args.Length == 0) throw new CliException("no command given\n" + Usage);
+            string command = args[0];
+            var rest = args.Skip(1).ToList();
+            if (command is "help" or "--help" or "-h")
+            {
+                stdout.WriteLine(Usage);
+                return 0;
+            }
+
+            var registry = new PayTableRegistry();
+            registry.InitThePayTable();
+            return command switch
+            {
+                "variants" => VariantsCommand.Run(registry, rest, stdout),
+                "paytable" => PaytableCommand.Run(registry, rest, stdout),
+                "classify" => new ClassifyCommand().Run(registry, rest, stdin, stdout),
+                "autohold" => new AutoholdCommand().Run(registry, rest, stdin, stdout),
+                _ => throw new CliException($"unknown command '{command}'\n" + Usage),
+            };
+        }
+        catch (CliException e)
+        {
+            stderr.WriteLine("error: " + e.Message);
+            return ErrorExitCode;
+        }
+        catch (IOException e)
+        {
+            stderr.WriteLine("error: " + e.Message);
+            return ErrorExitCode;
+        }
+    }
+}

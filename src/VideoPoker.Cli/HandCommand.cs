@@ -1,0 +1,55 @@
+using VideoPoker.Rules;
+using VideoPoker.Rules.Cards;
+
+namespace VideoPoker.Cli;
+
+/// <summary>
+/// A command that answers one JSON line per hand: `NAME KEY C1..C5`, or `NAME KEY --stdin` for one hand a
+/// line. In the stdin form a bad line answers {"error": ...} and the run goes on.
+/// </summary>
+public abstract class HandCommand
+{
+    public const string StdinFlag = "--stdin";
+
+    protected abstract string Name { get; }
+
+    protected abstract string Answer(Variant variant, Card[] hand);
+
+    public int Run(PayTableRegistry registry, IReadOnlyList<string> args, TextReader stdin, TextWriter stdout)
+    {
+        if (args.Count == 0) throw new CliException($"usage: vpoker {Name} KEY C1 C2 C3 C4 C5, or vpoker {Name} KEY {StdinFlag}");
+        var variant = Variant.Resolve(registry, args[0]);
+        var parser = new HandParser(variant);
+        var rest = args.Skip(1).ToList();
+
+        if (rest.Contains(StdinFlag))
+        {
+            if (rest.Count != 1) throw new CliException($"{StdinFlag} reads the cards from standard input; give no cards with it");
+            return RunLines(variant, parser, stdin, stdout);
+        }
+        stdout.WriteLine(Answer(variant, parser.Parse(rest)));
+        return 0;
+    }
+
+    private int RunLines(Variant variant, HandParser parser, TextReader stdin, TextWriter stdout)
+    {
+        int exitCode = 0;
+        int lineNumber = 0;
+        while (stdin.ReadLine() is { } line)
+        {
+            lineNumber++;
+            var tokens = line.Split((char[]?)null, StringSplitOptions.RemoveEmptyEntries);
+            if (tokens.Length == 0) continue;
+            try
+            {
+                stdout.WriteLine(Answer(variant, parser.Parse(tokens)));
+            }
+            catch (CliException e)
+            {
+                stdout.WriteLine(JsonLine.Error($"line {lineNumber}: {e.Message}"));
+                exitCode = CliApp.ErrorExitCode;
+            }
+        }
+        return exitCode;
+    }
+}

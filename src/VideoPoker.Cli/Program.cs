@@ -1,0 +1,1 @@
+return VideoPoker.Cli.CliApp.Run(args, Console.In, Console.Out, Console.Error);
