@@ -1,0 +1,3 @@
+using BenchmarkDotNet.Running;
+
+BenchmarkSwitcher.FromAssembly(typeof(VideoPoker.Bench.HandDetectorBench).Assembly).Run(args);
