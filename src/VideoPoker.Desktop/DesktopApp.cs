@@ -15,7 +15,9 @@ namespace VideoPoker.Desktop;
 internal static class DesktopApp
 {
     private const int ExitStoreUnreadable = 2;
-    private const double IdleRedrawSeconds = 0.5;
+    private const double IdleRedrawSeconds = 2;
+    // After this many unchanged frames the loop polls at a calmer pace until something happens.
+    private const int IdleFramesBeforeNap = 30;
 
     public static int Run(string[] args)
     {
@@ -94,13 +96,13 @@ internal static class DesktopApp
             MainThread = mainThread,
             Setting = settings.Get,
         });
-        GameStart.Boot(context);
+        if (!GameStart.Boot(context, settings.Get("Game:StartScene"))) return 1;
 
         var stats = new FrameStats();
         long drawnVersion = -1;
         double lastDraw = -1;
         bool focused = Raylib.IsWindowFocused();
-        int frames = 0;
+        int frames = 0, unchanged = 0;
         var idle = Stopwatch.StartNew();
         while (!Raylib.WindowShouldClose() && !device.QuitRequested)
         {
@@ -122,6 +124,7 @@ internal static class DesktopApp
             bool stale = idle.Elapsed.TotalSeconds - lastDraw > IdleRedrawSeconds;
             if (changed || stale || screenshotFrame || settings.FixedStep)
             {
+                if (changed) unchanged = 0;
                 drawnVersion = RenderState.Version;
                 lastDraw = idle.Elapsed.TotalSeconds;
                 stats.BeginDraw();
@@ -130,6 +133,7 @@ internal static class DesktopApp
                 renderer.BeginFrame();
                 TreeRenderer.Draw(context.Scene, renderer);
                 renderer.EndFrame();
+                stats.Submitted();
                 Rlgl.DrawRenderBatchActive();
                 if (stats.Drawn == 0) LogStartup(log, startWatch);
                 if (screenshotFrame && !SaveScreenshot(settings.Screenshot!, log)) { Raylib.EndDrawing(); return 1; }
@@ -141,7 +145,7 @@ internal static class DesktopApp
             {
                 // Nothing changed: keep reading input without redrawing or swapping.
                 Raylib.PollInputEvents();
-                Thread.Sleep(15);
+                Thread.Sleep(++unchanged > IdleFramesBeforeNap ? 40 : 15);
             }
         }
         if (settings.FixedStep) Console.WriteLine(stats.Summary());

@@ -6,7 +6,9 @@ namespace VideoPoker.Desktop;
 /// <summary>Feeds the window's mouse, keyboard and typed text into the engine's input state.</summary>
 internal static class RaylibInput
 {
-    private static readonly (KeyboardKey From, Key To)[] Keys = BuildKeys();
+    // Each of our keys with the physical keys that produce it.
+    private static readonly (Key To, KeyboardKey[] From)[] Keys =
+        BuildKeys().GroupBy(k => k.Item2).Select(g => (g.Key, g.Select(x => x.Item1).ToArray())).ToArray();
 
     private static (KeyboardKey, Key)[] BuildKeys()
     {
@@ -41,12 +43,11 @@ internal static class RaylibInput
         input.SetPointerButton(down);
         float wheel = Raylib.GetMouseWheelMove();
         if (wheel != 0) { input.AddWheel(wheel); any = true; }
-        // Several physical keys map to one of ours: a key counts as down while any of them is.
-        var state = new Dictionary<Key, bool>();
-        foreach (var (from, to) in Keys)
-            state[to] = (state.TryGetValue(to, out var d) && d) || Raylib.IsKeyDown(from);
-        foreach (var (key, isDown) in state)
+        // A key counts as down while any of its physical keys is.
+        foreach (var (key, from) in Keys)
         {
+            bool isDown = false;
+            foreach (var k in from) isDown |= Raylib.IsKeyDown(k);
             if (input.GetKey(key) != isDown) any = true;
             input.SetKey(key, isDown);
         }

@@ -13,6 +13,8 @@ internal sealed unsafe class RaylibRenderer(RaylibFonts fonts) : IRenderer, IDis
 {
     private readonly Stack<RectF> _clips = new();
     private readonly List<Texture> _textures = new();
+    // Labels repeat frame after frame; keep their UTF-8 bytes instead of converting on every draw.
+    private readonly Dictionary<string, byte[]> _utf8 = new();
     public Letterbox Box { get; set; }
 
     public void DrawQuad(Sprite? sprite, RectF src, Vector2 bl, Vector2 br, Vector2 tr, Vector2 tl, EColor color)
@@ -27,10 +29,19 @@ internal sealed unsafe class RaylibRenderer(RaylibFonts fonts) : IRenderer, IDis
             v0 = src.y / sprite.height; v1 = src.yMax / sprite.height;
         }
         var a = Box.ToWindow(bl); var b = Box.ToWindow(br); var c = Box.ToWindow(tr); var d = Box.ToWindow(tl);
+        var tint = new Raylib_cs.Color(color.R8, color.G8, color.B8, color.A8);
+        // Most quads are upright rectangles: one call instead of a dozen.
+        if (a.Y == b.Y && d.Y == c.Y && a.X == d.X && b.X == c.X && b.X > a.X && a.Y > d.Y)
+        {
+            var dest = new Rectangle(d.X, d.Y, b.X - a.X, a.Y - d.Y);
+            if (sprite is null) Raylib.DrawRectangleRec(dest, tint);
+            else Raylib.DrawTexturePro(TextureOf(sprite), new Rectangle(src.x, src.y, src.width, src.height), dest, Vector2.Zero, 0, tint);
+            return;
+        }
         Rlgl.CheckRenderBatchLimit(4);
         Rlgl.SetTexture(tex == 0 ? Rlgl.GetTextureIdDefault() : tex);
         Rlgl.Begin(DrawMode.Quads);
-        Rlgl.Color4ub(color.R8, color.G8, color.B8, color.A8);
+        Rlgl.Color4ub(tint.R, tint.G, tint.B, tint.A);
         // Counter-clockwise in window space: top-left, bottom-left, bottom-right, top-right.
         Rlgl.TexCoord2f(u0, v0); Rlgl.Vertex2f(d.X, d.Y);
         Rlgl.TexCoord2f(u0, v1); Rlgl.Vertex2f(a.X, a.Y);
@@ -46,7 +57,15 @@ internal sealed unsafe class RaylibRenderer(RaylibFonts fonts) : IRenderer, IDis
         if (px < 1) return;
         var font = fonts.Pick(px, style);
         var pos = Box.ToWindow(topLeft);
-        Raylib.DrawTextPro(font, text, pos, Vector2.Zero, -rotationDegrees, px, RaylibFonts.Spacing(px), new Raylib_cs.Color(color.R8, color.G8, color.B8, color.A8));
+        if (!_utf8.TryGetValue(text, out var bytes))
+        {
+            if (_utf8.Count > 4096) _utf8.Clear();
+            bytes = new byte[System.Text.Encoding.UTF8.GetByteCount(text) + 1];
+            System.Text.Encoding.UTF8.GetBytes(text, bytes);
+            _utf8[text] = bytes;
+        }
+        fixed (byte* p = bytes)
+            Raylib.DrawTextPro(font, (sbyte*)p, pos, Vector2.Zero, -rotationDegrees, px, RaylibFonts.Spacing(px), new Raylib_cs.Color(color.R8, color.G8, color.B8, color.A8));
     }
 
     public void PushClip(RectF rect)

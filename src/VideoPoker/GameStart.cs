@@ -19,13 +19,15 @@ public static class GameStart
     }
 
     /// <summary>False (with a log line) when the start scene is missing or broken.</summary>
-    public static bool Boot(EngineContext ctx)
+    /// <param name="scenePath">another scene to start with (the draw benchmark uses "Scenes/Bench")</param>
+    public static bool Boot(EngineContext ctx, string? scenePath = null)
     {
         RegisterComponents();
-        var scene = ctx.Resources.Load<Template>(StartScenePath);
+        var path = string.IsNullOrWhiteSpace(scenePath) ? StartScenePath : scenePath;
+        var scene = ctx.Resources.Load<Template>(path);
         if (scene is null)
         {
-            ctx.Log.Write(LogLevel.Error, $"The start scene '{StartScenePath}' is missing or broken.");
+            ctx.Log.Write(LogLevel.Error, $"The start scene '{path}' is missing or broken.");
             return false;
         }
         scene.InstantiateScene(ctx);

@@ -66,13 +66,22 @@ public sealed partial class Node
         }
     }
 
+    // Layout is asked for many times a frame (drawing, hit testing, widgets); it is cached until anything drawable changes.
+    private long _rectVersion = -1, _matrixVersion = -1;
+    private RectF _rect;
+    private Matrix3x2 _matrix;
+
     /// <summary>This node's rect in its own space: the pivot is the origin.</summary>
     public RectF rect
     {
         get
         {
+            long v = RenderState.Version;
+            if (v == _rectVersion) return _rect;
             var s = size;
-            return new RectF(-_pivot.X * s.X, -_pivot.Y * s.Y, s.X, s.Y);
+            _rect = new RectF(-_pivot.X * s.X, -_pivot.Y * s.Y, s.X, s.Y);
+            _rectVersion = v;
+            return _rect;
         }
     }
 
@@ -88,9 +97,13 @@ public sealed partial class Node
     /// <summary>Maps this node's space into its parent's space.</summary>
     public Matrix3x2 LocalMatrix()
     {
+        long v = RenderState.Version;
+        if (v == _matrixVersion) return _matrix;
         var m = Matrix3x2.CreateScale(_localScale);
         if (_localRotation != 0) m *= Matrix3x2.CreateRotation(_localRotation * MathF.PI / 180f);
         m *= Matrix3x2.CreateTranslation(LocalPivotPosition());
+        _matrix = m;
+        _matrixVersion = v;
         return m;
     }
 

@@ -10,7 +10,13 @@ public sealed class Scene
     private readonly List<object> _destroyQueue = new();
 
     /// <summary>The reference canvas every screen is laid out in; hosts scale it to the window.</summary>
-    public Vector2 CanvasSize { get; set; } = new(1280, 720);
+    public Vector2 CanvasSize
+    {
+        get => _canvasSize;
+        set { if (_canvasSize == value) return; _canvasSize = value; RenderState.Invalidate(); }
+    }
+
+    private Vector2 _canvasSize = new(1280, 720);
 
     public IReadOnlyList<Node> roots => _roots;
 

@@ -19,6 +19,7 @@ public sealed class Text : Graphic
     // Layout is cached until something that changes it does.
     private (string, int, float, float, bool, bool, int, int, FontStyle) _layoutKey;
     private List<string> _lines = new();
+    private float[] _widths = [];
     private int _shownSize;
 
     public Text() { raycastTarget = false; }
@@ -68,6 +69,7 @@ public sealed class Text : Graphic
         var m = Measurer;
         _shownSize = _bestFit ? TextLayout.BestFit(_text, _minSize, _maxSize, r.width, r.height, _wrap, _fontStyle, m) : _fontSize;
         _lines = TextLayout.Lines(_text, _shownSize, r.width, _wrap, _fontStyle, m);
+        _widths = _lines.Select(l => m.MeasureWidth(l, _shownSize, _fontStyle)).ToArray();
     }
 
     public override void Draw(IRenderer renderer, Matrix3x2 world, float alpha)
@@ -91,7 +93,7 @@ public sealed class Text : Graphic
         {
             var line = _lines[i];
             if (line.Length == 0) continue;
-            float w = m.MeasureWidth(line, _shownSize, _fontStyle);
+            float w = _widths[i];
             float x = col switch { 0 => r.x, 1 => r.x + (r.width - w) / 2, _ => r.xMax - w };
             float y = top - i * lh - lead;
             if (_shadow is { } sc)
