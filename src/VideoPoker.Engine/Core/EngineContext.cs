@@ -25,6 +25,8 @@ public sealed class EngineServices
     public ITextMeasurer TextMeasurer { get; init; } = new ApproximateTextMeasurer();
     /// <summary>Where other threads post their results; services that finish off-thread are built with it.</summary>
     public MainThreadQueue MainThread { get; init; } = new();
+    /// <summary>The application's native side (e-mail, advertising id, photo picker …); none by default.</summary>
+    public INativeHost Native { get; init; } = new NoNativeHost();
     /// <summary>Folder of the built-in resources; null for none.</summary>
     public string? ResourceFolder { get; init; }
     /// <summary>Deployment settings by key ("Ads:InterstitialId"), read-only for the game.</summary>
@@ -51,6 +53,7 @@ public sealed class EngineContext : IDisposable
         Log = s.Log;
         TextMeasurer = s.TextMeasurer;
         Setting = s.Setting;
+        Native = s.Native;
         Scene = new Scene();
         Input = new InputState();
         Events = new EventSystem(Scene, Input);
@@ -75,6 +78,7 @@ public sealed class EngineContext : IDisposable
     public ILog Log { get; }
     public ITextMeasurer TextMeasurer { get; }
     public Func<string, string?> Setting { get; }
+    public INativeHost Native { get; }
     public Scene Scene { get; }
     public InputState Input { get; }
     public EventSystem Events { get; }

@@ -21,7 +21,8 @@ public sealed class TestHost : IDisposable
 
     private readonly string _dataFolder;
 
-    public TestHost(int seed = 12345, string? resourceFolder = null, DateTime? wallClockStart = null, IKeyValueStore? store = null)
+    public TestHost(int seed = 12345, string? resourceFolder = null, DateTime? wallClockStart = null, IKeyValueStore? store = null,
+        Func<MainThreadQueue, IDeviceInfo, ILog, INativeHost>? native = null)
     {
         _dataFolder = Directory.CreateTempSubdirectory("vp-test-").FullName;
         Clock = new ManualClock();
@@ -41,6 +42,7 @@ public sealed class TestHost : IDisposable
             Audio = Audio,
             Web = Web,
             MainThread = queue,
+            Native = native?.Invoke(queue, Device, Log) ?? new NoNativeHost(),
             Device = Device,
             Log = Log,
             ResourceFolder = resourceFolder ?? VideoPoker.GameStart.DefaultResourceFolder,

@@ -1,0 +1,49 @@
+using VideoPoker.Engine.Logging;
+using VideoPoker.Engine.Platform;
+
+namespace VideoPoker.Monetization.DesktopNative;
+
+/// <summary>The desktop's implementation of the native class the bridge calls: mail, advertising id, photo, quit.</summary>
+public sealed class DesktopEmailFactroy(DesktopNativeHost host) : INativeClass
+{
+    public void CallStatic(string method, params object[] args)
+    {
+        switch (method)
+        {
+            case "SendEmail":
+                host.Device.OpenUrl(MailAddress.Build(Arg(args, 0), Arg(args, 1), Arg(args, 2)));
+                break;
+            case "GetGoogleAdId":
+                host.AnswerLater("AndroidToGame", () =>
+                    Engine.Json.JsonTable.Encode(new Dictionary<string, object?> { ["tag"] = "getadid", ["data"] = AdvertisingId.For(host.Device.DataFolder) }));
+                break;
+            case "TakePhoto":
+                var fileName = Arg(args, 1);
+                host.Background(() =>
+                {
+                    var picked = host.Chooser.ChoosePicture();
+                    if (picked is null) return null;
+                    var refused = PhotoImport.Import(picked, host.Device.DataFolder, fileName);
+                    if (refused is null) return "takephoto@" + fileName;
+                    host.Log.Write(LogLevel.Warning, "The picked photo was not used: " + refused);
+                    return null;
+                });
+                break;
+            case "QuitGame":
+                host.Device.Quit();
+                break;
+            default:
+                host.Log.Write(LogLevel.Warning, $"Native method '{method}' is not provided on the desktop.");
+                break;
+        }
+    }
+
+    public T CallStatic<T>(string method, T fallback, params object[] args)
+    {
+        if (method == "IsInstallApp" && typeof(T) == typeof(bool)) return (T)(object)false;
+        CallStatic(method, args);
+        return fallback;
+    }
+
+    private static string Arg(object[] args, int i) => i < args.Length ? args[i]?.ToString() ?? "" : "";
+}

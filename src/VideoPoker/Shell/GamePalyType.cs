@@ -1,0 +1,9 @@
+namespace VideoPoker.Shell;
+
+public enum GamePalyType
+{
+    None = 0,
+    MultiSpritePukers = 1,
+    VideoPukers = 2,
+    MultiPukers = 3,
+}

@@ -1,0 +1,42 @@
+using VideoPoker.Engine.Core;
+using VideoPoker.Engine.Input;
+using VideoPoker.Engine.Loop;
+
+namespace VideoPoker.Shell;
+
+/// <summary>
+/// The back key (Escape): a release is reported as a single press 0.2 s later, unless a second release comes within
+/// those 0.2 s, which is reported once as a double press.
+/// </summary>
+public sealed class GamePlayPosManager : SingleObject<GamePlayPosManager>
+{
+    public float m_LastPressEscape;
+    public float m_DoublePressInterval = 0.2f;
+    public bool m_IsWait;
+    public bool canUseEscapeBack = true;
+
+    public event Action? onAnglePress;
+    public event Action? onDoublePrss;
+
+    protected override void Update()
+    {
+        if (!canUseEscapeBack) return;
+        float now = Time.time;
+        if (EngineContext.Current.Input.GetKeyUp(Key.Escape))
+        {
+            if (m_IsWait && now - m_LastPressEscape < m_DoublePressInterval)
+            {
+                m_IsWait = false;
+                onDoublePrss?.Invoke();
+                return;
+            }
+            m_IsWait = true;
+            m_LastPressEscape = now;
+        }
+        if (m_IsWait && now - m_LastPressEscape > m_DoublePressInterval)
+        {
+            m_IsWait = false;
+            onAnglePress?.Invoke();
+        }
+    }
+}
