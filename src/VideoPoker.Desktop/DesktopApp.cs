@@ -8,6 +8,7 @@ using VideoPoker.Engine.Platform;
 using VideoPoker.Engine.Rendering;
 using VideoPoker.Engine.Settings;
 using VideoPoker.Engine.Storage;
+using VideoPoker.Monetization.DesktopNative;
 
 namespace VideoPoker.Desktop;
 
@@ -94,6 +95,7 @@ internal static class DesktopApp
             TextMeasurer = fonts,
             ResourceFolder = GameStart.DefaultResourceFolder,
             MainThread = mainThread,
+            Native = new DesktopNativeHost(device, log, mainThread),
             Setting = settings.Get,
         });
         if (!GameStart.Boot(context, settings.Get("Game:StartScene"))) return 1;
