@@ -7,7 +7,7 @@ public interface INativeClass
     void CallStatic(string method, params object[] args);
 
     /// <summary>Calls a method that answers; unknown methods or answers of another type give <paramref name="fallback"/>.</summary>
-    T CallStatic<T>(string method, T fallback, params object[] args);
+    T CallStaticResult<T>(string method, T fallback, params object[] args);
 }
 
 /// <summary>

@@ -134,7 +134,7 @@ public sealed class SDKManager : SingleObject<SDKManager>
     public bool IsInstallApp(string packageName)
     {
         if (!IsAndroid || m_EmailFactroy is null) return false;
-        return m_EmailFactroy.CallStatic("IsInstallApp", false, packageName);
+        return m_EmailFactroy.CallStaticResult("IsInstallApp", false, packageName);
     }
 
     public void QuitGame()

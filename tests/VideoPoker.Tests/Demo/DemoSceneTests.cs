@@ -6,7 +6,7 @@ namespace VideoPoker.Tests.Demo;
 
 public class DemoSceneTests
 {
-    private const string Demo = "Canvas/UIRoot/Demo";
+    private const string Demo = "Canvas/UIRoot/VPMainPagePanel";
 
     [Fact]
     public void Deal_slides_the_panel_in_and_plays_the_click_until_the_toggle_mutes_it()

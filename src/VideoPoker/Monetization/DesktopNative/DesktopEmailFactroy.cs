@@ -38,7 +38,7 @@ public sealed class DesktopEmailFactroy(DesktopNativeHost host) : INativeClass
         }
     }
 
-    public T CallStatic<T>(string method, T fallback, params object[] args)
+    public T CallStaticResult<T>(string method, T fallback, params object[] args)
     {
         if (method == "IsInstallApp" && typeof(T) == typeof(bool)) return (T)(object)false;
         CallStatic(method, args);
