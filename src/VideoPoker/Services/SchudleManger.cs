@@ -1,0 +1,203 @@
+using System.Collections;
+using VideoPoker.Engine.Loop;
+using VideoPoker.Shell;
+
+namespace VideoPoker.Services;
+
+/// <summary>
+/// The game's only source of delayed work: one-shots, repeats and condition loops driven by the frame loop. Entries
+/// are keyed by their callback, so scheduling the same method of the same object again while it is pending does
+/// nothing, while every fresh closure is an entry of its own. It lives on the persistent host, so work outlives the
+/// screen that scheduled it. A callback never runs inside the call that scheduled it: the earliest is the next frame.
+/// </summary>
+public sealed class SchudleManger : SingleObject<SchudleManger>
+{
+    internal readonly Dictionary<Action, SchudelItem> m_SchudleItems = new();
+    internal readonly Dictionary<LoopCondition, LoopSchudleItem> _newActions = new();
+
+    /// <summary>Runs <paramref name="action"/> once after <paramref name="time"/> seconds, or with
+    /// <paramref name="isLoop"/> <paramref name="loopCount"/> times every <paramref name="time"/> seconds and then
+    /// <paramref name="loopFinishCallback"/>. Ignored while the callback already has an entry.</summary>
+    public void Schudle(Action? action, float time, bool isLoop = false, int loopCount = 0, Action? loopFinishCallback = null)
+    {
+        if (action is null || m_SchudleItems.ContainsKey(action)) return;
+        m_SchudleItems[action] = new SchudelItem(action, Seconds(time), isLoop, loopCount, loopFinishCallback);
+        StartCoroutine(StartExecuteSchudle(action));
+    }
+
+    /// <summary>Cancels the callback's entry: a one-shot never runs; a repeat ends without its finish callback.</summary>
+    public void UnSchudle(Action? action)
+    {
+        if (action is null || !m_SchudleItems.Remove(action, out var item)) return;
+        item.Destroy();
+    }
+
+    /// <summary>Pauses a repeat before its next period (a period already under way still ends in a run).</summary>
+    public void StopLoopSchudle(Action? action)
+    {
+        if (action is not null && m_SchudleItems.TryGetValue(action, out var item)) item.isStop = true;
+    }
+
+    /// <summary>Resumes a paused repeat (the other arguments are then ignored), or starts a new repeat.</summary>
+    public void StartLoopSchudle(Action? action, float time, int loopCount, Action? loopFinishCallback = null)
+    {
+        if (action is null) return;
+        if (m_SchudleItems.TryGetValue(action, out var item)) item.isStop = false;
+        else Schudle(action, time, true, loopCount, loopFinishCallback);
+    }
+
+    /// <summary>Forgets every callback entry; their routines find nothing when they wake and run nothing.</summary>
+    public void ClearAll() => m_SchudleItems.Clear();
+
+    /// <summary>Runs <paramref name="action"/> after <paramref name="time"/> no matter what: it is not stored, so it
+    /// can be neither cancelled nor cleared, and the same callback may be pending any number of times.</summary>
+    public void MustExecuteSchudle(Action? action, float time)
+    {
+        if (action is null) return;
+        StartCoroutine(ExecuteMustSchdle(action, Seconds(time)));
+    }
+
+    /// <summary>Asks <paramref name="action"/> every <paramref name="time"/> seconds, the first time one period from
+    /// now, until it answers false; then runs <paramref name="finshCallback"/>.</summary>
+    public void LoopSchudle(LoopCondition? action, float time, Action? finshCallback = null)
+    {
+        if (action is null || _newActions.ContainsKey(action)) return;
+        _newActions[action] = new LoopSchudleItem(action, Seconds(time), finshCallback);
+        StartCoroutine(StarExecuteLoopSchudle(action));
+    }
+
+    /// <summary>Ends a condition loop at its next wake-up, without the finish callback.</summary>
+    public void RemoveSchudle(LoopCondition? action)
+    {
+        if (action is not null) _newActions.Remove(action);
+    }
+
+    public void RemoveLoopSchudleAll() => _newActions.Clear();
+
+    public void StopSchudle(LoopCondition? action)
+    {
+        if (action is not null && _newActions.TryGetValue(action, out var item)) item.isStop = true;
+    }
+
+    public void Startchudle(LoopCondition? action)
+    {
+        if (action is not null && _newActions.TryGetValue(action, out var item)) item.isStop = false;
+    }
+
+    protected override void OnDestroy()
+    {
+        m_SchudleItems.Clear();
+        _newActions.Clear();
+    }
+
+    // Each routine drives only the item it started with: after a cancel or a clear, a new schedule of the same
+    // callback gets a routine of its own and is not run, or removed, by the old one.
+    private bool Owns(Action action, SchudelItem item) =>
+        m_SchudleItems.TryGetValue(action, out var current) && ReferenceEquals(current, item);
+
+    private bool Owns(LoopCondition action, LoopSchudleItem item) =>
+        _newActions.TryGetValue(action, out var current) && ReferenceEquals(current, item);
+
+    private IEnumerator StartExecuteSchudle(Action action)
+    {
+        if (!m_SchudleItems.TryGetValue(action, out var item)) yield break;
+        if (!item.isLoop)
+        {
+            yield return Delay(item.time);
+            if (!Owns(action, item)) yield break;
+            // The entry goes first, so the callback may schedule itself again (a retry).
+            m_SchudleItems.Remove(action);
+            if (!item.destroyed) Run(action, "callback");
+            yield break;
+        }
+
+        if (item.loopCount == 0)
+        {
+            m_SchudleItems.Remove(action);
+            Run(item.loopFinishCallback, "finish callback");
+            yield break;
+        }
+        while (true)
+        {
+            while (true)
+            {
+                if (!Owns(action, item)) yield break;
+                if (!item.isStop) break;
+                yield return Delay(0);
+            }
+            yield return Delay(item.time);
+            if (!Owns(action, item)) yield break;
+            if (!Run(action, "repeating callback"))
+            {
+                m_SchudleItems.Remove(action);
+                yield break;
+            }
+            item.aleryLoopCount++;
+            if (!Owns(action, item)) yield break;
+            if (item.aleryLoopCount < item.loopCount) continue;
+            m_SchudleItems.Remove(action);
+            Run(item.loopFinishCallback, "finish callback");
+            yield break;
+        }
+    }
+
+    private IEnumerator StarExecuteLoopSchudle(LoopCondition? action)
+    {
+        if (action is null || !_newActions.TryGetValue(action, out var item)) yield break;
+        while (true)
+        {
+            yield return Delay(item.time);
+            if (!Owns(action, item)) yield break;
+            if (item.isStop) continue;
+            bool goOn;
+            try { goOn = action(); }
+            catch (Exception e)
+            {
+                Util.LogError($"SchudleManger: condition {Describe(action)} failed: {e}");
+                if (Owns(action, item)) _newActions.Remove(action);
+                yield break;
+            }
+            if (goOn) continue;
+            // A condition that removed itself while answering ends silently.
+            if (!Owns(action, item)) yield break;
+            _newActions.Remove(action);
+            Run(item.finshCallback, "finish callback");
+            yield break;
+        }
+    }
+
+    private static IEnumerator ExecuteMustSchdle(Action action, float time)
+    {
+        yield return Delay(time);
+        Run(action, "callback");
+    }
+
+    /// <summary>Waits the seconds of frame time, and always at least until the next frame.</summary>
+    private static IEnumerator Delay(float seconds)
+    {
+        long frame = Time.frameCount;
+        if (seconds > 0) yield return Wait.Seconds(seconds);
+        // The loop may resume a routine later in the frame that started it (a schedule made during Update).
+        while (Time.frameCount == frame) yield return null;
+    }
+
+    private static float Seconds(float time) => float.IsNaN(time) ? 0 : time;
+
+    /// <summary>A failing callback is logged and ends only its own schedule.</summary>
+    private static bool Run(Action? action, string role)
+    {
+        if (action is null) return true;
+        try
+        {
+            action();
+            return true;
+        }
+        catch (Exception e)
+        {
+            Util.LogError($"SchudleManger: {role} {Describe(action)} failed: {e}");
+            return false;
+        }
+    }
+
+    private static string Describe(Delegate d) => $"{d.Method.DeclaringType?.Name}.{d.Method.Name}";
+}
