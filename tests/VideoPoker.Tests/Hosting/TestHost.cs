@@ -4,6 +4,7 @@ using VideoPoker.Engine.Core;
 using VideoPoker.Engine.Input;
 using VideoPoker.Engine.Logging;
 using VideoPoker.Engine.Loop;
+using VideoPoker.Engine.Net;
 using VideoPoker.Engine.Platform;
 using VideoPoker.Engine.Storage;
 using VideoPoker.Engine.Templates;
@@ -22,7 +23,8 @@ public sealed class TestHost : IDisposable
     private readonly string _dataFolder;
 
     public TestHost(int seed = 12345, string? resourceFolder = null, DateTime? wallClockStart = null, IKeyValueStore? store = null,
-        Func<MainThreadQueue, IDeviceInfo, ILog, INativeHost>? native = null)
+        Func<MainThreadQueue, IDeviceInfo, ILog, INativeHost>? native = null,
+        Func<MainThreadQueue, IWebClient>? web = null, Func<string, string?>? settings = null)
     {
         _dataFolder = Directory.CreateTempSubdirectory("vp-test-").FullName;
         Clock = new ManualClock();
@@ -33,6 +35,8 @@ public sealed class TestHost : IDisposable
         Device = new TestDevice(_dataFolder);
         var queue = new MainThreadQueue();
         Web = new FakeWebClient(queue);
+        // A test against a real server passes a factory for the real client; Web then stays unused.
+        WebClient = web?.Invoke(queue) ?? Web;
         Context = new EngineContext(new EngineServices
         {
             Clock = Clock,
@@ -40,12 +44,13 @@ public sealed class TestHost : IDisposable
             Store = Store,
             Random = new SeededRandom(seed),
             Audio = Audio,
-            Web = Web,
+            Web = WebClient,
             MainThread = queue,
             Native = native?.Invoke(queue, Device, Log) ?? new NoNativeHost(),
             Device = Device,
             Log = Log,
             ResourceFolder = resourceFolder ?? VideoPoker.GameStart.DefaultResourceFolder,
+            Setting = settings ?? (_ => null),
         });
         VideoPoker.GameStart.RegisterComponents();
     }
@@ -58,6 +63,8 @@ public sealed class TestHost : IDisposable
     public RecordingAudioDevice Audio { get; }
     public TestDevice Device { get; }
     public FakeWebClient Web { get; }
+    /// <summary>The client the engine uses: <see cref="Web"/> unless the test passed another.</summary>
+    public IWebClient WebClient { get; }
     public Scene Scene => Context.Scene;
     public InputState Input => Context.Input;
 
@@ -148,6 +155,7 @@ public sealed class TestHost : IDisposable
     public void Dispose()
     {
         Context.Dispose();
+        (WebClient as IDisposable)?.Dispose();
         try { Directory.Delete(_dataFolder, true); } catch (IOException) { }
     }
 }
