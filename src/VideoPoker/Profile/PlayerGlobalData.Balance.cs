@@ -1,0 +1,61 @@
+using System.Globalization;
+using VideoPoker.Services;
+
+namespace VideoPoker.Profile;
+
+public static partial class PlayerGlobalData
+{
+    public const string SavaPlayerDollarKey = "SavaPlayerDollar";
+
+    /// <summary>The coins of a fresh install.</summary>
+    public const long DefaultPlayerDollar = 10000;
+
+    private const string DefaultPlayerDollarText = "10000";
+
+    /// <summary>The raw stored balance text.</summary>
+    private static string SavaPlayerDollar
+    {
+        get => Store.GetString(SavaPlayerDollarKey, DefaultPlayerDollarText) ?? DefaultPlayerDollarText;
+        set => Store.SetString(SavaPlayerDollarKey, value);
+    }
+
+    /// <summary>
+    /// The coin balance, parsed from the stored text on every read. Text that is not a 64-bit integer reads as the
+    /// fresh-install balance, as a missing key does, and stays in the store untouched until the next write.
+    /// </summary>
+    public static long PlayerDollarCount
+    {
+        get
+        {
+            var text = SavaPlayerDollar;
+            if (long.TryParse(text, NumberStyles.Integer, CultureInfo.InvariantCulture, out var coins)) return coins;
+            ReportDamagedBalance(text);
+            return DefaultPlayerDollar;
+        }
+        set => SavaPlayerDollar = value.ToString(CultureInfo.InvariantCulture);
+    }
+
+    /// <summary>
+    /// Adds <paramref name="amount"/> coins (negative to take them) and stores the result. The sum stops at the
+    /// ends of the 64-bit range instead of wrapping: a win on top of the largest balance must not make the player poor.
+    /// </summary>
+    /// <returns>The new balance.</returns>
+    public static long AddPlayerDollarCount(long amount)
+    {
+        long balance = PlayerDollarCount;
+        long sum = balance + amount;
+        // Overflow happened exactly when both operands share a sign that the sum does not.
+        if (((balance ^ sum) & (amount ^ sum)) < 0) sum = amount > 0 ? long.MaxValue : long.MinValue;
+        PlayerDollarCount = sum;
+        return sum;
+    }
+
+    private static void ReportDamagedBalance(string text)
+    {
+        // The balance is read several times per action; one line per damaged text is enough.
+        if (State.ReportedDamagedBalance == text) return;
+        State.ReportedDamagedBalance = text;
+        var shown = text.Length > 40 ? text[..40] + "…" : text;
+        Util.LogError($"The stored balance \"{shown}\" is not a whole number of coins; it reads as {DefaultPlayerDollar} until the next change.");
+    }
+}
