@@ -23,6 +23,7 @@ internal static class DesktopApp
     public static int Run(string[] args)
     {
         var startWatch = Stopwatch.StartNew();
+        var fontFiles = Task.Run(RaylibFonts.Locate);
         GameSettings settings;
         try { settings = GameSettings.Build(args, AppContext.BaseDirectory); }
         catch (Exception e) when (e is FormatException or InvalidOperationException or ArgumentException)
@@ -56,7 +57,7 @@ internal static class DesktopApp
         if (!settings.FixedStep) Raylib.SetTargetFPS(60);
 
         // GPU and audio resources must go before the window and device they belong to, so no "using" here.
-        var fonts = new RaylibFonts(log);
+        var fonts = new RaylibFonts(log, fontFiles.GetAwaiter().GetResult());
         var renderer = new RaylibRenderer(fonts);
         var audio = new RaylibAudioDevice(log);
         try

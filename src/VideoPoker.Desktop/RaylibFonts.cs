@@ -17,10 +17,17 @@ internal sealed class RaylibFonts : ITextMeasurer, IDisposable
     private readonly int[] _codepoints = Codepoints();
     private readonly Font _fallback;
 
-    public RaylibFonts(ILog log)
+    /// <summary>Asks fontconfig for the regular and bold files; slow enough (two processes) to run beside window creation.</summary>
+    public static (string? Regular, string? Bold) Locate()
     {
         var regular = FontLocator.Find("DejaVu Sans:style=Book", "/usr/share/fonts/truetype/dejavu/DejaVuSans.ttf");
         var bold = FontLocator.Find("DejaVu Sans:style=Bold", "/usr/share/fonts/truetype/dejavu/DejaVuSans-Bold.ttf") ?? regular;
+        return (regular, bold);
+    }
+
+    public RaylibFonts(ILog log, (string? Regular, string? Bold) files)
+    {
+        var (regular, bold) = files;
         _fallback = Raylib.GetFontDefault();
         _regularPath = regular;
         _boldPath = bold;
