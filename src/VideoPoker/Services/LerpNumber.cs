@@ -26,10 +26,10 @@ public sealed class LerpNumber : Component
 
     private bool _done;
 
-    public static LerpNumber? Lerp(Node? target, float start, float end, float time, Action<float> callback, LoopType loopType = LoopType.None) =>
+    public static LerpNumber? LerpFloat(Node? target, float start, float end, float time, Action<float> callback, LoopType loopType = LoopType.None) =>
         Begin(target, start, end, time, loopType, null, callback);
 
-    public static LerpNumber? Lerp(Node? target, float start, float end, float time, Action<int> callback, LoopType loopType = LoopType.None) =>
+    public static LerpNumber? LerpInt(Node? target, float start, float end, float time, Action<int> callback, LoopType loopType = LoopType.None) =>
         Begin(target, start, end, time, loopType, callback, null);
 
     private static LerpNumber? Begin(Node? target, float start, float end, float time, LoopType loopType, Action<int>? ints, Action<float>? floats)
