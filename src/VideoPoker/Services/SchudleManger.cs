@@ -8,7 +8,8 @@ namespace VideoPoker.Services;
 /// The game's only source of delayed work: one-shots, repeats and condition loops driven by the frame loop. Entries
 /// are keyed by their callback, so scheduling the same method of the same object again while it is pending does
 /// nothing, while every fresh closure is an entry of its own. It lives on the persistent host, so work outlives the
-/// screen that scheduled it. A callback never runs inside the call that scheduled it: the earliest is the next frame.
+/// screen that scheduled it. A scheduled callback never runs inside the call that scheduled it: the earliest is the
+/// next frame. (A repeat with a count of 0 has nothing to run and calls its finish callback at once.)
 /// </summary>
 public sealed class SchudleManger : SingleObject<SchudleManger>
 {
