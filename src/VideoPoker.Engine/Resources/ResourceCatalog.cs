@@ -101,10 +101,14 @@ public sealed class ResourceCatalog
         return asset;
     }
 
-    /// <summary>Forgets cached assets that were loaded from files, so the next load reads them again.</summary>
+    /// <summary>
+    /// Forgets cached text assets and templates loaded from files. Sprites and clips stay: the backend keeps a texture
+    /// or sound per object, so loading them again would only pile up copies the backend never frees.
+    /// </summary>
     public void UnloadUnused()
     {
-        foreach (var k in _cache.Keys.Where(k => _files.ContainsKey(k.Item1)).ToList()) _cache.Remove(k);
+        foreach (var k in _cache.Keys.Where(k => _files.ContainsKey(k.Item1) && (k.Item2 == typeof(TextAsset) || k.Item2 == typeof(Template))).ToList())
+            _cache.Remove(k);
     }
 
     private string? FileFor(string key, string[] exts)

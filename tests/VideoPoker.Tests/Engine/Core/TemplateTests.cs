@@ -111,4 +111,18 @@ public class TemplateTests
         Assert.Null(res.Load<Sprite>("Sprite/not/there"));
         Assert.Single(host.Log.Lines, l => l.Contains("sprite/not/there"));
     }
+
+    [Fact]
+    public void Unloading_keeps_pictures_and_sounds_whose_native_copies_the_backend_holds()
+    {
+        using var host = new TestHost();
+        var res = host.Context.Resources;
+        var sprite = res.Load<Sprite>("Sprite/VideoPoker/Common/panel");
+        var clip = res.Load<AudioClip>("Sound/VideoPoker/button_click");
+        var template = res.Load<Template>("Scenes/Start");
+        res.UnloadUnused();
+        Assert.Same(sprite, res.Load<Sprite>("Sprite/VideoPoker/Common/panel"));
+        Assert.Same(clip, res.Load<AudioClip>("Sound/VideoPoker/button_click"));
+        Assert.NotSame(template, res.Load<Template>("Scenes/Start"));
+    }
 }
