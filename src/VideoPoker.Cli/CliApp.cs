@@ -15,6 +15,11 @@ public static class CliApp
           classify KEY --stdin              the same for one hand a line of standard input
           autohold KEY C1 C2 C3 C4 C5       the cards the game holds after this deal
           autohold KEY --stdin
+          simulate KEY --games G [--hands N] [--bet-level I] [--units U] [--seed S] [--strategy autohold|none]
+                                            plays G games from a fresh profile: N hands a game (1, 3, 5, 10, 25, 50;
+                                            5), bet level I (0-19 of the bet levels; 1, 5 coins), U bet units (1-5; 1);
+                                            prints games, hands in all, coins staked and won, return, and per pay
+                                            line the hands that made it
         KEY is a registry key (BuildJacksOrBetter) or a room number 1-16.
         A card is a rank (2-9, T or 10, J, Q, K, A) and a suit (S, H, D, C), e.g. AS 10H; JK is the joker.
         """;
@@ -40,6 +45,7 @@ public static class CliApp
                 "paytable" => PaytableCommand.Run(registry, rest, stdout),
                 "classify" => new ClassifyCommand().Run(registry, rest, stdin, stdout),
                 "autohold" => new AutoholdCommand().Run(registry, rest, stdin, stdout),
+                "simulate" => SimulateCommand.Run(registry, rest, stdout, stderr),
                 _ => throw new CliException($"unknown command '{command}'\n" + Usage),
             };
         }
