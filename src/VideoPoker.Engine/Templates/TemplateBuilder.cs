@@ -18,7 +18,7 @@ internal sealed class TemplateBuilder(EngineContext ctx)
     {
         var deferred = new List<(Node scope, Node owner, string nodePath, Action<FieldBinder.Resolver> apply)>();
         _embedding.Push(template.Path);
-        var root = BuildNode(template.Root, template.Path, null, deferred, null, 0);
+        var root = BuildNode(template.Root, template.Path, null, deferred, null, 0, "");
         _embedding.Pop();
         // A path is looked up below the component's own node first, then from the root of its template file.
         foreach (var (scope, owner, _, apply) in deferred)
@@ -39,11 +39,11 @@ internal sealed class TemplateBuilder(EngineContext ctx)
 
     /// <param name="scope">the root of the file this entry belongs to; null for the file's own root entry</param>
     private Node BuildNode(TemplateNode def, string file, Node? scope, List<(Node, Node, string, Action<FieldBinder.Resolver>)> deferred,
-        string? nameOverride, int depth)
+        string? nameOverride, int depth, string parentPath)
     {
         var node = new Node(nameOverride ?? def.Name);
         var myScope = scope ?? node;
-        var nodePath = scope is null ? node.name : scope.name + "/" + RelativeName(node);
+        var nodePath = parentPath.Length == 0 ? node.name : parentPath + "/" + node.name;
 
         if (def.Embed is not null) Embed(node, def, file, deferred, depth, nodePath);
 
@@ -69,14 +69,12 @@ internal sealed class TemplateBuilder(EngineContext ctx)
                 var name = child.Repeat > 1 || child.Name.Contains('{')
                     ? child.Name.Replace("{i}", i.ToString()).Replace("{n}", (i + 1).ToString())
                     : child.Name;
-                var c = BuildNode(child, file, myScope, deferred, name, depth);
+                var c = BuildNode(child, file, myScope, deferred, name, depth, nodePath);
                 c.SetParent(node);
             }
         }
         return node;
     }
-
-    private static string RelativeName(Node n) => n.name;
 
     private void Embed(Node node, TemplateNode def, string file, List<(Node, Node, string, Action<FieldBinder.Resolver>)> deferred, int depth, string nodePath)
     {
@@ -89,7 +87,7 @@ internal sealed class TemplateBuilder(EngineContext ctx)
         var inner = ctx.Resources.Load<Template>(def.Embed);
         if (inner is null) { Log(file, nodePath, $"embedded template '{def.Embed}' is missing or broken"); return; }
         _embedding.Push(key);
-        var built = BuildNode(inner.Root, inner.Path, null, deferred, node.name, depth + 1);
+        var built = BuildNode(inner.Root, inner.Path, null, deferred, node.name, depth + 1, "");
         _embedding.Pop();
         // The embedded root's rect, components and children become this node's; the outer entry adds to them.
         node.anchorMin = built.anchorMin; node.anchorMax = built.anchorMax; node.pivot = built.pivot;
