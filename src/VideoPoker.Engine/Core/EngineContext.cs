@@ -27,6 +27,8 @@ public sealed class EngineServices
     public MainThreadQueue MainThread { get; init; } = new();
     /// <summary>The application's native side (e-mail, advertising id, photo picker …); none by default.</summary>
     public INativeHost Native { get; init; } = new NoNativeHost();
+    /// <summary>The offerwall SDK; none by default.</summary>
+    public IOfferwall Offerwall { get; init; } = new NoOfferwall();
     /// <summary>Folder of the built-in resources; null for none.</summary>
     public string? ResourceFolder { get; init; }
     /// <summary>Deployment settings by key ("Ads:InterstitialId"), read-only for the game.</summary>
@@ -54,6 +56,7 @@ public sealed class EngineContext : IDisposable
         TextMeasurer = s.TextMeasurer;
         Setting = s.Setting;
         Native = s.Native;
+        Offerwall = s.Offerwall;
         Scene = new Scene();
         Input = new InputState();
         Events = new EventSystem(Scene, Input);
@@ -79,6 +82,7 @@ public sealed class EngineContext : IDisposable
     public ITextMeasurer TextMeasurer { get; }
     public Func<string, string?> Setting { get; }
     public INativeHost Native { get; }
+    public IOfferwall Offerwall { get; }
     public Scene Scene { get; }
     public InputState Input { get; }
     public EventSystem Events { get; }

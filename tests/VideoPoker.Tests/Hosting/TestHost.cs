@@ -24,7 +24,7 @@ public sealed class TestHost : IDisposable
 
     public TestHost(int seed = 12345, string? resourceFolder = null, DateTime? wallClockStart = null, IKeyValueStore? store = null,
         Func<MainThreadQueue, IDeviceInfo, ILog, INativeHost>? native = null,
-        Func<MainThreadQueue, IWebClient>? web = null, Func<string, string?>? settings = null)
+        Func<MainThreadQueue, IWebClient>? web = null, Func<string, string?>? settings = null, IOfferwall? offerwall = null)
     {
         _dataFolder = Directory.CreateTempSubdirectory("vp-test-").FullName;
         Clock = new ManualClock();
@@ -47,6 +47,7 @@ public sealed class TestHost : IDisposable
             Web = WebClient,
             MainThread = queue,
             Native = native?.Invoke(queue, Device, Log) ?? new NoNativeHost(),
+            Offerwall = offerwall ?? new NoOfferwall(),
             Device = Device,
             Log = Log,
             ResourceFolder = resourceFolder ?? VideoPoker.GameStart.DefaultResourceFolder,
