@@ -1,0 +1,3 @@
+using AssetGen;
+
+return Generator.Run(args);

@@ -1,0 +1,48 @@
+using System.Diagnostics;
+
+namespace AssetGen.Text;
+
+/// <summary>
+/// The DejaVu faces the art is lettered in. They are read at generation time only; the pictures carry the
+/// letters, so the game never needs these files.
+/// </summary>
+public static class Fonts
+{
+    private const string Folder = "/usr/share/fonts/truetype/dejavu";
+    private static readonly Dictionary<string, TrueTypeFont> Cache = new();
+
+    public static TrueTypeFont SansBold => Get("DejaVuSans-Bold.ttf", "DejaVu Sans:bold");
+    public static TrueTypeFont CondensedBold => Get("DejaVuSansCondensed-Bold.ttf", "DejaVu Sans Condensed:bold");
+    public static TrueTypeFont SerifBold => Get("DejaVuSerif-Bold.ttf", "DejaVu Serif:bold");
+
+    private static TrueTypeFont Get(string file, string pattern)
+    {
+        lock (Cache)
+        {
+            if (Cache.TryGetValue(file, out var f)) return f;
+            string path = Path.Combine(Folder, file);
+            if (!File.Exists(path)) path = FcMatch(pattern) ?? throw new FileNotFoundException(
+                $"font '{file}' not found; install the DejaVu fonts (apt-get install fonts-dejavu-core fonts-dejavu-extra)");
+            f = TrueTypeFont.Load(path);
+            Cache[file] = f;
+            return f;
+        }
+    }
+
+    private static string? FcMatch(string pattern)
+    {
+        try
+        {
+            var psi = new ProcessStartInfo("fc-match") { RedirectStandardOutput = true, UseShellExecute = false };
+            psi.ArgumentList.Add("-f");
+            psi.ArgumentList.Add("%{file}");
+            psi.ArgumentList.Add(pattern);
+            using var p = Process.Start(psi);
+            if (p is null) return null;
+            string file = p.StandardOutput.ReadToEnd().Trim();
+            p.WaitForExit();
+            return File.Exists(file) ? file : null;
+        }
+        catch (System.ComponentModel.Win32Exception) { return null; }
+    }
+}
