@@ -27,6 +27,8 @@ public sealed class EngineServices
     public MainThreadQueue MainThread { get; init; } = new();
     /// <summary>The application's native side (e-mail, advertising id, photo picker …); none by default.</summary>
     public INativeHost Native { get; init; } = new NoNativeHost();
+    /// <summary>The advertising SDK; none by default.</summary>
+    public IAdNetwork Ads { get; init; } = new NoAdNetwork();
     /// <summary>The offerwall SDK; none by default.</summary>
     public IOfferwall Offerwall { get; init; } = new NoOfferwall();
     /// <summary>Folder of the built-in resources; null for none.</summary>
@@ -56,6 +58,7 @@ public sealed class EngineContext : IDisposable
         TextMeasurer = s.TextMeasurer;
         Setting = s.Setting;
         Native = s.Native;
+        Ads = s.Ads;
         Offerwall = s.Offerwall;
         Scene = new Scene();
         Input = new InputState();
@@ -82,6 +85,7 @@ public sealed class EngineContext : IDisposable
     public ITextMeasurer TextMeasurer { get; }
     public Func<string, string?> Setting { get; }
     public INativeHost Native { get; }
+    public IAdNetwork Ads { get; }
     public IOfferwall Offerwall { get; }
     public Scene Scene { get; }
     public InputState Input { get; }

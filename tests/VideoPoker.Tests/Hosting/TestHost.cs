@@ -24,7 +24,7 @@ public sealed class TestHost : IDisposable
 
     public TestHost(int seed = 12345, string? resourceFolder = null, DateTime? wallClockStart = null, IKeyValueStore? store = null,
         Func<MainThreadQueue, IDeviceInfo, ILog, INativeHost>? native = null,
-        Func<MainThreadQueue, IWebClient>? web = null, Func<string, string?>? settings = null, IOfferwall? offerwall = null)
+        Func<MainThreadQueue, IWebClient>? web = null, Func<string, string?>? settings = null, IOfferwall? offerwall = null, IAdNetwork? ads = null)
     {
         _dataFolder = Directory.CreateTempSubdirectory("vp-test-").FullName;
         Clock = new ManualClock();
@@ -48,6 +48,7 @@ public sealed class TestHost : IDisposable
             MainThread = queue,
             Native = native?.Invoke(queue, Device, Log) ?? new NoNativeHost(),
             Offerwall = offerwall ?? new NoOfferwall(),
+            Ads = ads ?? new NoAdNetwork(),
             Device = Device,
             Log = Log,
             ResourceFolder = resourceFolder ?? VideoPoker.GameStart.DefaultResourceFolder,
