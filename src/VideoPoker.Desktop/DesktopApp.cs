@@ -9,6 +9,7 @@ using VideoPoker.Engine.Rendering;
 using VideoPoker.Engine.Settings;
 using VideoPoker.Engine.Storage;
 using VideoPoker.Monetization.DesktopNative;
+using VideoPoker.Monetization.HouseAds;
 
 namespace VideoPoker.Desktop;
 
@@ -97,6 +98,7 @@ internal static class DesktopApp
             ResourceFolder = GameStart.DefaultResourceFolder,
             MainThread = mainThread,
             Native = new DesktopNativeHost(device, log, mainThread),
+            Ads = HouseAdNetwork.FromSettings(settings.Get, log),
             Setting = settings.Get,
         });
         if (!GameStart.Boot(context, settings.Get("Game:StartScene"))) return 1;

@@ -11,6 +11,7 @@ namespace VideoPoker.Monetization.DesktopNative;
 public sealed class DesktopNativeHost(IDeviceInfo device, ILog log, MainThreadQueue mainThread, IFileChooser? chooser = null) : INativeHost
 {
     private Action<string, string>? _receiver;
+    private DesktopBillingChannel? _billing;
 
     public IDeviceInfo Device { get; } = device;
     public ILog Log { get; } = log;
@@ -20,7 +21,17 @@ public sealed class DesktopNativeHost(IDeviceInfo device, ILog log, MainThreadQu
 
     public bool ProvidesNativeSide => true;
 
-    public INativeClass? Open(string className) => className == SDKManager.NativeClassName ? new DesktopEmailFactroy(this) : null;
+    public MainThreadQueue MainThread { get; } = mainThread;
+
+    /// <summary>The sandbox store, one per host so its product list survives a second opening.</summary>
+    public DesktopBillingChannel Billing => _billing ??= new DesktopBillingChannel(this);
+
+    public INativeClass? Open(string className) => className switch
+    {
+        SDKManager.NativeClassName => new DesktopEmailFactroy(this),
+        GoogleInAppPurchManager.BillingClassName => Billing,
+        _ => null,
+    };
 
     public void SetReceiver(Action<string, string>? receiver) => _receiver = receiver;
 
@@ -51,5 +62,8 @@ public sealed class DesktopNativeHost(IDeviceInfo device, ILog log, MainThreadQu
         });
     }
 
-    private void Deliver(string entryPoint, string message) => mainThread.Post(() => _receiver?.Invoke(entryPoint, message));
+    /// <summary>Delivers a message at the start of the next frame.</summary>
+    internal void Send(string entryPoint, string message) => Deliver(entryPoint, message);
+
+    private void Deliver(string entryPoint, string message) => MainThread.Post(() => _receiver?.Invoke(entryPoint, message));
 }

@@ -1,0 +1,68 @@
+using VideoPoker.Profile;
+using VideoPoker.Services;
+using VideoPoker.Shell;
+
+namespace VideoPoker.Monetization;
+
+/// <summary>
+/// The one door every screen uses for advertising. The desktop is a full platform here: its interstitials and
+/// videos come from the ad network like a phone's, so no check lets it through without one.
+/// </summary>
+public sealed class AdsSuperManager : SingleObject<AdsSuperManager>
+{
+    /// <summary>Master switch: while on, nothing is requested and no video plays.</summary>
+    public static bool IsCloseAds;
+    public static bool isInit;
+
+    public IAdsStrategy? m_IAdsStrategy;
+
+    private static bool RemoveAdBought => PlayerGlobalData.playerBuyRemoveAd != 0;
+
+    public void Init()
+    {
+        // The flag is per process; the strategy belongs to this engine, so a rebuilt engine initialises again.
+        if (isInit && m_IAdsStrategy is not null) return;
+        isInit = true;
+        m_IAdsStrategy = new GoogleAdsStrategy();
+        m_IAdsStrategy.Init();
+    }
+
+    public bool HadAnyIntersitialAds() => m_IAdsStrategy?.InterAdIsLoad() ?? false;
+
+    public void RequestIntersitial()
+    {
+        if (IsCloseAds || RemoveAdBought) return;
+        m_IAdsStrategy?.LoadInterAd();
+    }
+
+    public void ShowIntersitial(Action? onCloseInster)
+    {
+        if (RemoveAdBought || !HadAnyIntersitialAds())
+        {
+            onCloseInster?.Invoke();
+            return;
+        }
+        GapHintUI.ShowRestAdsUICtrl(
+            () => m_IAdsStrategy?.ShowInterAd(null),
+            () => { if (onCloseInster is not null) SchudleManger.instance.Schudle(onCloseInster, 0.5f); });
+    }
+
+    public bool HadAnyVideoAds() => m_IAdsStrategy?.VideoAdIsLoadOk() ?? false;
+
+    public void RequestVideoAds(Action? callback = null)
+    {
+        Util.Log(" LoadVideoAD.... ");
+        if (IsCloseAds) return;
+        m_IAdsStrategy?.LoadVideoAD(callback);
+    }
+
+    public void ShowVideoAds(Action<bool>? callBack)
+    {
+        if (IsCloseAds) return;
+        m_IAdsStrategy?.PlayVideoAD(callBack);
+    }
+
+    public bool FixForLoadingInster() => m_IAdsStrategy?.ForLoadingInster() ?? false;
+
+    public void LoadVideoAddCallback(bool isOk) => m_IAdsStrategy?.LoadVideoAddCallback(isOk);
+}

@@ -1,0 +1,90 @@
+using VideoPoker.Engine.Core;
+using VideoPoker.Engine.Json;
+using VideoPoker.Engine.Platform;
+using VideoPoker.Services;
+
+namespace VideoPoker.Monetization;
+
+/// <summary>
+/// Amazon Appstore billing through its native class. Only a successful report for a purchase that is waiting
+/// does anything; failures leave the shop as it was.
+/// </summary>
+public sealed class AmzInAppPurchManager : IPurchManager
+{
+    public const string NativeClassName = "vellox.amziapplugin.AmzIAPMannager";
+    public const string MessageTag = "amziap";
+
+    public static readonly IReadOnlyList<string> myGoods =
+    [
+        "com.quorvanta.videopokergames.1500kcoins",
+        "com.quorvanta.videopokergames.620kcoins",
+        "com.quorvanta.videopokergames.200kcoins",
+        "com.quorvanta.videopokergames.70kcoins",
+        "com.quorvanta.videopokergames.24kcoins",
+        "com.quorvanta.videopokergames.16kcoins",
+    ];
+
+    private INativeClass? _amzIapclass;
+    public readonly Dictionary<string, Action<bool, int>> m_AllCallback_Int = new();
+    public readonly Dictionary<string, string> _requestIdToSuk = new();
+
+    public bool HasNativeClass => _amzIapclass is not null;
+
+    public void Init()
+    {
+        SDKManager.instance.AddEvent(MessageTag, OnPurchaseCallBack);
+        try
+        {
+            _amzIapclass = EngineContext.Current.Native.Open(NativeClassName)
+                ?? throw new InvalidOperationException($"no native class {NativeClassName} on this platform");
+            Util.LogWarning(NativeClassName + " is init finish");
+            _amzIapclass.CallStaticResult("Init", false);
+            _amzIapclass.CallStatic("UpdatePurchas");
+        }
+        catch (Exception e)
+        {
+            _amzIapclass = null;
+            Util.LogWarning("Init " + NativeClassName + " is error:" + e.Message);
+        }
+    }
+
+    public void Purch(int id, Action<bool, int>? callback)
+    {
+        var sku = GameGoodIdToAmzId(id);
+        Util.Log("Buy ID:" + id + " Sku: " + sku);
+        if (_amzIapclass is null) return;
+        if (sku.Length == 0)
+        {
+            Util.LogWarning($"No Amazon product for pack {id}; nothing bought.");
+            return;
+        }
+        if (callback is not null) m_AllCallback_Int[sku] = callback;
+        else m_AllCallback_Int.Remove(sku);
+        _amzIapclass.CallStaticResult("Purchas", "", sku);
+    }
+
+    public void OnPurchaseCallBack(Dictionary<string, object?> table)
+    {
+        Util.Log("OnPurchaseCallBack:" + BillingReport.Describe(table));
+        if (!BillingReport.TryRead(table, MessageTag, out var code, out var data)) return;
+        if (code != BillingReport.Success) return;
+        var receipt = JsonTable.DecodeObject(data);
+        if (receipt is null || receipt.GetValueOrDefault("suk") is not string sku || sku.Length == 0)
+        {
+            Util.LogWarning($"{MessageTag}: receipt without a product dropped: {GoogleInAppPurchManager.Shorten(data)}");
+            return;
+        }
+        if (!m_AllCallback_Int.Remove(sku, out var waiting)) return;
+        int index = AzmIdToGameGoodId(sku);
+        Util.LogWarning("OnPurchase Success:" + sku + " to Id: " + index);
+        waiting(true, index);
+    }
+
+    public static string GameGoodIdToAmzId(int id) => id >= 0 && id < myGoods.Count ? myGoods[id] : "";
+
+    public static int AzmIdToGameGoodId(string? sku) => string.IsNullOrEmpty(sku) ? -1 : GoogleInAppPurchManager.IndexOf(myGoods, sku);
+
+    public void RestorePurchasesInfo() => Util.Log(" RestorePurchasesInfo ");
+
+    public void RestorePurchasesInfo(string resSku) { }
+}

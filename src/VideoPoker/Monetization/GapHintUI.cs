@@ -1,0 +1,34 @@
+using VideoPoker.Engine.UI;
+using VideoPoker.Shell;
+
+namespace VideoPoker.Monetization;
+
+/// <summary>
+/// The short full-screen hint before an interstitial. Its template's animation calls <see cref="OnAnimWillEnd"/>
+/// shortly before its end (the ad goes up then) and <see cref="OnAnimEnd"/> at the end.
+/// </summary>
+public sealed class GapHintUI : Component
+{
+    public Action? onWillOverShow;
+    public Action? onOverShow;
+
+    public static void ShowRestAdsUICtrl(Action? onWillOverShow, Action? onOverShow)
+    {
+        UIManager.instance.OpenUI(UIType.GapHintUI, null, screen =>
+        {
+            var hint = screen.GetComponent<GapHintUI>();
+            if (hint is null) return;
+            hint.onWillOverShow = onWillOverShow;
+            hint.onOverShow = onOverShow;
+        });
+    }
+
+    public void OnAnimWillEnd() => onWillOverShow?.Invoke();
+
+    public void OnAnimEnd()
+    {
+        // A failing callback must not leave a full-screen blocker behind.
+        try { onOverShow?.Invoke(); }
+        finally { UIManager.instance.Close(UIType.GapHintUI); }
+    }
+}

@@ -1,0 +1,10 @@
+namespace VideoPoker.Monetization;
+
+/// <summary>A store's billing: a purchase result is (success, product index).</summary>
+public interface IPurchManager
+{
+    void Init();
+    void Purch(int id, Action<bool, int>? callback);
+    void RestorePurchasesInfo();
+    void RestorePurchasesInfo(string resSku);
+}

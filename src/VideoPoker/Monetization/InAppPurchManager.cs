@@ -1,0 +1,73 @@
+using VideoPoker.Profile;
+using VideoPoker.Services;
+using VideoPoker.Shell;
+
+namespace VideoPoker.Monetization;
+
+/// <summary>
+/// The purchase facade: hands a pack to the store of this build's channel and credits what the store confirms.
+/// Any successful purchase also ends interstitial advertising; the first one ever pays double.
+/// </summary>
+public sealed class InAppPurchManager : SingleObject<InAppPurchManager>
+{
+    public const float CoinCountUpSeconds = 1f;
+
+    public IPurchManager? purchManager;
+
+    public void InitInAppPurch()
+    {
+        switch (AppConst.Channel)
+        {
+            case GameChannel.Amazon: purchManager = new AmzInAppPurchManager(); break;
+            case GameChannel.Google: purchManager = new GoogleInAppPurchManager(); break;
+            default:
+                purchManager = null;
+                Util.LogError(AppConst.Channel.ToString());
+                return;
+        }
+        purchManager.Init();
+    }
+
+    public void Purch(int IAPGoods_Id, Action<bool, int>? callback)
+    {
+        purchManager?.Purch(IAPGoods_Id, (result, index) =>
+        {
+            OnPurchBack(result, index);
+            callback?.Invoke(result, index);
+        });
+    }
+
+    public void OnPurchBack(bool result, int IAPGoodsBack)
+    {
+        if (!result) return;
+        PlayerGlobalData.playerBuyRemoveAd = 1;
+        int coins = IndexToCointCount(IAPGoodsBack);
+        if (PlayerGlobalData.FirstBuyBonusDouble)
+        {
+            PlayerGlobalData.FirstBuyBonusDouble = false;
+            coins *= 2;
+        }
+        if (coins == 0) return;
+        AddPurchasedCoins(coins);
+    }
+
+    /// <summary>
+    /// The one place purchased coins reach the balance. The lobby's top bar, once it exists, takes this over with
+    /// its counting-up credit (<c>VPTopBar.instance.LerpAddCoin(coins, CoinCountUpSeconds)</c> when the bar is up);
+    /// until then, and whenever no bar is up, the balance grows directly.
+    /// </summary>
+    private static void AddPurchasedCoins(int coins) => PlayerGlobalData.AddPlayerDollarCount(coins);
+
+    public void RestorePurchases() => purchManager?.RestorePurchasesInfo();
+
+    public int IndexToCointCount(int index) => index switch
+    {
+        IAPGoods.Coin1500k => 1500000,
+        IAPGoods.Coin620k => 620000,
+        IAPGoods.Coin200k => 200000,
+        IAPGoods.Coin70k => 70000,
+        IAPGoods.Coin24k => 24000,
+        IAPGoods.Coin16k => 16000,
+        _ => 0,
+    };
+}

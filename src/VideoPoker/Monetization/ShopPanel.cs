@@ -1,0 +1,114 @@
+using System.Numerics;
+using VideoPoker.Engine.Loop;
+using VideoPoker.Engine.UI;
+using VideoPoker.Engine.Widgets;
+using VideoPoker.Profile;
+using VideoPoker.Services;
+using VideoPoker.Shell;
+
+namespace VideoPoker.Monetization;
+
+/// <summary>The coin shop: six packs as toggles (the 200,000 pack preselected), a buy button and a close button.</summary>
+public sealed class ShopPanel : Component
+{
+    public const int CoinShop = 1;
+    public const int DiamondShop = 2;
+    public static readonly Vector2 BuyButtonPositionWithoutHint = new(0, -270);
+
+    public int[] buyItmeOrder = [0, 1, 2, 3, 4, 5];
+    public Node? m_Content;
+    public Node? m_BuyIconBackground;
+    public Button? tapBuyBtn;
+    public Node? m_ButtonList;
+    public int m_CurrentType = CoinShop;
+    public Action<int>? onBuyCoinSucess;
+    public Action<int>? onBuyDiamonSucess;
+    public int _nowSelectIndex = 2;
+    public Node? removeAdHint;
+    private Button? _closeButton;
+
+    public static void ShowShopPanel(int type, Action<int>? callback)
+    {
+        UIManager.instance.OpenUI(UIType.ShopPanel, null, screen =>
+        {
+            var shop = screen.GetComponent<ShopPanel>();
+            if (shop is null) return;
+            shop.m_CurrentType = type;
+            if (type == CoinShop) shop.onBuyCoinSucess = callback;
+            else if (type == DiamondShop) shop.onBuyDiamonSucess = callback;
+        });
+    }
+
+    protected override void Awake()
+    {
+        m_Content = node.Find("Content");
+        m_BuyIconBackground = m_Content?.Find("BuyCoin");
+        tapBuyBtn = m_Content?.Find("BuyButton")?.GetComponent<Button>();
+        m_ButtonList = m_Content?.Find("SelectList");
+        removeAdHint = m_Content?.Find("Remove Ad Hint");
+        _closeButton = m_Content?.Find("CloseButton")?.GetComponent<Button>();
+        if (m_Content is null || tapBuyBtn is null || m_ButtonList is null || _closeButton is null)
+            Util.LogError($"ShopPanel: the template at '{node.Path}' lacks Content, its BuyButton, SelectList or CloseButton.");
+
+        _closeButton?.onClick.AddListener(OnClickCloseButton);
+        tapBuyBtn?.onClick.AddListener(OnClickBuyButton);
+        if (m_Content is not null)
+        {
+            m_Content.localScale = Vector2.Zero;
+            Tween.Scale(m_Content, 1f, PlayerGlobalData.openSecodeUiUseTime);
+        }
+        InitUI();
+    }
+
+    public void InitUI()
+    {
+        if (m_ButtonList is not null)
+        {
+            for (int i = 0; i < m_ButtonList.childCount; i++)
+            {
+                var toggle = m_ButtonList.GetChild(i).GetComponent<Toggle>();
+                if (toggle is null) continue;
+                int position = i;
+                toggle.onValueChanged.AddListener(on =>
+                {
+                    if (!on) return;
+                    SoundManager.instance.PlayVideoPokerSound(SoundType.click);
+                    _nowSelectIndex = position;
+                });
+            }
+        }
+        CheckRmoveAdStates();
+    }
+
+    public void CheckRmoveAdStates()
+    {
+        bool removed = PlayerGlobalData.playerBuyRemoveAd != 0;
+        removeAdHint?.SetActive(!removed);
+        if (removed && tapBuyBtn is not null) tapBuyBtn.node.anchoredPosition = BuyButtonPositionWithoutHint;
+    }
+
+    public void OnClickBuyButton()
+    {
+        SoundManager.instance.PlayVideoPokerSound(SoundType.click);
+        if (_nowSelectIndex < 0 || _nowSelectIndex >= buyItmeOrder.Length) return;
+        InAppPurchManager.instance.Purch(buyItmeOrder[_nowSelectIndex], UpdataUI);
+    }
+
+    /// <summary>The store's answer; it may come after the shop was closed, when only the caller's callback is left to run.</summary>
+    public void UpdataUI(bool success, int buyCount)
+    {
+        if (!success) return;
+        if (IsLive(this)) CheckRmoveAdStates();
+        onBuyCoinSucess?.Invoke(buyCount);
+    }
+
+    public void OnClickCloseButton()
+    {
+        SoundManager.instance.PlayVideoPokerSound(SoundType.click);
+        float time = PlayerGlobalData.openSecodeUiUseTime;
+        if (m_Content is not null) Tween.Scale(m_Content, 0f, time);
+        SchudleManger.instance.Schudle(CloseShop, time);
+    }
+
+    private static void CloseShop() => UIManager.instance.Close(UIType.ShopPanel);
+}
