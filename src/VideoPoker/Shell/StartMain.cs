@@ -47,7 +47,9 @@ public sealed class StartMain : Component
 
     public void InitGameMust()
     {
+        AdsSuperManager.instance.Init();
         PayoutController.instance.LoadTotalPayoutInfo();
+        InAppPurchManager.instance.InitInAppPurch();
     }
 
     public void CheckNeedSendAdsTrack()
