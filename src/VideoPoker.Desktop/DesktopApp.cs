@@ -6,8 +6,10 @@ using VideoPoker.Engine.Loop;
 using VideoPoker.Engine.Net;
 using VideoPoker.Engine.Platform;
 using VideoPoker.Engine.Rendering;
+using VideoPoker.Engine.Resources;
 using VideoPoker.Engine.Settings;
 using VideoPoker.Engine.Storage;
+using VideoPoker.Monetization;
 using VideoPoker.Monetization.DesktopNative;
 using VideoPoker.Monetization.HouseAds;
 
@@ -99,8 +101,10 @@ internal static class DesktopApp
             MainThread = mainThread,
             Native = new DesktopNativeHost(device, log, mainThread),
             Ads = HouseAdNetwork.FromSettings(settings.Get, log),
+            Offerwall = new DesktopOfferwall(log),
             Setting = settings.Get,
         });
+        SetWindowIcon(context.Resources.Load<Sprite>("Sprite/VideoPoker/App/icon"));
         if (!GameStart.Boot(context, settings.Get("Game:StartScene"))) return 1;
 
         var stats = new FrameStats();
@@ -156,6 +160,13 @@ internal static class DesktopApp
         if (settings.FixedStep) Console.WriteLine(stats.Summary());
         log.Write(LogLevel.Info, stats.Summary());
         return 0;
+    }
+
+    private static unsafe void SetWindowIcon(Sprite? icon)
+    {
+        if (icon is null) return;
+        fixed (byte* px = icon.Pixels)
+            Raylib.SetWindowIcon(new Raylib_cs.Image { Data = px, Width = icon.width, Height = icon.height, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 });
     }
 
     private static void LogStartup(ILog log, Stopwatch sinceMain)
