@@ -5,8 +5,6 @@ namespace VideoPoker.Engine.Resources;
 /// <summary>Writes RGBA pixels as a PNG (8-bit, colour with alpha, no filtering).</summary>
 public static class PngEncoder
 {
-    private static readonly uint[] CrcTable = MakeTable();
-
     public static byte[] Encode(int width, int height, ReadOnlySpan<byte> rgba)
     {
         if (width <= 0 || height <= 0 || rgba.Length != width * height * 4)
@@ -39,29 +37,11 @@ public static class PngEncoder
         for (int i = 0; i < 4; i++) head[4 + i] = (byte)type[i];
         s.Write(head);
         s.Write(data);
-        uint crc = Crc(head.AsSpan(4, 4), 0xFFFFFFFFu);
-        crc = Crc(data, crc) ^ 0xFFFFFFFFu;
+        uint crc = Crc32.Update(0xFFFFFFFFu, head.AsSpan(4, 4));
+        crc = Crc32.Update(crc, data) ^ 0xFFFFFFFFu;
         var tail = new byte[4];
         WriteBE(tail, 0, crc);
         s.Write(tail);
-    }
-
-    private static uint Crc(ReadOnlySpan<byte> data, uint crc)
-    {
-        foreach (var b in data) crc = CrcTable[(crc ^ b) & 0xFF] ^ (crc >> 8);
-        return crc;
-    }
-
-    private static uint[] MakeTable()
-    {
-        var t = new uint[256];
-        for (uint n = 0; n < 256; n++)
-        {
-            uint c = n;
-            for (int k = 0; k < 8; k++) c = (c & 1) != 0 ? 0xEDB88320u ^ (c >> 1) : c >> 1;
-            t[n] = c;
-        }
-        return t;
     }
 
     private static void WriteBE(byte[] b, int at, uint v)

@@ -1,4 +1,4 @@
-namespace AssetGen.Output;
+namespace VideoPoker.Engine.Resources;
 
 /// <summary>The CRC-32 of PNG chunks (polynomial 0xEDB88320, reflected).</summary>
 public static class Crc32
