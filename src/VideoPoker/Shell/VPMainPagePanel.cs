@@ -1,0 +1,129 @@
+using VideoPoker.Effects;
+using VideoPoker.Engine.Core;
+using VideoPoker.Engine.UI;
+using VideoPoker.Engine.Widgets;
+using VideoPoker.Monetization;
+using VideoPoker.Profile;
+using VideoPoker.Services;
+
+namespace VideoPoker.Shell;
+
+/// <summary>
+/// The lobby. Opening it runs its start sequence: the loading screen on the first opening of a run, then an
+/// interstitial, the privacy welcome screen until it is accepted, the rating prompt once the player is established,
+/// and from then on the back key asks whether to quit.
+/// </summary>
+public sealed class VPMainPagePanel : Component
+{
+    /// <summary>The loading screen waits at most this long for an interstitial on a phone …</summary>
+    public const float MobileLoadingSeconds = 5f;
+    /// <summary>… and this long elsewhere.</summary>
+    public const float OtherLoadingSeconds = 1f;
+    public const float FadeInSeconds = 0.5f;
+    public const int RatePromptHands = 300;
+
+    private static VPMainPagePanel? s_instance;
+    // One run is one engine: the loading screen shows once per engine, not once per test process.
+    private static EngineContext? s_LoadingShownIn;
+
+    public static VPMainPagePanel? instance => s_instance is not null && IsLive(s_instance) ? s_instance : null;
+
+    /// <summary>True until the first opening of this run has shown the loading screen.</summary>
+    public static bool isShowLoadUI
+    {
+        get => s_LoadingShownIn != EngineContext.Current;
+        set => s_LoadingShownIn = value ? null : EngineContext.Current;
+    }
+
+    /// <summary>Run at the end of the start sequence when set.</summary>
+    public Action? onFishLoading;
+
+    private bool _started;
+    private bool _quitListening;
+
+    protected override void Awake()
+    {
+        s_instance = this;
+        if (string.IsNullOrEmpty(PlayerGlobalData.playerInstallAppTime))
+            PlayerGlobalData.playerInstallAppTime = PlayerGlobalData.TimeToText(EngineContext.Current.WallClock.Now);
+        GamePlayPosManager.instance.canUseEscapeBack = true;
+    }
+
+    protected override void OnEnable()
+    {
+        if (_started) return;
+        _started = true;
+        SoundManager.instance.PlayVideoPokerSound(SoundType.background, true);
+        CheckLoading();
+        var ads = AdsSuperManager.instance;
+        ads.RequestIntersitial();
+        ads.RequestVideoAds();
+        node.Find("Content/Privacy Policy")?.GetComponent<Button>()?.onClick.AddListener(OnClickPrivacyPolicy);
+    }
+
+    private void CheckLoading()
+    {
+        if (isShowLoadUI)
+        {
+            isShowLoadUI = false;
+            PlayerGlobalData.playTimes++;
+            float wait = EngineContext.Current.Device.IsMobile ? MobileLoadingSeconds : OtherLoadingSeconds;
+            LoadUICtrl.ShowLoading(wait, InterstitialReady, AfterLoading);
+            return;
+        }
+        var group = GetComponent<CanvasGroup>() ?? AddComponent<CanvasGroup>();
+        group.alpha = 0;
+        ColorAnimation.OnlyCanvasGroup(node, 1f, FadeInSeconds, ColorAnimation.LoopType.None);
+        AfterLoading();
+    }
+
+    private static bool InterstitialReady() =>
+        PlayerGlobalData.playerBuyRemoveAd != 0 || AdsSuperManager.instance.HadAnyIntersitialAds();
+
+    private void AfterLoading()
+    {
+        SchudleManger.instance.Schudle(FinishStart, 0.3f);
+        if (_quitListening || !IsLive(this)) return;
+        _quitListening = true;
+        GamePlayPosManager.instance.onAnglePress += OpenQuit;
+    }
+
+    private void FinishStart()
+    {
+        onFishLoading?.Invoke();
+        AdsSuperManager.instance.ShowIntersitial(() => WelcomeUICtrl.Show());
+        PlayerGlobalData.FromStartLoding = false;
+        CheckAndOpenGameRate();
+        EarnChipPopUpUICtrl.instance?.GetInStallReward();
+    }
+
+    protected override void OnDestroy()
+    {
+        if (_quitListening && GamePlayPosManager.HasInstance) GamePlayPosManager.instance.onAnglePress -= OpenQuit;
+        if (s_instance == this) s_instance = null;
+    }
+
+    public void OpenQuit() => QuitUICtrl.OpenUI();
+
+    /// <summary>Asks an established player, once, to rate the game: 300 hands played and a day since installing.</summary>
+    public static void CheckAndOpenGameRate()
+    {
+        if (PlayerGlobalData.gameRateState != 0) return;
+        if (PlayerGlobalData.PlayerNowPlayThisGameTimes < RatePromptHands) return;
+        if (PlayerGlobalData.playerInstallTimeForNow.TotalDays < 1.0) return;
+        UIManager.instance.OpenUI(UIType.GameRateUI2);
+    }
+
+    private void OnClickPrivacyPolicy()
+    {
+        SoundManager.instance.PlayVideoPokerSound(SoundType.click);
+        OpenPage(AppConstString.PrivacyPolicyUrl);
+    }
+
+    /// <summary>Opens a web page of the settings in the browser; an unset address is logged instead.</summary>
+    public static void OpenPage(string url)
+    {
+        if (string.IsNullOrWhiteSpace(url)) Util.LogWarning("The address of this page is not set.");
+        else EngineContext.Current.Device.OpenUrl(url);
+    }
+}

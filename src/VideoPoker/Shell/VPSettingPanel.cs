@@ -1,0 +1,153 @@
+using VideoPoker.Effects;
+using VideoPoker.Engine.Core;
+using VideoPoker.Engine.UI;
+using VideoPoker.Engine.Widgets;
+using VideoPoker.Monetization;
+using VideoPoker.Profile;
+using VideoPoker.Round;
+using VideoPoker.Services;
+
+namespace VideoPoker.Shell;
+
+/// <summary>Settings: sound effects, music, the dealing speed, the help page, feedback by e-mail and the version.</summary>
+public sealed class VPSettingPanel : Component
+{
+    public const float OpenSeconds = 0.3f;
+
+    public Node? _content;
+    public Node? _SoundButton;
+    public Node? _MusicButton;
+    public Node? _fqa;
+    public Node? _fqaContent;
+    public readonly List<Node> btnSpeedChild = new();
+
+    private bool _closing;
+    private bool _fqaClosing;
+
+    protected override void Awake()
+    {
+        _content = node.Find("Content");
+        _SoundButton = node.Find("Content/SoundEffect");
+        _MusicButton = node.Find("Content/Music");
+        _fqa = node.Find("FqaContent");
+        _fqaContent = node.Find("FqaContent/Content");
+        if (_content is null || _SoundButton is null || _MusicButton is null)
+            Util.LogError($"VPSettingPanel: the template at '{node.Path}' lacks Content, its SoundEffect or its Music switch.");
+
+        Connect(_SoundButton, OnClickSoundButton);
+        Connect(_MusicButton, OnClickMusicButton);
+        Connect(node.Find("Content/Fqa"), OnClickFQA);
+        Connect(node.Find("Content/FeedBackButton"), OnClickFeedBack);
+        Connect(node.Find("Content/CloseButton"), CloseUI);
+        Connect(_fqaContent?.Find("CloseButton"), OnClickCloseFqa);
+        var version = node.Find("Content/Vesrion")?.GetComponent<Text>();
+        if (version is not null) version.text = "Version " + EngineContext.Current.Device.AppVersion;
+        _fqa?.SetActive(false);
+
+        InitUI();
+        InitSpeedData();
+        JianBianInterCtrl.JianBianByScale(_content, 0f, 1f, OpenSeconds);
+    }
+
+    private static void Connect(Node? button, Action handler) => button?.GetComponent<Button>()?.onClick.AddListener(handler);
+
+    public void InitUI()
+    {
+        SetButtonOnOrOff(_SoundButton, PlayerGlobalData.SoundState == 1);
+        SetButtonOnOrOff(_MusicButton, PlayerGlobalData.MusicState == 1);
+    }
+
+    public void InitSpeedData()
+    {
+        var list = node.Find("Content/SpeedSeclect");
+        if (list is null) return;
+        btnSpeedChild.Clear();
+        for (int i = 0; i < list.childCount; i++)
+        {
+            var button = list.GetChild(i);
+            int step = i + 1;
+            button.GetComponent<Button>()?.onClick.AddListener(() => OnSpeedClick(step));
+            if (button.childCount > 0) btnSpeedChild.Add(button.GetChild(0));
+        }
+        OnSpeedClick(GameManager.LastSpeedIndex);
+    }
+
+    public static void SetButtonOnOrOff(Node? button, bool isOn)
+    {
+        button?.Find("ON")?.SetActive(isOn);
+        button?.Find("OFF")?.SetActive(!isOn);
+    }
+
+    /// <summary>Selects speed step <paramref name="indexMoreOne"/>, counted from 1.</summary>
+    public void OnSpeedClick(int indexMoreOne)
+    {
+        Click();
+        // A damaged stored step marks the nearest real one instead of none.
+        int step = btnSpeedChild.Count == 0 ? indexMoreOne : Math.Clamp(indexMoreOne, 1, btnSpeedChild.Count);
+        for (int i = 0; i < btnSpeedChild.Count; i++) btnSpeedChild[i].SetActive(i == step - 1);
+        GameManager.LastSpeedIndex = step;
+    }
+
+    /// <summary>Switching effects off is silent; switching them on clicks.</summary>
+    public void OnClickSoundButton()
+    {
+        PlayerGlobalData.SoundState = PlayerGlobalData.SoundState == 1 ? 0 : 1;
+        Click();
+        InitUI();
+    }
+
+    public void OnClickMusicButton()
+    {
+        Click();
+        if (PlayerGlobalData.MusicState == 1)
+        {
+            PlayerGlobalData.MusicState = 0;
+            SoundManager.instance.StopAllBackGroundMusic();
+        }
+        else
+        {
+            PlayerGlobalData.MusicState = 1;
+            SoundManager.instance.PlayVideoPokerSound(SoundType.background, true);
+        }
+        InitUI();
+    }
+
+    public void OnClickFeedBack()
+    {
+        Click();
+        SDKManager.instance.SendEmail();
+    }
+
+    public void OnClickFQA()
+    {
+        Click();
+        _fqaClosing = false;
+        _fqa?.SetActive(true);
+        JianBianInterCtrl.JianBianByScale(_fqaContent, 0f, 1f, OpenSeconds);
+    }
+
+    public void OnClickCloseFqa()
+    {
+        if (_fqaClosing) return;
+        _fqaClosing = true;
+        Click();
+        JianBianInterCtrl.JianBianByScale(_fqaContent, 1f, 0f, OpenSeconds, HideFqa);
+    }
+
+    private void HideFqa()
+    {
+        if (_fqaClosing && _fqa is not null && Node.IsLive(_fqa)) _fqa.SetActive(false);
+    }
+
+    public void CloseUI()
+    {
+        if (_closing) return;
+        _closing = true;
+        Click();
+        JianBianInterCtrl.JianBianByScale(_content, 1f, 0f, OpenSeconds, Close);
+    }
+
+    private static void Close() => UIManager.instance.Close(UIType.VPSettingPanel, true, false);
+
+    private static void Click() => SoundManager.instance.PlayVideoPokerSound(SoundType.click);
+}
