@@ -15,6 +15,12 @@ public static class CliApp
           classify KEY --stdin              the same for one hand a line of standard input
           autohold KEY C1 C2 C3 C4 C5       the cards the game holds after this deal
           autohold KEY --stdin
+          best KEY C1 C2 C3 C4 C5 [--coins N] the exact expected pay per coin of all 32 holds, best first; ties go to
+                                            fewer held cards, then lower positions (0-4 from the left); N coins bet
+                                            (1-5; 5)
+          best KEY --stdin [--coins N]
+          rtp KEY [--coins N]               the exact return per coin with the best hold on every deal, and the
+                                            seconds it took
           simulate KEY --games G [--hands N] [--bet-level I] [--units U] [--seed S] [--strategy autohold|none]
                                             plays G games from a fresh profile: N hands a game (1, 3, 5, 10, 25, 50;
                                             5), bet level I (0-19 of the bet levels; 1, 5 coins), U bet units (1-5; 1);
@@ -45,6 +51,8 @@ public static class CliApp
                 "paytable" => PaytableCommand.Run(registry, rest, stdout),
                 "classify" => new ClassifyCommand().Run(registry, rest, stdin, stdout),
                 "autohold" => new AutoholdCommand().Run(registry, rest, stdin, stdout),
+                "best" => BestCommand.FromArgs(rest, out var handArgs).Run(registry, handArgs, stdin, stdout),
+                "rtp" => RtpCommand.Run(registry, rest, stdout),
                 "simulate" => SimulateCommand.Run(registry, rest, stdout, stderr),
                 _ => throw new CliException($"unknown command '{command}'\n" + Usage),
             };

@@ -1,0 +1,117 @@
+using System.Globalization;
+using System.Text.Json;
+using VideoPoker.Cli;
+
+namespace VideoPoker.Tests.Cli;
+
+public class StrategyCommandTests
+{
+    private sealed record Result(int Code, string[] Lines, string Err);
+
+    private static Result Run(string args, string stdin = "")
+    {
+        var output = new StringWriter();
+        var error = new StringWriter();
+        int code = CliApp.Run(args.Split(' ', StringSplitOptions.RemoveEmptyEntries), new StringReader(stdin), output, error);
+        var lines = output.ToString().Split('\n', StringSplitOptions.RemoveEmptyEntries).Select(l => l.TrimEnd('\r')).ToArray();
+        return new Result(code, lines, error.ToString());
+    }
+
+    private static JsonElement Json(string line) => JsonDocument.Parse(line).RootElement;
+
+    private static int[] Ints(JsonElement array) => array.EnumerateArray().Select(e => e.GetInt32()).ToArray();
+
+    [Fact]
+    public void Best_lists_all_32_holds_best_first_with_the_best_on_top()
+    {
+        var r = Run("best 1 TS JS QS KS 2H");
+        Assert.Equal(0, r.Code);
+        var answer = Json(Assert.Single(r.Lines));
+        Assert.Equal(new[] { 0, 1, 2, 3 }, Ints(answer.GetProperty("hold")));
+        // 4625 over 47 draws, per coin of 5
+        Assert.Equal(4625.0 / 47 / 5, answer.GetProperty("ev").GetDouble(), 12);
+        var holds = answer.GetProperty("holds").EnumerateArray().ToList();
+        Assert.Equal(32, holds.Count);
+        Assert.Equal(32, holds.Select(h => string.Join(",", Ints(h.GetProperty("hold")))).Distinct().Count());
+        Assert.Equal(Ints(answer.GetProperty("hold")), Ints(holds[0].GetProperty("hold")));
+        var evs = holds.Select(h => h.GetProperty("ev").GetDouble()).ToList();
+        Assert.Equal(evs.OrderByDescending(e => e), evs);
+    }
+
+    [Theory]
+    [InlineData("best BuildJacksOrBetter TS JS QS KS AS", 800.0)]
+    [InlineData("best BuildJacksOrBetter TS JS QS KS AS --coins 1", 250.0)]
+    [InlineData("best --coins 4 buildjacksorbetter 10s js qs ks as", 250.0)]
+    [InlineData("best BuildDeucesWild 2S 2H 2D 2C 5S --coins 5", 200.0)]
+    public void Best_answers_per_coin_of_the_column(string args, double ev)
+    {
+        var r = Run(args);
+        Assert.Equal(0, r.Code);
+        Assert.Equal(ev, Json(Assert.Single(r.Lines)).GetProperty("ev").GetDouble());
+    }
+
+    [Fact]
+    public void Best_reads_a_hand_a_line_and_reports_bad_lines_in_place()
+    {
+        var r = Run("best 1 --stdin --coins 1", "TS JS QS KS AS\nTS JS QS KS\n2S 2H 2D 2C 5S\n");
+        Assert.Equal(2, r.Code);
+        Assert.Equal(3, r.Lines.Length);
+        Assert.Equal(250.0, Json(r.Lines[0]).GetProperty("ev").GetDouble());
+        Assert.Contains("line 2", Json(r.Lines[1]).GetProperty("error").GetString());
+        Assert.Equal(new[] { 0, 1, 2, 3 }, Ints(Json(r.Lines[2]).GetProperty("hold")));
+    }
+
+    [Fact]
+    public void Rtp_gives_the_exact_return_to_many_digits()
+    {
+        var r = Run("rtp BuildJacksOrBetter");
+        Assert.Equal(0, r.Code);
+        var line = Assert.Single(r.Lines);
+        var answer = Json(line);
+        Assert.Equal("BuildJacksOrBetter", answer.GetProperty("key").GetString());
+        Assert.Equal(5, answer.GetProperty("coins").GetInt32());
+        Assert.True(answer.GetProperty("seconds").GetDouble() >= 0);
+        string figure = answer.GetProperty("return").GetRawText();
+        Assert.StartsWith("0.99543904369512", figure);
+        Assert.Equal(0.99543904, Math.Round(double.Parse(figure, CultureInfo.InvariantCulture), 8));
+    }
+
+    [Fact]
+    public void Rtp_takes_a_room_and_a_column()
+    {
+        var r = Run("rtp 1 --coins 2");
+        Assert.Equal(0, r.Code);
+        var answer = Json(Assert.Single(r.Lines));
+        Assert.Equal("BuildJacksOrBetter", answer.GetProperty("key").GetString());
+        Assert.Equal(2, answer.GetProperty("coins").GetInt32());
+        Assert.True(answer.GetProperty("return").GetDouble() < 0.99543904);
+    }
+
+    [Theory]
+    [InlineData("best")]
+    [InlineData("best Nowhere TS JS QS KS AS")]
+    [InlineData("best 1 TS JS QS KS")]
+    [InlineData("best 1 TS JS QS KS AS AH")]
+    [InlineData("best 1 TS JS QS KS JK")]
+    [InlineData("best 1 TS JS QS KS KS")]
+    [InlineData("best BuildDeucesWild TS JS QS KS 2S 2S")]
+    [InlineData("best 1 TS JS QS KS AS --coins")]
+    [InlineData("best 1 TS JS QS KS AS --coins 0")]
+    [InlineData("best 1 TS JS QS KS AS --coins 6")]
+    [InlineData("best 1 TS JS QS KS AS --coins five")]
+    [InlineData("best 1 TS JS QS KS AS --coins -1")]
+    [InlineData("best 1 TS JS QS KS AS --coins 99999999999999999999")]
+    [InlineData("best 1 TS JS QS KS AS --coins 1 --coins 2")]
+    [InlineData("rtp")]
+    [InlineData("rtp 0")]
+    [InlineData("rtp 1 2")]
+    [InlineData("rtp BuildJacksOrBetter --coins 7")]
+    public void Bad_arguments_give_an_error_line_and_exit_code_2(string args)
+    {
+        var r = Run(args);
+        Assert.Equal(2, r.Code);
+        Assert.Empty(r.Lines);
+        Assert.StartsWith("error: ", r.Err);
+        Assert.DoesNotContain("   at ", r.Err);
+    }
+}
