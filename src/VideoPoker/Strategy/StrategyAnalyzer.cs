@@ -7,17 +7,17 @@ namespace VideoPoker.Strategy;
 /// Exact optimal play for one variant and bet column: the expected pay of each of the 32 holds of a dealt hand
 /// over every draw, and the return of the whole game with the best hold on every deal. Pays come from the
 /// game's hand detector (<see cref="FinalHandTable"/>), so the analyzer agrees with the game on every hand.
-/// Building the tables takes about a second and evaluates hands through the shared detector; after that every
-/// call is read-only and may come from any thread.
+/// Building the tables takes about a second and runs every hand through the one shared detector, so build while
+/// the game is not evaluating a hand (on the main thread, or before play). After that every call is read-only
+/// and may come from any thread.
 /// </summary>
 public sealed class StrategyAnalyzer
 {
     private const int KeptAnalyzers = 8;
     private const int KeptHandTables = 8;
 
-    private static readonly object CacheGate = new();
-    private static readonly LinkedList<(string Signature, FinalHandTable Hands)> HandTables = new();
-    private static readonly LinkedList<(string Signature, int Coins, StrategyAnalyzer Analyzer)> Analyzers = new();
+    private static readonly RecentlyUsed<(string, int), StrategyAnalyzer> Analyzers = new(KeptAnalyzers);
+    private static readonly RecentlyUsed<string, FinalHandTable> HandTables = new(KeptHandTables);
 
     private readonly HoldSumTables _tables;
     private readonly Lazy<ExactReturn> _return;
@@ -44,25 +44,8 @@ public sealed class StrategyAnalyzer
         ArgumentNullException.ThrowIfNull(table);
         if (coins is < 1 or > 5) throw new ArgumentOutOfRangeException(nameof(coins), coins, "A bet column is 1 to 5 coins.");
         string signature = PayTableSignature.Of(table);
-        lock (CacheGate)
-        {
-            for (var node = Analyzers.First; node is not null; node = node.Next)
-                if (node.Value.Signature == signature && node.Value.Coins == coins)
-                {
-                    Analyzers.Remove(node);
-                    Analyzers.AddFirst(node);
-                    return node.Value.Analyzer;
-                }
-        }
-
-        var hands = HandTableFor(table, signature);
-        var analyzer = new StrategyAnalyzer(HoldSumTables.Build(hands, coins));
-        lock (CacheGate)
-        {
-            Analyzers.AddFirst((signature, coins, analyzer));
-            while (Analyzers.Count > KeptAnalyzers) Analyzers.RemoveLast();
-        }
-        return analyzer;
+        return Analyzers.GetOrBuild((signature, coins), () =>
+            new StrategyAnalyzer(HoldSumTables.Build(HandTables.GetOrBuild(signature, () => FinalHandTable.Build(table)), coins)));
     }
 
     /// <summary>Builds an analyzer from scratch, sharing nothing with the cache (for timing a cold start).</summary>
@@ -72,11 +55,8 @@ public sealed class StrategyAnalyzer
     /// <summary>Drops every kept analyzer and hand table.</summary>
     public static void ClearCache()
     {
-        lock (CacheGate)
-        {
-            Analyzers.Clear();
-            HandTables.Clear();
-        }
+        Analyzers.Clear();
+        HandTables.Clear();
     }
 
     /// <summary>The 32 holds of a dealt hand, best first: higher EV, then fewer held cards, then lower positions.</summary>
@@ -157,26 +137,5 @@ public sealed class StrategyAnalyzer
             holds[h] = new HoldEv(mask, value, denominator);
         }
         return holds;
-    }
-
-    private static FinalHandTable HandTableFor(PayoutConfig table, string signature)
-    {
-        lock (CacheGate)
-        {
-            for (var node = HandTables.First; node is not null; node = node.Next)
-                if (node.Value.Signature == signature)
-                {
-                    HandTables.Remove(node);
-                    HandTables.AddFirst(node);
-                    return node.Value.Hands;
-                }
-        }
-        var hands = FinalHandTable.Build(table);
-        lock (CacheGate)
-        {
-            HandTables.AddFirst((signature, hands));
-            while (HandTables.Count > KeptHandTables) HandTables.RemoveLast();
-        }
-        return hands;
     }
 }

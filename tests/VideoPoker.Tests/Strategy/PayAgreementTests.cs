@@ -46,7 +46,7 @@ public class PayAgreementTests
         var table = Table(key);
         var analyzer = StrategyAnalyzer.For(table);
         var hand = TestHands.Of(cards);
-        foreach (var order in Orders(hand)) AssertPaysAsDetector(table, analyzer, order, 5);
+        foreach (var order in AllOrders(hand)) AssertPaysAsDetector(table, analyzer, order, 5);
     }
 
     private static void AssertPaysAsDetector(VideoPoker.Rules.BetConfig.PayoutConfig table, StrategyAnalyzer analyzer, Card[] hand, int coins)
@@ -56,17 +56,5 @@ public class PayAgreementTests
         var pat = analyzer.EvOf(hand, 31);
         Assert.True((Int128)pat.Value * coins == (Int128)pay * pat.Denominator,
             $"{string.Join(" ", hand.Select(c => c.GetName()))}: detector {pay}, analyzer {pat.Ev * coins}");
-    }
-
-    private static IEnumerable<Card[]> Orders(Card[] hand)
-    {
-        if (hand.Length <= 1)
-        {
-            yield return hand;
-            yield break;
-        }
-        for (int i = 0; i < hand.Length; i++)
-            foreach (var rest in Orders(hand.Where((_, k) => k != i).ToArray()))
-                yield return rest.Prepend(hand[i]).ToArray();
     }
 }

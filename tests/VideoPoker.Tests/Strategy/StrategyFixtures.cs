@@ -1,4 +1,5 @@
 using VideoPoker.Rules.BetConfig;
+using VideoPoker.Rules.Cards;
 using VideoPoker.Strategy;
 using VideoPoker.Tests.Rules;
 
@@ -11,6 +12,19 @@ internal static class StrategyFixtures
         key.StartsWith("Build", StringComparison.Ordinal) ? TestHands.Registry.GetPayoutConfig(key)! : SmallTables.ByName(key);
 
     public static StrategyAnalyzer Analyzer(string key, int coins = 5) => StrategyAnalyzer.For(Table(key), coins);
+
+    /// <summary>The 120 orders five cards can come in.</summary>
+    public static IEnumerable<Card[]> AllOrders(Card[] hand)
+    {
+        if (hand.Length <= 1)
+        {
+            yield return hand;
+            yield break;
+        }
+        for (int i = 0; i < hand.Length; i++)
+            foreach (var rest in AllOrders(hand.Where((_, k) => k != i).ToArray()))
+                yield return rest.Prepend(hand[i]).ToArray();
+    }
 
     /// <summary>The hold's exact EV per coin equals total / (outcomes × coins).</summary>
     public static void AssertEv(HoldEv hold, long total, long outcomes, int coins) =>
