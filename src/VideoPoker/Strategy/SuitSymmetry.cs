@@ -23,6 +23,9 @@ public sealed class SuitSymmetry
     /// <summary>Only the identity: every deal stands for itself.</summary>
     public static SuitSymmetry None { get; } = new(new List<int[]> { new[] { 0, 1, 2, 3 } });
 
+    /// <summary>All 24 relabellings, for a table that names no suit.</summary>
+    public static SuitSymmetry All { get; } = new(AllRelabellings());
+
     public static SuitSymmetry Find(FinalHandTable table)
     {
         var all = AllRelabellings();

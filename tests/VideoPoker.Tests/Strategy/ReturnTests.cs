@@ -43,6 +43,26 @@ public class ReturnTests
     }
 
     [Fact]
+    public void The_deals_of_a_full_deck_fall_into_134459_suit_classes()
+    {
+        int classes = 0;
+        long deals = 0;
+        var set = new[] { 0, 1, 2, 3, 4 };
+        do
+        {
+            ulong raws = 0;
+            foreach (int c in set) raws |= 1UL << c;
+            if (SuitSymmetry.All.IsRepresentative(raws, out int size))
+            {
+                classes++;
+                deals += size;
+            }
+        } while (Combinatorics.Next(set, 52));
+        Assert.Equal(134_459, classes);
+        Assert.Equal(2_598_960, deals);
+    }
+
+    [Fact]
     public void Columns_one_to_four_pay_alike_per_coin_and_five_adds_the_royal_bonus()
     {
         var one = Analyzer("BuildJacksOrBetter", 1).ExactReturn();
