@@ -136,6 +136,7 @@ internal static class DesktopApp
                 if (changed) unchanged = 0;
                 drawnVersion = RenderState.Version;
                 lastDraw = idle.Elapsed.TotalSeconds;
+                if (screenshotFrame) renderer.BuildPendingMipmaps(double.PositiveInfinity);
                 stats.BeginDraw();
                 Raylib.BeginDrawing();
                 Raylib.ClearBackground(new Raylib_cs.Color(8, 20, 14, 255));
@@ -148,6 +149,7 @@ internal static class DesktopApp
                 if (screenshotFrame && !SaveScreenshot(settings.Screenshot!, log)) { Raylib.EndDrawing(); return 1; }
                 Raylib.EndDrawing();
                 stats.EndDraw();
+                if (renderer.HasPendingWork && !screenshotFrame) { renderer.BuildPendingMipmaps(); drawnVersion = -1; }
                 if (screenshotFrame) break;
             }
             else

@@ -11,7 +11,7 @@ namespace VideoPoker.Desktop;
 /// </summary>
 internal sealed class RaylibFonts : ITextMeasurer, IDisposable
 {
-    private const int SmallBase = 36, LargeBase = 96;
+    private const int SmallBase = 36, LargeBase = 72;
     private readonly Font?[] _regular = new Font?[2], _bold = new Font?[2];
     private readonly string? _regularPath, _boldPath;
     private readonly int[] _codepoints = Codepoints();

@@ -13,6 +13,7 @@ internal sealed unsafe class RaylibRenderer(RaylibFonts fonts) : IRenderer, IDis
 {
     private readonly Stack<RectF> _clips = new();
     private readonly List<Texture> _textures = new();
+    private readonly Queue<Sprite> _needMipmaps = new();
     // Labels repeat frame after frame; keep their UTF-8 bytes instead of converting on every draw.
     private readonly Dictionary<string, byte[]> _utf8 = new();
     public Letterbox Box { get; set; }
@@ -105,14 +106,35 @@ internal sealed unsafe class RaylibRenderer(RaylibFonts fonts) : IRenderer, IDis
             var img = new Raylib_cs.Image { Data = px, Width = sprite.width, Height = sprite.height, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
             t = Raylib.LoadTextureFromImage(img);
         }
-        Raylib.GenTextureMipmaps(ref t);
-        Raylib.SetTextureFilter(t, TextureFilter.Trilinear);
+        Raylib.SetTextureFilter(t, TextureFilter.Bilinear);
         // Edge texels must not pick up the opposite edge when a sprite is stretched or sliced.
         Raylib.SetTextureWrap(t, TextureWrap.Clamp);
         sprite.NativeHandle = t;
         _textures.Add(t);
+        _needMipmaps.Enqueue(sprite);
         return t;
     }
+
+    /// <summary>
+    /// Mipmaps keep shrunken cards and tiles smooth but are slow to build without a GPU, so new textures are drawn
+    /// bilinear at first and get theirs a few at a time after the frame, within a small time budget.
+    /// </summary>
+    public void BuildPendingMipmaps(double budgetMs = 2)
+    {
+        var watch = System.Diagnostics.Stopwatch.StartNew();
+        while (_needMipmaps.Count > 0 && watch.Elapsed.TotalMilliseconds < budgetMs)
+        {
+            var sprite = _needMipmaps.Dequeue();
+            if (sprite.NativeHandle is not Texture t) continue;
+            int i = _textures.IndexOf(t);
+            Raylib.GenTextureMipmaps(ref t);
+            Raylib.SetTextureFilter(t, TextureFilter.Trilinear);
+            sprite.NativeHandle = t;
+            if (i >= 0) _textures[i] = t;
+        }
+    }
+
+    public bool HasPendingWork => _needMipmaps.Count > 0;
 
     public void Dispose()
     {
