@@ -1,0 +1,153 @@
+using System.Numerics;
+using VideoPoker.Engine.Core;
+using VideoPoker.Engine.Rendering;
+using VideoPoker.Engine.Resources;
+using VideoPoker.Engine.UI;
+using VideoPoker.Tests.Hosting;
+using VideoPoker.Tutorial;
+
+namespace VideoPoker.Tests.Tutorial;
+
+public sealed class HightLinghtMaskTests
+{
+    /// <summary>Keeps every quad with its four corners, in drawing order.</summary>
+    private sealed class QuadRecorder : IRenderer
+    {
+        public List<(Sprite? Sprite, RectF Source, Vector2[] Corners)> Quads { get; } = new();
+        public void DrawQuad(Sprite? sprite, RectF source, Vector2 bl, Vector2 br, Vector2 tr, Vector2 tl, Color color) =>
+            Quads.Add((sprite, source, [bl, br, tr, tl]));
+        public void DrawText(string text, Vector2 topLeft, float fontSize, float rotationDegrees, FontStyle style, Color color) { }
+        public void PushClip(RectF rect) { }
+        public void PopClip() { }
+    }
+
+    // A full-screen mask and, inside a panel moved off centre, the target it keeps clear.
+    private const string Overlay = """
+        { "name": "Overlay", "rect": { "anchor": "stretch" },
+          "components": [ { "type": "HightLinghtMask", "color": "#000000B8", "mask": "@Panel/Target" } ],
+          "children": [
+            { "name": "Panel", "rect": { "pos": [-300, 100], "size": [400, 300] },
+              "children": [ { "name": "Target", "rect": { "pos": [50, -20], "size": [200, 100] } } ] } ] }
+        """;
+
+    private static (TestHost host, Node overlay, HightLinghtMask mask) Build(string template = Overlay)
+    {
+        var host = new TestHost();
+        var overlay = host.Load(template);
+        return (host, overlay, overlay.GetComponent<HightLinghtMask>()!);
+    }
+
+    private static QuadRecorder Draw(HightLinghtMask mask)
+    {
+        var r = new QuadRecorder();
+        mask.Draw(r, mask.node.WorldMatrix(), 1f);
+        return r;
+    }
+
+    private static float Area(Vector2[] q)
+    {
+        float a = 0;
+        for (int i = 0; i < 4; i++) a += q[i].X * q[(i + 1) % 4].Y - q[(i + 1) % 4].X * q[i].Y;
+        return a / 2;
+    }
+
+    [Fact]
+    public void With_an_active_target_it_draws_a_frame_of_four_quads_around_the_target()
+    {
+        var (host, _, mask) = Build();
+        using var _h = host;
+
+        var quads = Draw(mask).Quads;
+
+        Assert.Equal(4, quads.Count);
+        // Every quad winds the same way, and together they cover the screen less the hole.
+        Assert.All(quads, q => Assert.True(Area(q.Corners) > 0));
+        Assert.Equal(1280f * 720f - 200f * 100f, quads.Sum(q => Area(q.Corners)), 1f);
+        // The hole's corners are the target's on screen: panel centre (340, 460), target centre 50 right and 20 down.
+        var inner = quads.SelectMany(q => q.Corners).Where(p => p.X is > 0 and < 1280 && p.Y is > 0 and < 720).Distinct().ToList();
+        Assert.Equal(new[] { new Vector2(290, 390), new Vector2(290, 490), new Vector2(490, 490), new Vector2(490, 390) }.Order(Comparer),
+            inner.Order(Comparer));
+    }
+
+    private static readonly Comparer<Vector2> Comparer = Comparer<Vector2>.Create((a, b) => a.X != b.X ? a.X.CompareTo(b.X) : a.Y.CompareTo(b.Y));
+
+    [Fact]
+    public void An_inactive_target_or_none_draws_a_plain_full_image()
+    {
+        var (host, overlay, mask) = Build();
+        using var _h = host;
+
+        host.Get("Canvas/Overlay/Panel/Target").SetActive(false);
+        var plain = Assert.Single(Draw(mask).Quads);
+        Assert.Equal(1280f * 720f, Area(plain.Corners), 1f);
+
+        host.Get("Canvas/Overlay/Panel").SetActive(true);
+        mask.mask = null;
+        Assert.Single(Draw(mask).Quads);
+
+        mask.mask = host.Get("Canvas/Overlay/Panel/Target");
+        host.Get("Canvas/Overlay/Panel/Target").SetActive(true);
+        host.Get("Canvas/Overlay/Panel").SetActive(false); // a target hidden by its parent counts as inactive
+        Assert.Single(Draw(mask).Quads);
+    }
+
+    [Fact]
+    public void A_target_reaching_past_the_edge_is_cut_at_the_edge()
+    {
+        var (host, _, mask) = Build();
+        using var _h = host;
+        host.Get("Canvas/Overlay/Panel").anchoredPosition = new Vector2(-700, 0); // the target's left half is off screen
+
+        var quads = Draw(mask).Quads;
+        Assert.All(quads, q => Assert.All(q.Corners, p => Assert.InRange(p.X, 0f, 1280f)));
+        // The target spans x -110 … 90 on screen; only 0 … 90 of it is cut out.
+        Assert.Equal(1280f * 720f - 90f * 100f, quads.Sum(q => Area(q.Corners)), 1f);
+    }
+
+    [Fact]
+    public void With_a_picture_every_vertex_samples_its_centre()
+    {
+        var (host, _, mask) = Build("""
+            { "name": "Overlay", "rect": { "anchor": "stretch" },
+              "components": [ { "type": "HightLinghtMask", "sprite": "Sprite/VideoPoker/Common/panel", "mask": "@Target" } ],
+              "children": [ { "name": "Target", "rect": { "size": [100, 100] } } ] }
+            """);
+        using var _h = host;
+        var sprite = mask.sprite!;
+
+        var quads = Draw(mask).Quads;
+        Assert.Equal(4, quads.Count);
+        Assert.All(quads, q =>
+        {
+            Assert.Same(sprite, q.Sprite);
+            Assert.Equal(new Vector2(sprite.width / 2f, sprite.height / 2f), q.Source.min);
+        });
+
+        mask.mask = null;
+        var plain = Assert.Single(Draw(mask).Quads);
+        Assert.Equal(new RectF(0, 0, sprite.width, sprite.height), plain.Source);
+    }
+
+    [Fact]
+    public void A_moving_or_vanishing_target_asks_for_a_redraw_and_is_remembered()
+    {
+        var (host, _, mask) = Build();
+        using var _h = host;
+        host.Frame();
+        var target = host.Get("Canvas/Overlay/Panel/Target");
+        Assert.Equal(target.anchoredPosition, mask.center);
+        Assert.True(mask.maskIsAcitive);
+
+        long version = RenderState.Version;
+        target.SetActive(false);
+        host.Frame();
+        Assert.False(mask.maskIsAcitive);
+        Assert.NotEqual(version, RenderState.Version);
+
+        target.SetActive(true);
+        target.sizeDelta = new Vector2(50, 60);
+        host.Frame();
+        Assert.Equal(new Vector2(50, 60), mask.size);
+        Assert.True(mask.maskIsAcitive);
+    }
+}

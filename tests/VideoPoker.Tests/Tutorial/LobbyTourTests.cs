@@ -1,0 +1,122 @@
+using VideoPoker.Engine.Storage;
+using VideoPoker.Engine.UI;
+using VideoPoker.Profile;
+using VideoPoker.Rules;
+using VideoPoker.Shell;
+using VideoPoker.Tests.Hosting;
+using VideoPoker.Tutorial;
+
+namespace VideoPoker.Tests.Tutorial;
+
+/// <summary>The tour in the real lobby, from the start scene on.</summary>
+public sealed class LobbyTourTests
+{
+    private const string Root = "Canvas/UIRoot";
+    private const string Guide4 = Root + "/TouristGuide4";
+    private const string Guide2 = Root + "/TouristGuide2";
+
+    private static TestHost Boot(IKeyValueStore store, bool privacyAccepted = true)
+    {
+        if (privacyAccepted) store.SetInt(WelcomeUICtrl.AcceptPrivatePlayerKey, 1);
+        var host = new TestHost(store: store);
+        Assert.True(host.BootGame());
+        return host;
+    }
+
+    /// <summary>Runs frames until the node is there, at most <paramref name="seconds"/> of game time.</summary>
+    private static bool StepUntil(TestHost host, string path, float seconds)
+    {
+        for (float t = 0; t < seconds; t += TestHost.FrameSeconds)
+        {
+            if (host.Find(path) is not null) return true;
+            host.Frame();
+        }
+        return host.Find(path) is not null;
+    }
+
+    private static void AssertCovers(Node target, Node area)
+    {
+        var want = target.WorldRect();
+        var got = area.WorldRect();
+        Assert.Equal(want.min.X, got.min.X, 1f);
+        Assert.Equal(want.min.Y, got.min.Y, 1f);
+        Assert.Equal(want.max.X, got.max.X, 1f);
+        Assert.Equal(want.max.Y, got.max.Y, 1f);
+    }
+
+    [Fact]
+    public void A_new_player_is_asked_once_the_lobby_is_clear_and_Yes_leads_into_Jacks_or_Better()
+    {
+        using var host = Boot(new MemoryKeyValueStore());
+        Assert.True(StepUntil(host, Guide4, 10), "the opening question never came");
+        host.Step(0.6f);
+        var page = VPSelectRoomCtrl.instance!;
+        Assert.False(page.canChangePage);
+
+        host.Click(Guide4 + "/TexBox/Yes");
+        host.Step(0.6f);
+        Assert.Null(host.Find(Guide4));
+        Assert.NotNull(host.Find(Guide2));
+
+        // The clear area lies over the first tile of the page.
+        var tile = page._showQueue[0].obj.GetChild(0);
+        AssertCovers(tile, host.Get(Guide2 + "/Hight"));
+
+        host.Click(Guide2 + "/Hight/Button");
+        host.Step(0.6f);
+        Assert.Same(PayoutController.instance.GetPayoutConfig(0), PlayerGlobalData.PayoutConfigMode);
+        Assert.Null(host.Find(Root + "/VPMainPagePanel"));
+        Assert.Null(host.Find(Guide2));
+        Assert.Equal(1, TouristGuideManager.GetTouristGuideState(4));
+        Assert.Equal(1, TouristGuideManager.GetTouristGuideState(2));
+    }
+
+    [Fact]
+    public void No_unlocks_the_pages_and_the_tour_never_comes_back()
+    {
+        var store = new MemoryKeyValueStore();
+        using (var host = Boot(store))
+        {
+            Assert.True(StepUntil(host, Guide4, 10));
+            host.Step(0.6f);
+            host.Click(Guide4 + "/TexBox/No");
+            host.Step(0.6f);
+            Assert.Null(host.Find(Guide4));
+            Assert.True(VPSelectRoomCtrl.instance!.canChangePage);
+            host.Step(3f);
+            Assert.Null(host.Find(Guide2));
+        }
+        using var again = Boot(store);
+        Assert.False(StepUntil(again, Guide4, 6));
+        Assert.True(VPSelectRoomCtrl.instance!.canChangePage);
+    }
+
+    [Fact]
+    public void The_question_waits_until_the_welcome_screen_is_accepted()
+    {
+        using var host = Boot(new MemoryKeyValueStore(), privacyAccepted: false);
+        Assert.True(StepUntil(host, Root + "/WelcomeUI", 10), "the welcome screen never came");
+        host.Step(3f);
+        Assert.Null(host.Find(Guide4));
+
+        host.Click(Root + "/WelcomeUI/Content/Accept");
+        Assert.True(StepUntil(host, Guide4, 5));
+    }
+
+    [Fact]
+    public void Guide_2_turns_back_to_the_first_page_so_its_tile_is_the_one_it_opens()
+    {
+        var store = new MemoryKeyValueStore();
+        store.SetInt(VPSelectRoomCtrl.LastPageIndexKey, 2);
+        using var host = Boot(store);
+        Assert.True(StepUntil(host, Guide4, 10));
+        host.Step(0.6f);
+        Assert.Equal(2, VPSelectRoomCtrl.instance!._nowPage);
+
+        host.Click(Guide4 + "/TexBox/Yes");
+        host.Step(1.2f);
+        var page = VPSelectRoomCtrl.instance!;
+        Assert.Equal(1, page._nowPage);
+        AssertCovers(page._showQueue[0].obj.GetChild(0), host.Get(Guide2 + "/Hight"));
+    }
+}
