@@ -165,8 +165,9 @@ public sealed class VPSelectRoomCtrl : Component, IDragHandler
         if (!canChangePage) return;
         opretionRate += Time.deltaTime;
         var input = EngineContext.Current.Input;
-        if (input.GetKeyDown(Key.Right)) TurnBy(1);
-        else if (input.GetKeyDown(Key.Left)) TurnBy(-1);
+        // The keys do what the arrows do, and only while the arrow is there to be pressed.
+        if (input.GetKeyDown(Key.Right) && Shown(_rightButton)) AddPage();
+        else if (input.GetKeyDown(Key.Left) && Shown(_leftButton)) ReducePage();
         if (!_isWaitPreeUp && opretionRate < TurnSeconds) return;
 
         if (input.PointerPressed && PressedOnChooser())
@@ -184,6 +185,8 @@ public sealed class VPSelectRoomCtrl : Component, IDragHandler
             ShowPage(dx < 0 ? _nowPage + 1 : _nowPage - 1);
         }
     }
+
+    private static bool Shown(Button? arrow) => arrow is not null && arrow.node.activeInHierarchy;
 
     // A swipe counts only when it starts on the pages: one on a dialog above the lobby turns nothing beneath it.
     private bool PressedOnChooser()

@@ -1,0 +1,223 @@
+using VideoPoker.Engine.Widgets;
+using System.Numerics;
+using VideoPoker.Engine.Input;
+using VideoPoker.Engine.Resources;
+using VideoPoker.Engine.UI;
+using VideoPoker.Profile;
+using VideoPoker.Rules;
+using VideoPoker.Shell;
+
+namespace VideoPoker.Tests.Shell;
+
+public class SelectRoomTests
+{
+    private const string Left = LobbyHost.Chooser + "Left";
+    private const string Right = LobbyHost.Chooser + "Right";
+
+    private static LobbyHost Lobby(int? storedPage = null, Action<LobbyHost>? beforeBoot = null)
+    {
+        var lobby = new LobbyHost(prepare: store =>
+        {
+            if (storedPage is { } p) store.SetInt(VPSelectRoomCtrl.LastPageIndexKey, p);
+        }, boot: beforeBoot is null);
+        if (beforeBoot is not null)
+        {
+            beforeBoot(lobby);
+            Assert.True(lobby.Host.BootGame());
+            lobby.Host.Frame();
+        }
+        lobby.PassLoading();
+        return lobby;
+    }
+
+    private static VPSelectRoomCtrl Chooser => VPSelectRoomCtrl.instance ?? throw new Xunit.Sdk.XunitException("No chooser.");
+
+    /// <summary>The variant numbers on the page that is on screen now.</summary>
+    private static int[] ShownVariants()
+    {
+        var page = Assert.Single(Chooser._showQueue).obj;
+        return page.children.Where(t => t.activeSelf).Select(t => int.Parse(t.Find("level")!.GetComponent<Text>()!.text)).ToArray();
+    }
+
+    private static Node ShownTile(int index) => Chooser._showQueue[0].obj.GetChild(index);
+
+    [Fact]
+    public void A_fresh_install_shows_page_one_with_only_the_right_arrow()
+    {
+        using var lobby = Lobby();
+        Assert.Equal([1, 2, 3, 4, 5, 6, 7, 8], ShownVariants());
+        Assert.False(lobby.Get(Left).activeSelf);
+        Assert.True(lobby.Get(Right).activeSelf);
+        Assert.Equal("sprite/videopoker/roomtype/1/3", ShownTile(2).Find("RoomType")!.GetComponent<Image>()!.sprite!.name);
+        Assert.Equal(new Vector2(440, 300), ShownTile(2).Find("RoomType")!.sizeDelta);
+        Assert.Equal(2, lobby.Get(LobbyHost.Chooser + "PagePoint/PointBack").childCount);
+    }
+
+    [Fact]
+    public void The_right_arrow_slides_page_two_in_over_half_a_second_and_keeps_it()
+    {
+        using var lobby = Lobby();
+        var host = lobby.Host;
+        var showPos = Chooser._showQueue[0].obj.worldPosition;
+        host.Click(Right);
+        var incoming = Chooser._showQueue[0].obj;
+        Assert.True(incoming.worldPosition.X > showPos.X + 100);
+        host.Step(0.5f);
+        Assert.Equal(showPos.X, incoming.worldPosition.X, 1);
+        Assert.Equal([9, 10, 11, 12, 13, 14, 15, 16], ShownVariants());
+        Assert.True(lobby.Get(Left).activeSelf);
+        Assert.False(lobby.Get(Right).activeSelf);
+        Assert.Equal(2, VPSelectRoomCtrl.lastPage);
+        var dot = lobby.Get(LobbyHost.Chooser + "PagePoint/PointBack").GetChild(1);
+        Assert.Equal(dot.worldPosition.X, lobby.Get(LobbyHost.Chooser + "PagePoint/Point").worldPosition.X, 1);
+        // The copy that slid out waits, hidden, for the next turn.
+        var spare = Assert.Single(Chooser._canUsePageObj);
+        Assert.False(spare.obj.activeSelf);
+        host.Click(Left);
+        Assert.Same(spare, Chooser._showQueue[0]);
+        Assert.Equal(3, lobby.Get(LobbyHost.Chooser + "GameSelect").childCount);
+    }
+
+    [Fact]
+    public void Two_arrow_taps_within_half_a_second_turn_one_page()
+    {
+        using var lobby = Lobby();
+        var host = lobby.Host;
+        host.Click(Right);
+        host.Click(Left);
+        host.Step(0.5f);
+        Assert.Equal(2, Chooser._nowPage);
+        host.Click(Left);
+        host.Step(0.5f);
+        Assert.Equal(1, Chooser._nowPage);
+    }
+
+    [Fact]
+    public void The_arrow_keys_turn_pages_with_the_same_pause()
+    {
+        using var lobby = Lobby();
+        var host = lobby.Host;
+        host.Press(Key.Right);
+        host.Press(Key.Left);
+        Assert.Equal(2, Chooser._nowPage);
+        host.Step(0.5f);
+        host.Press(Key.Right);
+        Assert.Equal(2, Chooser._nowPage);
+        host.Press(Key.Left);
+        Assert.Equal(1, Chooser._nowPage);
+    }
+
+    [Theory]
+    [InlineData(-300, 2)]
+    [InlineData(-100, 1)]
+    [InlineData(300, 1)]
+    public void A_swipe_longer_than_a_tenth_of_the_screen_turns_the_page(float dx, int page)
+    {
+        using var lobby = Lobby();
+        var from = new Vector2(700, 400);
+        lobby.Host.Drag(from, from + new Vector2(dx, 0));
+        lobby.Host.Step(0.5f);
+        Assert.Equal(page, Chooser._nowPage);
+        Assert.Null(PlayerGlobalData.PayoutConfigMode);
+    }
+
+    [Fact]
+    public void A_swipe_on_the_last_page_turns_nothing_but_starts_the_pause()
+    {
+        using var lobby = Lobby(storedPage: 2);
+        var host = lobby.Host;
+        var from = new Vector2(700, 400);
+        host.Drag(from, from - new Vector2(300, 0));
+        Assert.Equal(2, Chooser._nowPage);
+        host.Click(Left);
+        Assert.Equal(2, Chooser._nowPage);
+        host.Step(0.5f);
+        host.Click(Left);
+        Assert.Equal(1, Chooser._nowPage);
+    }
+
+    [Fact]
+    public void A_swipe_over_a_dialog_does_not_turn_the_pages_beneath()
+    {
+        using var lobby = Lobby();
+        UIManager.instance.OpenUI(UIType.VPSettingPanel);
+        lobby.Host.Step(0.4f);
+        var from = new Vector2(700, 300);
+        lobby.Host.Drag(from, from - new Vector2(400, 0));
+        lobby.Host.Step(0.5f);
+        Assert.Equal(1, Chooser._nowPage);
+    }
+
+    [Theory]
+    [InlineData(2, 2)]
+    [InlineData(7, 2)]
+    [InlineData(-1, 1)]
+    [InlineData(0, 1)]
+    public void The_lobby_opens_on_the_page_shown_last(int stored, int shown)
+    {
+        using var lobby = Lobby(storedPage: stored);
+        Assert.Equal(shown, Chooser._nowPage);
+        Assert.Equal(shown == 2 ? 9 : 1, ShownVariants()[0]);
+    }
+
+    [Fact]
+    public void The_third_tile_of_page_two_opens_variant_11_in_the_game_screen()
+    {
+        using var lobby = Lobby(storedPage: 2);
+        var host = lobby.Host;
+        var tile = ShownTile(2);
+        host.ClickAt(tile.WorldCenter());
+        Assert.Same(PayoutController.instance.GetPayoutConfig(10), PlayerGlobalData.PayoutConfigMode);
+        Assert.Null(lobby.Find(LobbyHost.Page));
+        Assert.Equal("prefabs/videopoker/gamemain/1", UIType.VideoPukerGameMain.prefabName);
+        Assert.True(UIManager.instance.m_allUIItem.ContainsKey(UIType.GameMultiVPPanel.assetName + UIType.GameMultiVPPanel.prefabName));
+    }
+
+    [Theory]
+    [InlineData("{ \"1\": ", "not a JSON object")]
+    [InlineData("{ \"2\": { \"1\": {} } }", "no variants for play type 1")]
+    public void A_broken_rules_file_shows_no_tiles_and_says_why(string rules, string logged)
+    {
+        using var lobby = Lobby(beforeBoot: l => l.Host.Context.Resources.Register(AppConstString.videoRulersConfigPath,
+            new TextAsset("VideoPukerRuler", System.Text.Encoding.UTF8.GetBytes(rules))));
+        Assert.Empty(ShownVariants());
+        Assert.Contains(lobby.Host.Log.Entries, e => e.Message.Contains(logged));
+        lobby.Host.Click(Right);
+        lobby.Host.Step(0.5f);
+        Assert.Empty(ShownVariants());
+    }
+
+    [Fact]
+    public void A_missing_rules_file_shows_no_tiles_and_says_so()
+    {
+        var res = Directory.CreateTempSubdirectory("vp-rules-").FullName;
+        try
+        {
+            // Screens and the start scene only: pictures and sounds are not needed to count tiles.
+            var shipped = VideoPoker.GameStart.DefaultResourceFolder;
+            foreach (var file in Directory.GetFiles(shipped, "*.json", SearchOption.AllDirectories))
+            {
+                var relative = Path.GetRelativePath(shipped, file);
+                if (relative.StartsWith("GameData", StringComparison.Ordinal) || relative.StartsWith("Sprite", StringComparison.Ordinal)) continue;
+                Directory.CreateDirectory(Path.GetDirectoryName(Path.Combine(res, relative))!);
+                File.Copy(file, Path.Combine(res, relative));
+            }
+            using var host = new Hosting.TestHost(resourceFolder: res);
+            host.Store.SetInt(WelcomeUICtrl.AcceptPrivatePlayerKey, 1);
+            Assert.True(host.BootGame());
+            host.Step(3f);
+            Assert.NotNull(VPSelectRoomCtrl.instance);
+            Assert.All(VPSelectRoomCtrl.instance!._showQueue[0].obj.children, t => Assert.False(t.activeSelf));
+            Assert.Contains(host.Log.Entries, e => e.Message.Contains("rules data file") && e.Message.Contains("missing"));
+        }
+        finally { Directory.Delete(res, true); }
+    }
+
+    [Theory]
+    [InlineData(1, "1/1")]
+    [InlineData(8, "1/8")]
+    [InlineData(9, "2/1")]
+    [InlineData(16, "2/8")]
+    public void Tile_pictures_are_named_by_page_and_slot(int variant, string slot) =>
+        Assert.Equal(slot, VPSelectRoomCtrl.PageSlot(variant));
+}
