@@ -31,6 +31,29 @@ public static class NodeCopy
         return copy;
     }
 
+    /// <summary>A copy under <paramref name="parent"/> that covers the same spot of the screen at the same size as
+    /// <paramref name="original"/>, whatever the anchors and scale of the two parents (a stretched icon copied under a
+    /// full-screen popup must not grow to the popup's size).</summary>
+    public static Node InstantiateAt(Node original, Node parent)
+    {
+        var size = original.size;
+        var where = original.worldPosition;
+        float ratio = WorldScale(original.parent) / Math.Max(1e-6f, WorldScale(parent));
+        var copy = Instantiate(original, parent);
+        copy.anchorMin = copy.anchorMax = new System.Numerics.Vector2(0.5f, 0.5f);
+        copy.sizeDelta = size;
+        copy.localScale = original.localScale * ratio;
+        copy.worldPosition = where;
+        return copy;
+    }
+
+    private static float WorldScale(Node? n)
+    {
+        if (n is null) return 1;
+        var m = n.WorldMatrix();
+        return new System.Numerics.Vector2(m.M11, m.M12).Length();
+    }
+
     private static Node CopyTree(Node original, Dictionary<object, object> map, List<(Component, Component)> pending)
     {
         var copy = new Node(original.name)

@@ -159,8 +159,7 @@ public sealed class VPTopBar : Component
     {
         if (template is null || !Node.IsLive(template)) return;
         var start = template.worldPosition;
-        var copy = NodeCopy.Instantiate(template, node);
-        copy.worldPosition = start;
+        var copy = NodeCopy.InstantiateAt(template, node);
         copy.SetActive(true);
         var text = copy.GetComponent<Text>();
         if (text is not null) text.color = new Color(1, 1, 1, 0);
@@ -198,7 +197,7 @@ public sealed class VPTopBar : Component
                 Land();
                 return;
             }
-            var copy = NodeCopy.Instantiate(template, under);
+            var copy = NodeCopy.InstantiateAt(template, under);
             copy.SetActive(true);
             copy.worldPosition = new Vector2(startPos.X, startPos.Y);
             Tween.MoveWorld(copy, new Vector2(endPos.X, endPos.Y), time);

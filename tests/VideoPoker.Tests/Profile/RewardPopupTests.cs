@@ -36,6 +36,7 @@ public class RewardPopupTests
         Assert.Equal(10000, PlayerGlobalData.PlayerDollarCount);
 
         var popup = lobby.Get(Popup);
+        var iconWidth = lobby.Get(Popup + "/Content/Coin/Icon").WorldRect().width;
         var copies = new HashSet<Node>();
         float waited = lobby.StepUntil(() =>
         {
@@ -52,6 +53,8 @@ public class RewardPopupTests
         Assert.InRange(okAfter, counting - 0.1f, counting + 0.1f);
         host.Step(0.6f);
         Assert.Equal(flying, copies.Count);
+        // Copied under the full-screen popup, a stretched icon still flies at its own size.
+        Assert.All(copies, c => Assert.Equal(iconWidth, c.size.X * c.localScale.X, 1));
         Assert.Equal((10000 + reward).ToString("#,0", System.Globalization.CultureInfo.InvariantCulture), lobby.TextAt(Balance));
 
         host.Click(Popup + "/Content/Sure");
