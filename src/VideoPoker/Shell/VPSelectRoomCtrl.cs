@@ -165,9 +165,9 @@ public sealed class VPSelectRoomCtrl : Component, IDragHandler
         if (!canChangePage) return;
         opretionRate += Time.deltaTime;
         var input = EngineContext.Current.Input;
-        // The keys do what the arrows do, and only while the arrow is there to be pressed.
-        if (input.GetKeyDown(Key.Right) && Shown(_rightButton)) AddPage();
-        else if (input.GetKeyDown(Key.Left) && Shown(_leftButton)) ReducePage();
+        // The keys do what the arrows do, and only while the arrow is there to be pressed and no dialog covers it.
+        if (input.GetKeyDown(Key.Right) && Shown(_rightButton) && LobbyOnTop()) AddPage();
+        else if (input.GetKeyDown(Key.Left) && Shown(_leftButton) && LobbyOnTop()) ReducePage();
         if (!_isWaitPreeUp && opretionRate < TurnSeconds) return;
 
         if (input.PointerPressed && PressedOnChooser())
@@ -187,6 +187,30 @@ public sealed class VPSelectRoomCtrl : Component, IDragHandler
     }
 
     private static bool Shown(Button? arrow) => arrow is not null && arrow.node.activeInHierarchy;
+
+    /// <summary>True when the screen holding the chooser is the frontmost one and nothing of the platform lies above.</summary>
+    private bool LobbyOnTop()
+    {
+        var root = UIManager.UIRoot;
+        if (root is null) return true;
+        Node? top = null;
+        for (int i = root.childCount - 1; i >= 0 && top is null; i--)
+            if (root.GetChild(i).activeSelf && Node.IsLive(root.GetChild(i))) top = root.GetChild(i);
+        for (var n = node; n is not null; n = n.parent)
+            if (n == top) return !OverlayAbove(root);
+        return false;
+    }
+
+    // House ads and the sandbox store draw on roots of their own above the canvas.
+    private static bool OverlayAbove(Node uiRoot)
+    {
+        var canvas = uiRoot;
+        while (canvas.parent is not null) canvas = canvas.parent;
+        var roots = EngineContext.Current.Scene.roots;
+        for (int i = roots.Count - 1; i >= 0 && roots[i] != canvas; i--)
+            if (roots[i].activeSelf && roots[i].GetComponentInChildren<Graphic>() is not null) return true;
+        return false;
+    }
 
     // A swipe counts only when it starts on the pages: one on a dialog above the lobby turns nothing beneath it.
     private bool PressedOnChooser()

@@ -137,7 +137,7 @@ public class SelectRoomTests
     }
 
     [Fact]
-    public void A_swipe_over_a_dialog_does_not_turn_the_pages_beneath()
+    public void A_swipe_or_key_over_a_dialog_does_not_turn_the_pages_beneath()
     {
         using var lobby = Lobby();
         UIManager.instance.OpenUI(UIType.VPSettingPanel);
@@ -145,7 +145,12 @@ public class SelectRoomTests
         var from = new Vector2(700, 300);
         lobby.Host.Drag(from, from - new Vector2(400, 0));
         lobby.Host.Step(0.5f);
+        lobby.Host.Press(Key.Right);
         Assert.Equal(1, Chooser._nowPage);
+        UIManager.instance.Close(UIType.VPSettingPanel, true, false);
+        lobby.Host.Frame();
+        lobby.Host.Press(Key.Right);
+        Assert.Equal(2, Chooser._nowPage);
     }
 
     [Theory]
