@@ -32,7 +32,13 @@ public static partial class PlayerGlobalData
             ReportDamagedBalance(text);
             return DefaultPlayerDollar;
         }
-        set => SavaPlayerDollar = value.ToString(CultureInfo.InvariantCulture);
+        set
+        {
+            // The old value costs a read, so it is only taken while someone audits the balance.
+            long before = BalanceLedger.IsWatched ? PlayerDollarCount : 0;
+            SavaPlayerDollar = value.ToString(CultureInfo.InvariantCulture);
+            if (BalanceLedger.IsWatched) BalanceLedger.Report(before, value);
+        }
     }
 
     /// <summary>
