@@ -3,13 +3,13 @@ using System.Net;
 using System.Net.Sockets;
 using System.Text;
 
-namespace VideoPoker.Tests.Monetization;
+namespace VideoPoker.Tests.Hosting;
 
 /// <summary>
 /// An HTTP server on 127.0.0.1 that answers every request with one fixed response, optionally after holding the
 /// connection for a while; it records the request targets.
 /// </summary>
-internal sealed class LocalHttpServer : IDisposable
+public sealed class LocalHttpServer : IDisposable
 {
     private readonly TcpListener _listener = new(IPAddress.Loopback, 0);
     private readonly CancellationTokenSource _stop = new();

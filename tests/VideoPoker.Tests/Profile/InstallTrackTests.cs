@@ -28,9 +28,9 @@ public sealed class InstallTrackTests : IDisposable
         return host;
     }
 
-    private TrackingServer Server(string status, string body)
+    private LocalHttpServer Server(string status, string body)
     {
-        var server = new TrackingServer(status, body);
+        var server = new LocalHttpServer(status, body);
         _owned.Add(server);
         return server;
     }
@@ -93,7 +93,7 @@ public sealed class InstallTrackTests : IDisposable
     [Fact]
     public void A_server_that_is_down_changes_nothing()
     {
-        var host = RealWebHost(TrackingServer.DeadEndpoint());
+        var host = RealWebHost(LocalHttpServer.DeadEndpoint());
         SendAndWait(host, Ifa);
         Assert.True(PlayerGlobalData.CheckNeedSendInstallTrack());
     }
