@@ -52,11 +52,14 @@ public sealed class InAppPurchManager : SingleObject<InAppPurchManager>
     }
 
     /// <summary>
-    /// The one place purchased coins reach the balance. The lobby's top bar, once it exists, takes this over with
-    /// its counting-up credit (<c>VPTopBar.instance.LerpAddCoin(coins, CoinCountUpSeconds)</c> when the bar is up);
-    /// until then, and whenever no bar is up, the balance grows directly.
+    /// The one place purchased coins reach the balance: through the top bar's counting-up credit when the bar is up,
+    /// directly otherwise (the bar credits at once and only animates the text).
     /// </summary>
-    private static void AddPurchasedCoins(int coins) => PlayerGlobalData.AddPlayerDollarCount(coins);
+    private static void AddPurchasedCoins(int coins)
+    {
+        if (VPTopBar.instance is { } bar) bar.LerpAddCoin(coins, CoinCountUpSeconds);
+        else PlayerGlobalData.AddPlayerDollarCount(coins);
+    }
 
     public void RestorePurchases() => purchManager?.RestorePurchasesInfo();
 
