@@ -1,0 +1,173 @@
+using System.Globalization;
+using VideoPoker.Engine.UI;
+using VideoPoker.Engine.Widgets;
+using VideoPoker.Profile;
+using VideoPoker.Round;
+using VideoPoker.Rules.Cards;
+using VideoPoker.Services;
+
+namespace VideoPoker.GameScreen;
+
+/// <summary>
+/// Builds the card rows for the chosen hand count from the screen's layout node "PokerLists N Mode" (its
+/// "PokerList Mode" child holds the main row, its "Grid" the N − 1 display rows), wires them to the game logic and
+/// resets, refills and flips them as a whole. A hold on the main row is mirrored on every display row.
+/// </summary>
+public sealed class MultiPokerListController : Component
+{
+    public const string MainHolderName = "PokerList Mode";
+    public const string GridName = "Grid";
+
+    public static MultiPokerListController? instance { get; private set; }
+
+    public PokerListCtrl? pokerList_MainCtrl;
+    public readonly List<PokerListCtrl> PokerList_Show = new();
+    public Node? _PokerListModeTf;
+
+    protected override void Awake() => instance = this;
+
+    protected override void OnDestroy()
+    {
+        if (instance == this) instance = null;
+    }
+
+    public static string ModeNodeName(int handCount) => "PokerLists " + handCount.ToString(CultureInfo.InvariantCulture) + " Mode";
+
+    public void InitPokerListData()
+    {
+        int n = PlayerGlobalData.HandCount[PlayerGlobalData.UsedHandCountIndex];
+        _PokerListModeTf = node.Find(ModeNodeName(n));
+        if (_PokerListModeTf is null)
+        {
+            Util.LogError($"The game screen has no layout for {n} hands ('{ModeNodeName(n)}').");
+            return;
+        }
+        // The node goes on first, so its cards are awake before the rows talk to them.
+        _PokerListModeTf.SetActive(true);
+        // Switching on laid the rows out; the canvas never changes size, so the layout need not run every frame.
+        foreach (var layout in _PokerListModeTf.GetComponentsInChildren<GridLayoutGroup>()) layout.enabled = false;
+
+        pokerList_MainCtrl = _PokerListModeTf.Find(MainHolderName)?.GetComponentInChildren<PokerListCtrl>(includeInactive: true);
+        if (pokerList_MainCtrl is not null)
+        {
+            pokerList_MainCtrl.onPokerNeedChangePokerNumer = OnGetNewCardToUIPoker;
+            pokerList_MainCtrl.onPokerSelectStateChnage = OnPokerSelectSelf;
+            pokerList_MainCtrl.Init(PokerListCtrlType.Main, 0);
+        }
+        else Util.LogError($"'{ModeNodeName(n)}' has no main row under '{MainHolderName}'.");
+
+        PokerList_Show.Clear();
+        var grid = _PokerListModeTf.Find(GridName);
+        if (grid is not null)
+            foreach (var child in grid.children)
+            {
+                var row = child.GetComponent<PokerListCtrl>();
+                if (row is null) continue;
+                row.onPokerNeedChangePokerNumer = OnGetNewCardToUIPoker;
+                row.onMainPokerSelectSelf = onMainPokerSelectSelf;
+                row.Init(PokerListCtrlType.Display, PokerList_Show.Count + 1);
+                PokerList_Show.Add(row);
+            }
+        if (PokerList_Show.Count != n - 1)
+            Util.LogError($"'{ModeNodeName(n)}' has {PokerList_Show.Count} display rows; {n} hands need {n - 1}.");
+
+        SchudleManger.instance.Schudle(ResetAllRows, 0.02f);
+    }
+
+    private void ResetAllRows() => ResetPokerStates(-1);
+
+    public Card OnGetNewCardToUIPoker(PokerListCtrl row, int position) =>
+        GamePanel.instance!.GetNewCard(row, position);
+
+    public Card? onMainPokerSelectSelf(PokerListCtrl row, int position) =>
+        GamePanel.instance?.GetFromMainCard(row, position);
+
+    /// <summary>A hold or release on the main row: a pick in the double-up, otherwise mirrored everywhere.</summary>
+    public void OnPokerSelectSelf(PokerListCtrl row, UIPoker card)
+    {
+        var panel = GamePanel.instance;
+        if (panel is null) return;
+        if (panel.inGameDyVPGameModeType == VPGameModeType.Double)
+        {
+            panel.DoDoublePokerSelect(row, card.id);
+            return;
+        }
+        var logic = panel.I_GameManager;
+        if (card.selected) logic.SetPokerData(-1, card.id, card.card_Poker);
+        else logic.DeletPokerData(-1, card.id);
+        bool held = card.selected;
+        foreach (var show in PokerList_Show)
+        {
+            show.RefrePokerValueFromMainClickSelf(card.id);
+            show.ShowPokerDirectMode(card.id, held, held);
+        }
+    }
+
+    /// <summary>New cards for the unheld positions: the main row, then (unless <paramref name="onlyMain"/>) each display row.</summary>
+    public List<UIPoker>? ResetPokerCardValue(bool onlyMain)
+    {
+        var held = pokerList_MainCtrl?.ReSetPokerNumber();
+        if (!onlyMain)
+            foreach (var row in PokerList_Show) row.ReSetPokerNumber();
+        return held;
+    }
+
+    public void ShowMainToFace(float speed, float deley) => pokerList_MainCtrl?.ShowPokersFace(speed, deley);
+
+    /// <summary>The rows turn their new cards up one row after another, display rows first and the main row last.</summary>
+    public void ShowAllPokerRoteToFaceAnim(float speed, float deley)
+    {
+        float a = (pokerList_MainCtrl?.GetNeedChangePokerCount() ?? 0) * deley;
+        var rows = GetTotalPokerLineCtrl();
+        for (int r = 0; r < rows.Count; r++)
+        {
+            var row = rows[r];
+            SchudleManger.instance.Schudle(() => { if (IsLive(row)) row.ShowPokersFace(speed, deley); }, r * a);
+        }
+    }
+
+    public float GetFilpTotalTimes(float everyCardFilp, bool onolyMainLine)
+    {
+        float total = (pokerList_MainCtrl?.GetNeedChangePokerCount() ?? 0) * everyCardFilp;
+        if (!onolyMainLine)
+            foreach (var row in PokerList_Show) total += row.GetNeedChangePokerCount() * everyCardFilp;
+        return total;
+    }
+
+    /// <summary>A new list: the display rows in order, then the main row.</summary>
+    public List<PokerListCtrl> GetTotalPokerLineCtrl()
+    {
+        var rows = new List<PokerListCtrl>(PokerList_Show.Count + 1);
+        rows.AddRange(PokerList_Show);
+        if (pokerList_MainCtrl is not null) rows.Add(pokerList_MainCtrl);
+        return rows;
+    }
+
+    /// <summary>Hides the main row's hold marks, whatever <paramref name="open"/> says.</summary>
+    public void SetHeldTagStates(bool open) => pokerList_MainCtrl?.ShowHiddenPokerSelectMark(false, -1);
+
+    public void OpenMainPokerCanSelect(bool open) => pokerList_MainCtrl?.SetPokerCanSelect(open, -1);
+
+    public void SetMainNotHeldToBG()
+    {
+        if (pokerList_MainCtrl is null) return;
+        foreach (var card in pokerList_MainCtrl.GetNeedChangePoker()) card.SetBackAndFace(true);
+    }
+
+    /// <summary>With −1: every row releases its cards and turns them face down at once. Other values do nothing.</summary>
+    public void ResetPokerStates(int index)
+    {
+        if (index != -1) return;
+        foreach (var row in GetTotalPokerLineCtrl())
+        {
+            row.ClearnAllPokerSelect(false);
+            row.SetBackAndFace(true);
+        }
+    }
+
+    public List<Card?> GetMianPokerNumbers() => pokerList_MainCtrl?.GetPokerNumbers() ?? new List<Card?>();
+
+    public PokerListCtrl? GetMainMode() => pokerList_MainCtrl;
+
+    public PokerListCtrl? GetDoubleModeCtrl() => pokerList_MainCtrl;
+}

@@ -1,0 +1,48 @@
+using System.Globalization;
+using VideoPoker.Engine.Rendering;
+using VideoPoker.Engine.UI;
+using VideoPoker.Engine.Widgets;
+
+namespace VideoPoker.GameScreen;
+
+/// <summary>One line of the pay table: the line's name, its pay at the current bet and how many hands made it.</summary>
+public sealed class RuleItem : Component
+{
+    public Text? getCount_Text;
+    public Text? ruleDes_Text;
+    public Text? getMultiBet_Text;
+
+    public void RefreRuleDes(string text)
+    {
+        if (ruleDes_Text is not null) ruleDes_Text.text = text ?? "";
+    }
+
+    public void RefreMultiBet(int pay)
+    {
+        if (getMultiBet_Text is not null) getMultiBet_Text.text = pay.ToString(CultureInfo.InvariantCulture);
+    }
+
+    public void RefreCountBet(int count)
+    {
+        if (getCount_Text is not null) getCount_Text.text = count.ToString(CultureInfo.InvariantCulture);
+    }
+
+    /// <summary>The three texts shrink to fit but never grow past the smallest of their sizes; the line takes the colour.</summary>
+    public void CheckSizeAndSetColor(Color color)
+    {
+        var texts = new[] { getCount_Text, ruleDes_Text, getMultiBet_Text };
+        int common = int.MaxValue;
+        foreach (var t in texts)
+            if (t is not null) common = Math.Min(common, t.fontSize);
+        foreach (var t in texts)
+        {
+            if (t is null) continue;
+            t.maxSize = common;
+            t.bestFit = true;
+        }
+        var background = GetComponent<Image>();
+        if (background is not null) background.color = color;
+    }
+
+    public Color color => GetComponent<Image>()?.color ?? Color.white;
+}
