@@ -1,0 +1,143 @@
+using System.Globalization;
+using VideoPoker.Profile;
+using VideoPoker.Round;
+using VideoPoker.Services;
+
+namespace VideoPoker.GameScreen;
+
+public sealed partial class GamePanel
+{
+    public const string DoubleWinText = "You Win";
+    public const string DoubleLoseText = "Game Over";
+    private const float DoubleRevealDelay = 0.5f;
+    private const int DealerPosition = 0;
+
+    // One double-up per winning game, and one pick per double-up.
+    private bool _doubleOffered;
+    private bool _doublePicked;
+    private int _doublePick;
+
+    /// <summary>The double button may start a double-up now.</summary>
+    public bool canDouble => _ready && _doubleOffered && !_spinBusy && _nowSpinTimesState == 0
+        && inGameDyVPGameModeType != VPGameModeType.Double && GameManager.m_WinDollarRound > 0;
+
+    /// <summary>Stakes the last game's win: five cards face down, the dealer's turned up half a second later.</summary>
+    public void StartDouble()
+    {
+        var row = pokerList_Double;
+        if (!canDouble || row is null) return;
+        if (m_GameManager.StandardPayoutMode is null)
+        {
+            Util.LogError("The double-up needs the Jacks or Better deck, and the variant registry has not been loaded.");
+            return;
+        }
+        _doubleOffered = false;
+        _doublePicked = false;
+        inGameDyVPGameModeType = VPGameModeType.Double;
+        MultiHeadRewardShow.instance?.ClernMainRewareTip();
+        row.ClearnAllPokerSelect(false);
+        row.ShowHiddenPokerSelectMark(false, -1);
+        row.SetBackAndFace(true);
+        RestDounbePokerNumber();
+        onPokerDoubleStart.Invoke();
+        SchudleManger.instance.Schudle(ShowDealerCard, DoubleRevealDelay);
+    }
+
+    public void RestDounbePokerNumber() => pokerList_Double?.SetDounblePoker(m_GameManager.GetDoublePoker());
+
+    private void ShowDealerCard()
+    {
+        if (!IsLive(this) || inGameDyVPGameModeType != VPGameModeType.Double || pokerList_Double is null) return;
+        pokerList_Double.ShowPokerByIndex(DealerPosition, false, 1);
+        pokerList_Double.SetPokerCanSelect(false, DealerPosition);
+        SetPokerCanSelectByRange(1, PokerListCtrl.CardCount, true, false);
+    }
+
+    /// <summary>Positions <paramref name="a"/> to <paramref name="b"/> − 1: selectable or not, hold marks shown or not.</summary>
+    public void SetPokerCanSelectByRange(int a, int b, bool isCanSelect, bool isHideenMark)
+    {
+        if (pokerList_Double is null) return;
+        for (int i = a; i < b; i++)
+        {
+            pokerList_Double.SetPokerCanSelect(isCanSelect, i);
+            pokerList_Double.ShowHiddenPokerSelectMark(isHideenMark, i);
+        }
+    }
+
+    /// <summary>The player's pick; only the first of a double-up counts.</summary>
+    public void DoDoublePokerSelect(PokerListCtrl row, int index)
+    {
+        if (inGameDyVPGameModeType != VPGameModeType.Double || _doublePicked) return;
+        if (index <= DealerPosition || index >= PokerListCtrl.CardCount) return;
+        DoDoublePokerSelectOrderRote(row, index);
+    }
+
+    /// <summary>Turns the pick up, then the other three, then settles: 0.5 s + 3 flip intervals after the tap.</summary>
+    public void DoDoublePokerSelectOrderRote(PokerListCtrl row, int index)
+    {
+        _doublePicked = true;
+        _doublePick = index;
+        SetPokerCanSelectByRange(1, PokerListCtrl.CardCount, false, false);
+        row.ShowPokerByIndex(index, false, 1);
+        row.ShowHiddenPokerSelectMark(false, index);
+        SchudleManger.instance.Schudle(ShowOtherDoubleCards, DoubleRevealDelay);
+    }
+
+    private void ShowOtherDoubleCards()
+    {
+        var row = pokerList_Double;
+        if (!IsLive(this) || row is null) return;
+        float interval = GetIntervalTime();
+        int k = 0;
+        for (int i = 1; i < PokerListCtrl.CardCount; i++)
+        {
+            if (i == _doublePick) continue;
+            int position = i;
+            SchudleManger.instance.Schudle(() => { if (IsLive(row)) row.ShowPokerByIndex(position, false, 1); }, k * interval);
+            k++;
+        }
+        SchudleManger.instance.Schudle(SettleDouble, 3 * interval);
+    }
+
+    private void SettleDouble()
+    {
+        var row = pokerList_Double;
+        if (!IsLive(this) || row is null) return;
+        var dealer = row.Item(DealerPosition)?.card_Poker;
+        var pick = row.Item(_doublePick)?.card_Poker;
+        bool isWin = dealer is not null && pick is not null && m_GameManager.CheckDoubleResult(dealer, pick);
+        onPokerDoubleEnd.Invoke(isWin);
+        inGameDyVPGameModeType = VPGameModeType.None;
+        SetPokerCanSelectByRange(1, PokerListCtrl.CardCount, false, false);
+        row.ClearnAllPokerSelect(false);
+        row.ShowHiddenPokerSelectMark(false, -1);
+    }
+
+    /// <summary>A win pays the stake again and doubles it; a loss takes it back.</summary>
+    public void OnPokerDoubleEnd(bool isWin)
+    {
+        var head = MultiHeadRewardShow.instance;
+        string label;
+        if (isWin)
+        {
+            SoundManager.instance.PlayVideoPokerSound(SoundType.win);
+            PlayerGlobalData.AddPlayerDollarCount(GameManager.m_WinDollarRound);
+            GameManager.m_WinDollarDoubleCounter *= 2;
+            label = DoubleWinText + " " + GameManager.m_WinDollarDoubleCounter.ToString(CultureInfo.InvariantCulture);
+            head?.ShowWinInfo(GameManager.m_WinDollarDoubleCounter);
+        }
+        else
+        {
+            PlayerGlobalData.AddPlayerDollarCount(-GameManager.m_WinDollarDoubleCounter);
+            GameManager.m_WinDollarDoubleCounter = 0;
+            label = DoubleLoseText;
+            head?.ShowWinInfo(0);
+        }
+        if (pokerList_Double is { } row)
+        {
+            var at = row.node.WorldCenter();
+            head?.ShowRewardItem(label, at.X, at.Y, 0, true);
+        }
+        onPlayerDataUpdate.Invoke();
+    }
+}

@@ -1,0 +1,193 @@
+using System.Diagnostics;
+using VideoPoker.Monetization;
+using VideoPoker.Profile;
+using VideoPoker.Round;
+using VideoPoker.Rules.Advisor;
+using VideoPoker.Rules.Cards;
+using VideoPoker.Rules.Patterns;
+using VideoPoker.Services;
+using VideoPoker.Shell;
+
+namespace VideoPoker.GameScreen;
+
+public sealed partial class GamePanel
+{
+    private const float DrawShowDelay = 0.3f;
+    private const float AfterFlipsDelay = 0.2f;
+    private const int InterstitialPreloadAt = 2;
+    private const int InterstitialAfter = 50;
+
+    // From a press until its flips are shown: a second press (a key repeat, a double tap) must not start another.
+    private bool _spinBusy;
+
+    /// <summary>Milliseconds the last draw's evaluation and payment took, for the performance figures.</summary>
+    public double lastEvaluationMilliseconds { get; private set; }
+
+    /// <summary>True from a deal or draw press until its cards are shown.</summary>
+    public bool isSpinning => _spinBusy;
+
+    /// <summary>Deals from the ready state, draws from the holding state.</summary>
+    public void Spin()
+    {
+        if (!_ready || _spinBusy || inGameDyVPGameModeType == VPGameModeType.Double) return;
+        if (_nowSpinTimesState == 0) Deal();
+        else Draw();
+    }
+
+    private MultiPokerListController? Rows => MultiPokerListController.instance;
+
+    private void Deal()
+    {
+        if (!CheckDollarIsEnough())
+        {
+            UIManager.instance.OpenUI(UIType.ShopPanel);
+            return;
+        }
+        _nowSpinTimesState = 1;
+        _spinBusy = true;
+        _doubleOffered = false;
+        DeductDollarToPlayGame();
+        ClearAllEffect();
+        onPokerStartSpin.Invoke(1);
+        CreateNewPokerHand();
+        RestPokersState();
+        Rows?.ResetPokerCardValue(onlyMain: true);
+        ShowPokerRoteToFaceAnim(1, GetIntervalTime());
+        SchudleManger.instance.Schudle(DoPokerShowFaceAfterDealClick, GetFilpTotalTimes(fromDeal: true));
+    }
+
+    /// <summary>The balance covers bet level × bet units × hands.</summary>
+    public bool CheckDollarIsEnough() => PlayerGlobalData.PlayerDollarCount >= m_GameManager.GetGameCost();
+
+    private void DeductDollarToPlayGame()
+    {
+        PlayerGlobalData.AddPlayerDollarCount(-m_GameManager.GetGameCost());
+        onPlayerDataUpdate.Invoke();
+    }
+
+    private void ClearAllEffect()
+    {
+        var head = MultiHeadRewardShow.instance;
+        head?.ClearRewardShow();
+        head?.ShowWinInfo(0);
+        MultiRulesInfoUI.instance?.RefreGetCount(null);
+    }
+
+    private void CreateNewPokerHand() => m_GameManager.ReserTotalDeck();
+
+    private void RestPokersState() => Rows?.ResetPokerStates(-1);
+
+    /// <summary>Seconds between two card flips at the chosen speed.</summary>
+    public float GetIntervalTime() => GameDefine.GetSpinPokerSpeed(GameManager.LastSpeedIndex);
+
+    /// <summary>How long the flips take, plus a short pause: the main row's after a deal, every row's after a draw.</summary>
+    public float GetFilpTotalTimes(bool fromDeal) => (Rows?.GetFilpTotalTimes(GetIntervalTime(), fromDeal) ?? 0) + AfterFlipsDelay;
+
+    private void ShowPokerRoteToFaceAnim(float speed, float interval) => Rows?.ShowMainToFace(speed, interval);
+
+    private void SetPokersCanSelect(bool canSelect) => Rows?.OpenMainPokerCanSelect(canSelect);
+
+    private void DoPokerShowFaceAfterDealClick()
+    {
+        if (!IsLive(this)) return;
+        _spinBusy = false;
+        onPokerEndSpin.Invoke(1);
+        SetPokersCanSelect(true);
+        var reward = m_GameManager.CheckPokerUnion(MainCards(), winChash: false);
+        if (reward.RewardType == PokerUnion.NONE) return;
+        SoundManager.instance.PlayVideoPokerSound(SoundType.may_win);
+        DoLockWillWinPoker();
+    }
+
+    /// <summary>Holds, in position order, every main card the auto-hold advisor names.</summary>
+    private void DoLockWillWinPoker()
+    {
+        var main = Rows?.GetMainMode();
+        if (main is null) return;
+        var numbers = MainCards().Select(c => c.PokerNumber).ToArray();
+        var hold = VideoPukerRewardManarger.GetPukerIndexByRewardTime(numbers, m_GameManager.GetWildJokerInfo());
+        if (hold.Length == 0) return;
+        for (int i = 0; i < PokerListCtrl.CardCount; i++)
+        {
+            var card = main.Item(i);
+            if (card?.card_Poker is { } c && Array.IndexOf(hold, c.PokerNumber) >= 0) card.AutoHoldClick();
+        }
+    }
+
+    private List<Card> MainCards()
+    {
+        var cards = new List<Card>(PokerListCtrl.CardCount);
+        foreach (var c in Rows?.GetMianPokerNumbers() ?? new List<Card?>())
+            if (c is not null) cards.Add(c);
+        return cards;
+    }
+
+    private void Draw()
+    {
+        onPokerStartSpin.Invoke(2);
+        _nowSpinTimesState = 0;
+        _spinBusy = true;
+        var rows = Rows;
+        rows?.SetHeldTagStates(false);
+        rows?.OpenMainPokerCanSelect(false);
+        rows?.SetMainNotHeldToBG();
+        rows?.ResetPokerCardValue(onlyMain: false);
+        SchudleManger.instance.Schudle(DelayShowFaceOnClickDraw, DrawShowDelay);
+        PlayerGlobalData.PlayerNowPlayThisGameTimes += 1;
+    }
+
+    private void DelayShowFaceOnClickDraw()
+    {
+        if (!IsLive(this)) return;
+        Rows?.ShowAllPokerRoteToFaceAnim(1, GetIntervalTime());
+        SchudleManger.instance.Schudle(DoPokerShowFaceAfterDrawClick, GetFilpTotalTimes(fromDeal: false));
+    }
+
+    private void DoPokerShowFaceAfterDrawClick()
+    {
+        if (!IsLive(this)) return;
+        var watch = Stopwatch.StartNew();
+        m_GameManager.ClearDictRewardCountInfo();
+        GameManager.m_WinDollarRound = 0;
+        var head = MultiHeadRewardShow.instance;
+        foreach (var row in Rows?.GetTotalPokerLineCtrl() ?? new List<PokerListCtrl>())
+        {
+            var cards = row.GetPokerNumbers();
+            if (cards.Any(c => c is null)) continue;
+            var reward = m_GameManager.CheckPokerUnion(cards!);
+            if (reward.rewardNum <= 0) continue;
+            var at = row.node.WorldCenter();
+            head?.ShowRewardItem(reward.RewardType, at.X, at.Y, 0, row.pokerListCtrlType == PokerListCtrlType.Main);
+        }
+        RefreGetCountShow();
+        long won = GameManager.m_WinDollarRound;
+        if (won > 0)
+        {
+            SoundManager.instance.PlayVideoPokerSound(SoundType.win);
+            MultiButtomUI.instance?.SetDoubleBtnStates(true);
+            _doubleOffered = true;
+        }
+        PlayerGlobalData.AddPlayerDollarCount(won);
+        head?.ShowWinInfo(won);
+        lastEvaluationMilliseconds = watch.Elapsed.TotalMilliseconds;
+        _spinBusy = false;
+        onPlayerDataUpdate.Invoke();
+        onPokerEndSpin.Invoke(2);
+        OverDrawShowAds();
+    }
+
+    /// <summary>Counts finished draws: preloads an interstitial at the 2nd and shows one once more than 50 have passed.</summary>
+    private void OverDrawShowAds()
+    {
+        playTimes += 1;
+        var ads = AdsSuperManager.instance;
+        if (playTimes == InterstitialPreloadAt) ads.RequestIntersitial();
+        if (playTimes <= InterstitialAfter) return;
+        if (ads.HadAnyIntersitialAds())
+        {
+            ads.ShowIntersitial(null);
+            playTimes = 0;
+        }
+        else ads.RequestIntersitial();
+    }
+}

@@ -1,0 +1,132 @@
+using VideoPoker.Effects;
+using VideoPoker.Engine.UI;
+using VideoPoker.Engine.Widgets;
+using VideoPoker.Round;
+using VideoPoker.Rules.Cards;
+using VideoPoker.Services;
+using VideoPoker.Shell;
+
+namespace VideoPoker.GameScreen;
+
+/// <summary>
+/// The game screen's controller. It owns the screen's <see cref="GameManager"/> and runs each game through its two
+/// presses, deal and draw: it checks and takes the stake, times the card flips, holds a dealt winner, pays every
+/// hand, offers the double-up and now and then an interstitial. The other parts of the screen listen to its
+/// notifications, each called in the order its listeners were added.
+/// </summary>
+public sealed partial class GamePanel : Component
+{
+    private const float FadeInSeconds = 0.5f;
+
+    public static GamePanel? instance { get; private set; }
+
+    public GameManager m_GameManager = new();
+    public VPGameModeType inGameDyVPGameModeType = VPGameModeType.None;
+
+    /// <summary>A press started dealing (1) or drawing (2).</summary>
+    public readonly UIEvent<int> onPokerStartSpin = new();
+    /// <summary>The deal has been shown (1), or the draw evaluated and paid (2).</summary>
+    public readonly UIEvent<int> onPokerEndSpin = new();
+    public readonly UIEvent onPokerDoubleStart = new();
+    /// <summary>A double-up was settled: true for a win.</summary>
+    public readonly UIEvent<bool> onPokerDoubleEnd = new();
+    /// <summary>The balance changed.</summary>
+    public readonly UIEvent onPlayerDataUpdate = new();
+
+    /// <summary>0: ready to deal; 1: dealt, waiting for the draw.</summary>
+    public int _nowSpinTimesState;
+    public PokerListCtrl? pokerList_Double;
+    /// <summary>Draws finished since the last interstitial.</summary>
+    public float playTimes;
+
+    private bool _ready;
+
+    public GameManager I_GameManager => m_GameManager;
+
+    /// <summary>False when the screen could not be set up (no variant chosen); it then does nothing.</summary>
+    public bool isReady => _ready;
+
+    protected override void Awake()
+    {
+        instance = this;
+        try
+        {
+            m_GameManager.InitGameManager();
+            _ready = true;
+        }
+        catch (InvalidOperationException e)
+        {
+            Util.LogError($"The game screen cannot start: {e.Message}");
+        }
+        OnAddEvent();
+    }
+
+    protected override void OnDestroy()
+    {
+        if (instance == this) instance = null;
+    }
+
+    private void OnAddEvent()
+    {
+        onPokerStartSpin.AddListener(_ => { });
+        onPokerDoubleEnd.AddListener(OnPokerDoubleEnd);
+    }
+
+    protected override void Start()
+    {
+        SoundManager.instance.PlayVideoPokerSound(SoundType.background, isLoop: true, isStop: true);
+        if (!_ready)
+        {
+            // Nothing to play: back to the lobby rather than a dead table.
+            UIManager.instance.OpenUI(UIType.VPMainPagePanel);
+            UIManager.instance.Close(UIType.GameMultiVPPanel);
+            return;
+        }
+        DealDataToShow();
+        InitPokerInfo();
+        FadeIn();
+    }
+
+    private void FadeIn()
+    {
+        var group = GetComponent<CanvasGroup>() ?? AddComponent<CanvasGroup>();
+        group.alpha = 0;
+        ColorAnimation.OnlyCanvasGroup(node, 1, FadeInSeconds, ColorAnimation.LoopType.None);
+    }
+
+    private void DealDataToShow()
+    {
+        var head = MultiHeadRewardShow.instance;
+        head?.ShowLevelName(m_GameManager.m_LevleName);
+        head?.InitCreateRewardTips(GameManager.HandCount);
+        MultiRulesInfoUI.instance?.InitRulesInfo(m_GameManager.m_DesOfReward);
+        RefreMultiBetShow();
+        MultiRulesInfoUI.instance?.RefreGetCount(null);
+        MultiButtomUI.instance?.InitRefreData();
+    }
+
+    private void InitPokerInfo()
+    {
+        var rows = MultiPokerListController.instance;
+        rows?.InitPokerListData();
+        pokerList_Double = rows?.GetDoubleModeCtrl();
+    }
+
+    /// <summary>The pay table shows the pays of the current bet units.</summary>
+    public void RefreMultiBetShow()
+    {
+        if (_ready) MultiRulesInfoUI.instance?.RefreBetShow(m_GameManager.GetCurrMultiBet());
+    }
+
+    /// <summary>The pay table shows how many hands made each line.</summary>
+    public void RefreGetCountShow() => MultiRulesInfoUI.instance?.RefreGetCount(m_GameManager.GetCurrRewardCount());
+
+    public Card GetNewCard(PokerListCtrl row, int position) => m_GameManager.GetCardData(row.id, position);
+
+    public Card? GetFromMainCard(PokerListCtrl row, int position) => m_GameManager.GetFromMainCard(row.id, position);
+
+    /// <summary>The guided tour's hooks; the game screen takes no tour.</summary>
+    public void StartGuide() { }
+
+    public void EndGuide() { }
+}

@@ -1,0 +1,36 @@
+using VideoPoker.Engine.Core;
+using VideoPoker.Engine.Input;
+using VideoPoker.Engine.UI;
+
+namespace VideoPoker.GameScreen;
+
+/// <summary>
+/// The desktop keys of the game screen: 1–5 hold or release the main cards (and pick in the double-up), Space or
+/// Enter deal or draw, B bet one, M bet max, S speed, D double, Escape back (or closes the open bet picker). A key
+/// does what a click on its button would do, and nothing when the click would do nothing.
+/// </summary>
+public sealed class GameScreenKeys : Component
+{
+    private static readonly Key[] CardKeys = [Key.D1, Key.D2, Key.D3, Key.D4, Key.D5];
+
+    protected override void Update()
+    {
+        var input = EngineContext.Current.Input;
+        if (input.KeysPressedThisFrame.Count == 0) return;
+        var bar = MultiButtomUI.instance;
+        for (int i = 0; i < CardKeys.Length; i++)
+            if (input.GetKeyDown(CardKeys[i]))
+                KeyPress.TryPress(MultiPokerListController.instance?.GetMainMode()?.Item(i)?.button);
+        if (bar is null) return;
+        if (input.GetKeyDown(Key.Space) || input.GetKeyDown(Key.Enter)) KeyPress.TryPress(bar.DealDraw_Btn);
+        if (input.GetKeyDown(Key.B)) KeyPress.TryPress(bar.bet1_Btn);
+        if (input.GetKeyDown(Key.M)) KeyPress.TryPress(bar.bet5_Btn);
+        if (input.GetKeyDown(Key.S)) KeyPress.TryPress(bar.speed_Btn);
+        if (input.GetKeyDown(Key.D)) KeyPress.TryPress(bar.double_Btn);
+        if (input.GetKeyDown(Key.Escape))
+        {
+            if (bar.isBetPanelOpen) KeyPress.TryPress(bar.multiSelectDown?.closeBtn);
+            else KeyPress.TryPress(bar.backHome_Btn);
+        }
+    }
+}
