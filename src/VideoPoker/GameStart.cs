@@ -31,6 +31,7 @@ public static class GameStart
             return false;
         }
         scene.InstantiateScene(ctx);
+        GameScreen.GameDirectStart.Install(ctx);
         return true;
     }
 

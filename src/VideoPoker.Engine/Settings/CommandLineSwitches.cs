@@ -14,6 +14,14 @@ internal static class CommandLineSwitches
         ["--screenshot"] = "Screenshot",
         ["--frames"] = "Frames",
         ["--seed"] = "Seed",
+        ["--room"] = "Game:Room",
+        ["--hands"] = "Game:Hands",
+        ["--autoplay"] = "Autoplay:Games",
+        ["--bet-level"] = "Autoplay:BetLevel",
+        ["--units"] = "Autoplay:Units",
+        ["--strategy"] = "Autoplay:Strategy",
+        ["--double"] = "Autoplay:Double",
+        ["--report"] = "Autoplay:Report",
     };
 
     public static readonly IReadOnlyDictionary<string, string> FlagSwitches = new Dictionary<string, string>(StringComparer.OrdinalIgnoreCase)
