@@ -26,12 +26,24 @@ public sealed partial class GamePanel
     /// <summary>True from a deal or draw press until its cards are shown.</summary>
     public bool isSpinning => _spinBusy;
 
+    /// <summary>Asked before a draw goes ahead (the strategy trainer); false keeps the player holding for now.</summary>
+    public Func<bool>? beforeDraw;
+
     /// <summary>Deals from the ready state, draws from the holding state.</summary>
     public void Spin()
     {
         if (!_ready || _spinBusy || inGameDyVPGameModeType == VPGameModeType.Double) return;
         if (_nowSpinTimesState == 0) Deal();
-        else Draw();
+        else if (beforeDraw?.Invoke() ?? true) Draw();
+    }
+
+    /// <summary>True after the deal and before the draw, while the player may change the hold.</summary>
+    public bool isHolding => _ready && _nowSpinTimesState == 1 && !_spinBusy && inGameDyVPGameModeType != VPGameModeType.Double;
+
+    /// <summary>Draws with the hold as it stands, asking no one.</summary>
+    public void DrawWithoutAsking()
+    {
+        if (isHolding) Draw();
     }
 
     private MultiPokerListController? Rows => MultiPokerListController.instance;

@@ -1,0 +1,116 @@
+using VideoPoker.Engine.Input;
+using VideoPoker.Round;
+
+namespace VideoPoker.Tests.GameScreen;
+
+/// <summary>The desktop keys do what their buttons do, under the same rules, and nothing a click could not.</summary>
+public class KeyTests
+{
+    [Fact]
+    public void A_game_can_be_played_with_the_keys_alone()
+    {
+        using var t = new GameTable(hands: 3, seed: 17, speed: 5);
+        t.Host.Press(Key.B);
+        Assert.Equal(2, t.Logic.m_BetMulti);
+        t.Host.Press(Key.M);
+        Assert.Equal(5, t.Logic.m_BetMulti);
+        t.Host.Press(Key.S);
+        Assert.Equal(1, GameManager.LastSpeedIndex);
+        for (int i = 0; i < 4; i++) t.Host.Press(Key.S);
+        Assert.Equal(5, GameManager.LastSpeedIndex);
+
+        t.Host.Press(Key.Space);
+        Assert.Equal(10000 - 5 * 5 * 3, t.Balance);
+        t.Host.Step(0.5f);
+        t.Host.Press(Key.D1);
+        t.Host.Press(Key.D4);
+        Assert.Equal([0, 3], t.HeldPositions());
+        t.Host.Press(Key.D4);
+        Assert.Equal([0], t.HeldPositions());
+        t.Host.Press(Key.Enter);
+        Assert.Equal(0, t.Panel._nowSpinTimesState);
+        t.Host.Step(1.5f);
+        Assert.Equal("DEAL", t.Bar.DealDraw_Text!.text);
+    }
+
+    [Fact]
+    public void Keys_whose_buttons_are_switched_off_do_nothing()
+    {
+        using var t = new GameTable(hands: 3, seed: 17);
+        // No double-up to start before a winning game.
+        t.Host.Press(Key.D);
+        Assert.Equal(VPGameModeType.None, t.Panel.inGameDyVPGameModeType);
+        // The cards take no key before a deal.
+        t.Host.Press(Key.D2);
+        Assert.Empty(t.HeldPositions());
+
+        t.Host.Press(Key.Space);
+        // Dealing: another press neither draws nor deals again, and the cards are not yet live.
+        t.Host.Press(Key.Space);
+        t.Host.Press(Key.D2);
+        Assert.Equal(1, t.Panel._nowSpinTimesState);
+        Assert.Empty(t.HeldPositions());
+        Assert.Equal(10000 - 15, t.Balance);
+        t.Host.Step(0.5f);
+
+        // Holding: bets, speed and back are off.
+        t.Host.Press(Key.B);
+        t.Host.Press(Key.M);
+        t.Host.Press(Key.S);
+        t.Host.Press(Key.Escape);
+        Assert.Equal(1, t.Logic.m_BetMulti);
+        Assert.Equal(5, GameManager.LastSpeedIndex);
+        Assert.NotNull(t.Host.Find(GameTable.Screen));
+
+        // Drawing: nothing takes a key.
+        t.Host.Press(Key.Enter);
+        t.Host.Press(Key.D1);
+        t.Host.Press(Key.Space);
+        Assert.Empty(t.HeldPositions());
+        Assert.Equal(0, t.Panel._nowSpinTimesState);
+        t.Host.Step(1.5f);
+        Assert.Equal(10000 - 15 + GameManager.m_WinDollarRound, t.Balance);
+    }
+
+    [Fact]
+    public void A_key_does_nothing_while_the_bet_picker_covers_its_button_and_escape_closes_the_picker()
+    {
+        using var t = new GameTable(hands: 1);
+        t.Click("Bar/BetLevel");
+        t.Host.Press(Key.Space);
+        t.Host.Press(Key.B);
+        Assert.Equal(0, t.Panel._nowSpinTimesState);
+        Assert.Equal(1, t.Logic.m_BetMulti);
+        t.Host.Press(Key.Escape);
+        Assert.False(t.Bar.isBetPanelOpen);
+        Assert.NotNull(t.Host.Find(GameTable.Screen));
+    }
+
+    [Fact]
+    public void Escape_leaves_for_the_lobby_when_the_back_button_would()
+    {
+        using var t = new GameTable(hands: 1);
+        t.Host.Press(Key.Escape);
+        t.Host.Frame();
+        Assert.Null(t.Host.Find(GameTable.Screen));
+        Assert.NotNull(t.Host.Find("Canvas/UIRoot/VPMainPagePanel"));
+    }
+
+    [Fact]
+    public void D_starts_the_double_up_after_a_winning_game_and_a_number_key_picks()
+    {
+        using var t = new GameTable(hands: 1, seed: 17);
+        t.Deal();
+        t.StackTop(0, "JS JH 2C 4D 9H");
+        t.Draw();
+        t.Host.Press(Key.D);
+        Assert.Equal(VPGameModeType.Double, t.Panel.inGameDyVPGameModeType);
+        t.Host.Press(Key.D1);
+        t.Host.Step(0.75f);
+        t.Host.Press(Key.D1);
+        Assert.Equal(VPGameModeType.Double, t.Panel.inGameDyVPGameModeType);
+        t.Host.Press(Key.D3);
+        t.Host.Step(0.7f);
+        Assert.Equal(VPGameModeType.None, t.Panel.inGameDyVPGameModeType);
+    }
+}
