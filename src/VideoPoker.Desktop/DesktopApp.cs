@@ -38,6 +38,11 @@ internal static class DesktopApp
         var dataDir = settings.DataFolderPath;
         Directory.CreateDirectory(dataDir);
         var log = new EngineLog(dataDir);
+        if (!DesktopAutoplay.TryCreate(settings, log, out var autoplay))
+        {
+            log.Dispose();
+            return ExitStoreUnreadable;
+        }
 
         IKeyValueStore store;
         var storePath = Path.Combine(dataDir, "store.db");
@@ -65,7 +70,7 @@ internal static class DesktopApp
         var audio = new RaylibAudioDevice(log);
         try
         {
-            return RunLoop(settings, log, store, fonts, renderer, audio, startWatch);
+            return RunLoop(settings, autoplay?.Log ?? (ILog)log, store, fonts, renderer, audio, startWatch, autoplay);
         }
         finally
         {
@@ -78,8 +83,8 @@ internal static class DesktopApp
         }
     }
 
-    private static int RunLoop(GameSettings settings, EngineLog log, IKeyValueStore store, RaylibFonts fonts, RaylibRenderer renderer,
-        RaylibAudioDevice audio, Stopwatch startWatch)
+    private static int RunLoop(GameSettings settings, ILog log, IKeyValueStore store, RaylibFonts fonts, RaylibRenderer renderer,
+        RaylibAudioDevice audio, Stopwatch startWatch, DesktopAutoplay? autoplay)
     {
         var dataDir = settings.DataFolderPath;
 
@@ -102,8 +107,9 @@ internal static class DesktopApp
             Native = new DesktopNativeHost(device, log, mainThread),
             Ads = HouseAdNetwork.FromSettings(settings.Get, log),
             Offerwall = new DesktopOfferwall(log),
-            Setting = settings.Get,
+            Setting = DesktopAutoplay.GameSettingsFor(autoplay, settings),
         });
+        autoplay?.Attach(context);
         SetWindowIcon(context.Resources.Load<Sprite>("Sprite/VideoPoker/App/icon"));
         if (!GameStart.Boot(context, settings.Get("Game:StartScene"))) return 1;
 
@@ -120,7 +126,9 @@ internal static class DesktopApp
             if (clock is ManualClock mc) mc.Advance(1.0 / 60.0);
 
             stats.BeginUpdate();
-            bool input = RaylibInput.Feed(context.Input, box);
+            bool input = false;
+            if (autoplay is not null) autoplay.BeforeFrame();
+            else input = RaylibInput.Feed(context.Input, box);
             bool nowFocused = Raylib.IsWindowFocused();
             if (nowFocused != focused) { focused = nowFocused; context.SetApplicationFocus(focused); }
             context.Loop.Frame();
@@ -158,10 +166,11 @@ internal static class DesktopApp
                 Raylib.PollInputEvents();
                 Thread.Sleep(++unchanged > IdleFramesBeforeNap ? 40 : 15);
             }
+            if (autoplay is not null && autoplay.AfterFrame()) break;
         }
         if (settings.FixedStep) Console.WriteLine(stats.Summary());
         log.Write(LogLevel.Info, stats.Summary());
-        return 0;
+        return autoplay?.Finish(stats.Drawn) ?? 0;
     }
 
     private static unsafe void SetWindowIcon(Sprite? icon)
