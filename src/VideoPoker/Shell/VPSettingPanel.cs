@@ -6,10 +6,11 @@ using VideoPoker.Monetization;
 using VideoPoker.Profile;
 using VideoPoker.Round;
 using VideoPoker.Services;
+using VideoPoker.Strategy.UI;
 
 namespace VideoPoker.Shell;
 
-/// <summary>Settings: sound effects, music, the dealing speed, the help page, feedback by e-mail and the version.</summary>
+/// <summary>Settings: sound effects, music, the dealing speed, the strategy trainer, the help page, feedback by e-mail and the version.</summary>
 public sealed class VPSettingPanel : Component
 {
     public const float OpenSeconds = 0.3f;
@@ -17,6 +18,7 @@ public sealed class VPSettingPanel : Component
     public Node? _content;
     public Node? _SoundButton;
     public Node? _MusicButton;
+    public Node? _TrainerButton;
     public Node? _fqa;
     public Node? _fqaContent;
     public readonly List<Node> btnSpeedChild = new();
@@ -29,6 +31,7 @@ public sealed class VPSettingPanel : Component
         _content = node.Find("Content");
         _SoundButton = node.Find("Content/SoundEffect");
         _MusicButton = node.Find("Content/Music");
+        _TrainerButton = node.Find("Content/Trainer");
         _fqa = node.Find("FqaContent");
         _fqaContent = node.Find("FqaContent/Content");
         if (_content is null || _SoundButton is null || _MusicButton is null)
@@ -36,6 +39,7 @@ public sealed class VPSettingPanel : Component
 
         Connect(_SoundButton, OnClickSoundButton);
         Connect(_MusicButton, OnClickMusicButton);
+        Connect(_TrainerButton, OnClickTrainerButton);
         Connect(node.Find("Content/Fqa"), OnClickFQA);
         Connect(node.Find("Content/FeedBackButton"), OnClickFeedBack);
         Connect(node.Find("Content/CloseButton"), CloseUI);
@@ -55,6 +59,7 @@ public sealed class VPSettingPanel : Component
     {
         SetButtonOnOrOff(_SoundButton, PlayerGlobalData.SoundState == 1);
         SetButtonOnOrOff(_MusicButton, PlayerGlobalData.MusicState == 1);
+        SetButtonOnOrOff(_TrainerButton, StrategyTrainer.IsOn);
     }
 
     public void InitSpeedData()
@@ -109,6 +114,13 @@ public sealed class VPSettingPanel : Component
             PlayerGlobalData.MusicState = 1;
             SoundManager.instance.PlayVideoPokerSound(SoundType.background, true);
         }
+        InitUI();
+    }
+
+    public void OnClickTrainerButton()
+    {
+        Click();
+        StrategyTrainer.IsOn = !StrategyTrainer.IsOn;
         InitUI();
     }
 
