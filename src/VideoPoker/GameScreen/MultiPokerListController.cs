@@ -24,6 +24,8 @@ public sealed class MultiPokerListController : Component
     public readonly List<PokerListCtrl> PokerList_Show = new();
     public Node? _PokerListModeTf;
 
+    private int _resets, _resetsBeforeFirst;
+
     protected override void Awake() => instance = this;
 
     protected override void OnDestroy()
@@ -71,10 +73,15 @@ public sealed class MultiPokerListController : Component
         if (PokerList_Show.Count != n - 1)
             Util.LogError($"'{ModeNodeName(n)}' has {PokerList_Show.Count} display rows; {n} hands need {n - 1}.");
 
-        SchudleManger.instance.Schudle(ResetAllRows, 0.02f);
+        _resetsBeforeFirst = _resets;
+        SchudleManger.instance.Schudle(FirstReset, 0.02f);
     }
 
-    private void ResetAllRows() => ResetPokerStates(-1);
+    // A deal within the first moments resets the rows itself; resetting them again would turn its new cards down.
+    private void FirstReset()
+    {
+        if (IsLive(this) && _resets == _resetsBeforeFirst) ResetPokerStates(-1);
+    }
 
     public Card OnGetNewCardToUIPoker(PokerListCtrl row, int position) =>
         GamePanel.instance!.GetNewCard(row, position);
@@ -158,6 +165,7 @@ public sealed class MultiPokerListController : Component
     public void ResetPokerStates(int index)
     {
         if (index != -1) return;
+        _resets++;
         foreach (var row in GetTotalPokerLineCtrl())
         {
             row.ClearnAllPokerSelect(false);

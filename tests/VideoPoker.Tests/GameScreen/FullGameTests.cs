@@ -57,6 +57,7 @@ public class FullGameTests
         t.Draw();
 
         Assert.Equal(["Spade_Seven", "Heart_Seven", "Club_Two", "Diamond_Seven", "Diamond_Nine"], t.MainCards().Select(c => c.GetName()));
+        Assert.All(t.Main.UIPokers, c => Assert.False(c.isBack));
         long won = 3 * BetLevel;
         var counts = new Dictionary<string, int> { ["3 OF A KIND"] = 1 };
         var winners = new List<(PokerListCtrlLike row, string line)>();
@@ -117,6 +118,18 @@ public class FullGameTests
         foreach (var row in t.Rows.PokerList_Show)
             for (int p = 0; p < 5; p++)
                 Assert.Equal(held.Contains(p), !row.Item(p)!.isBack);
+    }
+
+    [Fact]
+    public void A_deal_pressed_as_the_screen_opens_still_turns_all_five_cards_up()
+    {
+        // The rows' first reset comes a moment after the screen opens; a deal before it must not be undone by it.
+        using var t = new GameTable(hands: 5, seed: LowPairSeed, settle: 0);
+        t.Host.Press(VideoPoker.Engine.Input.Key.Space);
+        Assert.Equal(1, t.Panel._nowSpinTimesState);
+        t.Host.Step(0.6f);
+        Assert.All(t.Main.UIPokers, c => Assert.False(c.isBack));
+        Assert.All(t.Main.UIPokers, c => Assert.True(c.canSelect));
     }
 
     [Fact]

@@ -20,7 +20,7 @@ internal sealed class GameTable : IDisposable
     public const string DealDraw = "Bar/DealDraw";
 
     public GameTable(int hands = 5, int room = 1, long balance = 10000, int seed = 12345, int betIndex = 1, int units = 1,
-        int speed = 5, Action<TestHost>? beforeOpen = null)
+        int speed = 5, Action<TestHost>? beforeOpen = null, float settle = 0.6f)
     {
         Host = new TestHost(seed);
         var canvas = Host.Scene.CreateRoot("Canvas");
@@ -38,7 +38,7 @@ internal sealed class GameTable : IDisposable
         Hands = hands;
         GameDirectStart.OpenRoom(room, Array.IndexOf(PlayerGlobalData.HandCount, hands));
         // Start, the rows' set-up, the fade-in.
-        Host.Step(0.6f);
+        if (settle > 0) Host.Step(settle);
     }
 
     public TestHost Host { get; }
