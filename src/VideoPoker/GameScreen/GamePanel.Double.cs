@@ -135,7 +135,7 @@ public sealed partial class GamePanel
         }
         if (pokerList_Double is { } row)
         {
-            var at = row.node.WorldCenter();
+            var at = row.node.worldPosition;
             head?.ShowRewardItem(label, at.X, at.Y, 0, true);
         }
         onPlayerDataUpdate.Invoke();

@@ -168,7 +168,7 @@ public sealed partial class GamePanel
             if (cards.Any(c => c is null)) continue;
             var reward = m_GameManager.CheckPokerUnion(cards!);
             if (reward.rewardNum <= 0) continue;
-            var at = row.node.WorldCenter();
+            var at = row.node.worldPosition;
             head?.ShowRewardItem(reward.RewardType, at.X, at.Y, 0, row.pokerListCtrlType == PokerListCtrlType.Main);
         }
         RefreGetCountShow();

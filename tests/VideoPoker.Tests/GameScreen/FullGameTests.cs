@@ -73,7 +73,7 @@ public class FullGameTests
             if (pay > 0)
             {
                 counts[line] = counts.GetValueOrDefault(line) + 1;
-                winners.Add((new PokerListCtrlLike(row.node.WorldCenter()), line));
+                winners.Add((new PokerListCtrlLike(row.node.worldPosition), line));
             }
         }
 

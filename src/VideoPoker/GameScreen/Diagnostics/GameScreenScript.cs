@@ -12,8 +12,9 @@ namespace VideoPoker.GameScreen.Diagnostics;
 
 /// <summary>
 /// Plays the game screen from the setting "Game:Script", for screenshots of mid-game states and for frame timing:
-/// steps separated by ";" — "wait S", "deal", "draw", "hold 1 3", "double", "pick 2", "speed N", "units N",
-/// "balance N", "idle", "measure" (times every frame until the next draw is paid) and "quit". Presses go through the
+/// steps separated by ";" — "wait S", "deal", "draw", "hold 1 3", "double", "pick 2", "picker", "speed N", "units N",
+/// "balance N", "idle", "win" (deals and draws until a game pays), "measure" (times every frame until the next draw
+/// is paid) and "quit". Presses go through the
 /// same rules as the keys, waiting until the button or card takes them.
 /// </summary>
 public sealed class GameScreenScript : Component
@@ -56,6 +57,8 @@ public sealed class GameScreenScript : Component
                 "wait" => Wait(words.Length > 1 && float.TryParse(words[1], NumberStyles.Float, CultureInfo.InvariantCulture, out var s) ? s : 1),
                 "deal" or "draw" => Press(() => MultiButtomUI.instance?.DealDraw_Btn),
                 "double" => Press(() => MultiButtomUI.instance?.double_Btn),
+                "picker" => Press(() => MultiButtomUI.instance?.betSelect_Btn),
+                "win" => PlayUntilWin(),
                 "hold" or "pick" => Cards(args),
                 "idle" => Until(() => GamePanel.instance is { isSpinning: false, inGameDyVPGameModeType: VPGameModeType.None }),
                 "speed" => Do(() => { GameManager.LastSpeedIndex = args.FirstOrDefault(5); MultiButtomUI.instance?.RefreShowSpeedCount(); }),
@@ -95,6 +98,17 @@ public sealed class GameScreenScript : Component
     {
         yield return Until(() => KeyPress.WouldClick(button()));
         KeyPress.TryPress(button());
+    }
+
+    private static IEnumerator PlayUntilWin()
+    {
+        for (int game = 0; game < 100; game++)
+        {
+            yield return Press(() => MultiButtomUI.instance?.DealDraw_Btn);
+            yield return Press(() => MultiButtomUI.instance?.DealDraw_Btn);
+            yield return Until(() => GamePanel.instance is { isSpinning: false });
+            if (GameManager.m_WinDollarRound > 0) yield break;
+        }
     }
 
     private static IEnumerator Cards(int[] positions)
