@@ -35,6 +35,7 @@ public static class ScreenPaths
     public const string BetLevelValue = BetLevel + "/Value";
     public const string SpeedValue = Bar + "/Speed/Value";
     public const string BetPickerBody = Table + "/BetPicker/Body";
+    public const string TrainerDrawAnyway = Table + "/TrainerDialog/Body/DrawAnyway";
     public const string BetPickerMoreCoins = BetPickerBody + "/MoreCoins";
 
     public static string BetPickerLevel(int level) => BetPickerBody + "/Levels/Level" + level.ToString(CultureInfo.InvariantCulture);
@@ -56,11 +57,15 @@ public static class ScreenPaths
     public const string TourNo = UIRoot + "/TouristGuide4/TexBox/No";
     public const string RatingNo = UIRoot + "/RateGameUI2/Content/No";
 
-    /// <summary>What may pop up at any time and is sent away: adverts, the tour's question, the rating prompt.</summary>
+    /// <summary>
+    /// What may pop up at any time and is sent away: adverts, the tour's question, the rating prompt, and the
+    /// strategy trainer's question before a draw it thinks costly (the player keeps its own strategy).
+    /// </summary>
     public static readonly IReadOnlyList<Interruption> Interruptions =
     [
         new("the house advert", HouseAdClose),
         new("the tour's question (No)", TourNo),
         new("the rating prompt (No)", RatingNo),
+        new("the trainer's question (Draw anyway)", TrainerDrawAnyway),
     ];
 }

@@ -7,6 +7,7 @@ using VideoPoker.Profile;
 using VideoPoker.Round;
 using VideoPoker.Rules;
 using VideoPoker.Shell;
+using VideoPoker.Strategy.UI;
 using VideoPoker.Tutorial;
 
 namespace VideoPoker.Tests.Autoplay;
@@ -105,6 +106,18 @@ public sealed class AutoplayRunTests
         AssertClean(run, report);
         Assert.Equal(2, PlayerGlobalData.gameRateState);
         Assert.Contains(run.Host.Log.Entries, e => e.Message == "Autoplay: dismissing the rating prompt (No).");
+    }
+
+    [Fact]
+    public void With_the_strategy_trainer_on_it_draws_its_own_hold_anyway()
+    {
+        var store = new MemoryKeyValueStore();
+        store.SetInt(StrategyTrainer.TrainerKey, 1);
+        using var run = new AutoplayHost(Switches(("Autoplay:Games", "6"), ("Game:Hands", "5"), ("Seed", "1")), store);
+        var report = run.Run();
+        AssertClean(run, report);
+        Assert.Equal(6, report.Games);
+        Assert.Contains(run.Host.Log.Entries, e => e.Message == "Autoplay: dismissing the trainer's question (Draw anyway).");
     }
 
     [Fact]
