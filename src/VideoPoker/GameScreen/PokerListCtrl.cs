@@ -38,6 +38,10 @@ public sealed class PokerListCtrl : Component
             card.id = UIPokers.Count;
             UIPokers.Add(card);
         }
+        // Overlapping display cards would draw their shadows almost entirely under the next card.
+        bool overlapping = UIPokers.Count > 1 && UIPokers[1].node.WorldRect().x < UIPokers[0].node.WorldRect().xMax - 0.5f;
+        if (type == PokerListCtrlType.Display && overlapping)
+            foreach (var card in UIPokers) card.SetShadowShown(false);
         SchudleManger.instance.Schudle(DisableAllCards, 0.01f);
     }
 

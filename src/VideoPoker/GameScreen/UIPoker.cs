@@ -1,3 +1,4 @@
+using VideoPoker.Engine.Rendering;
 using VideoPoker.Engine.UI;
 using VideoPoker.Engine.Widgets;
 using VideoPoker.Round;
@@ -104,8 +105,8 @@ public sealed class UIPoker : Component
         if (_pokerSprite is null) return;
         var sprite = card is null ? null : PokerBuffer.instance?.GetSprite(GameDefine.GetPokerSpritePath(card));
         _pokerSprite.sprite = sprite;
-        // An image without a picture would draw a blank rectangle.
-        _pokerSprite.enabled = sprite is not null;
+        // An image without a picture would draw a blank rectangle: it goes clear instead.
+        _pokerSprite.color = sprite is null ? Color.clear : Color.white;
     }
 
     /// <summary>Flips the card face up, with the flip sound.</summary>
@@ -146,6 +147,9 @@ public sealed class UIPoker : Component
     {
         if (_pokerRotationAnimation is { isPlaying: false } anim) anim.enabled = false;
     }
+
+    /// <summary>Shows or hides the card's drop shadow (hidden where cards overlap, which hides most of it anyway).</summary>
+    public void SetShadowShown(bool shown) => node.Find("Shadow")?.SetActive(shown);
 
     /// <summary>Whether the card reacts to the pointer at all; display cards never do.</summary>
     public void SetTapEnabled(bool on)

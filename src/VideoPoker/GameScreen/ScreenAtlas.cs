@@ -1,0 +1,82 @@
+using System.Runtime.CompilerServices;
+using VideoPoker.Engine.Resources;
+using VideoPoker.Engine.UI;
+
+namespace VideoPoker.GameScreen;
+
+/// <summary>
+/// The game screen's pictures (the card faces, backs and marks and the screen's own frames and buttons) packed
+/// into one texture, so that the table goes to the screen in a few batches instead of one per texture change, and
+/// no card picture is first uploaded in the middle of a flip. Built once per set of resources and kept: the texture
+/// the backend makes for it lives as long as the picture does.
+/// </summary>
+public sealed class ScreenAtlas
+{
+    private const int Width = 2048;
+    // Transparent space between pictures, so the smaller mipmap levels of one do not bleed into its neighbours.
+    private const int Gutter = 16;
+
+    private static readonly ConditionalWeakTable<ResourceCatalog, ScreenAtlas> s_Built = new();
+
+    private readonly Dictionary<Sprite, RectF> _cells = new(ReferenceEqualityComparer.Instance);
+
+    private ScreenAtlas(Sprite texture) => this.texture = texture;
+
+    /// <summary>The packed picture.</summary>
+    public Sprite texture { get; }
+
+    public int Count => _cells.Count;
+
+    /// <summary>Where <paramref name="sprite"/> lies in <see cref="texture"/> (pixels, y down from the top).</summary>
+    public bool TryGet(Sprite? sprite, out RectF source)
+    {
+        source = default;
+        return sprite is not null && _cells.TryGetValue(sprite, out source);
+    }
+
+    /// <summary>The atlas holding these pictures for this set of resources; built when the kept one lacks any.</summary>
+    public static ScreenAtlas For(ResourceCatalog resources, IEnumerable<Sprite?> sprites)
+    {
+        var wanted = new HashSet<Sprite>(ReferenceEqualityComparer.Instance);
+        foreach (var s in sprites)
+            if (s is not null && s.width <= Width - Gutter) wanted.Add(s);
+        if (s_Built.TryGetValue(resources, out var built) && wanted.All(built._cells.ContainsKey)) return built;
+        if (built is not null) wanted.UnionWith(built._cells.Keys);
+        built = Pack(wanted.ToList());
+        s_Built.AddOrUpdate(resources, built);
+        return built;
+    }
+
+    /// <summary>Shelves of pictures, tallest first, each cell aligned to the gutter.</summary>
+    private static ScreenAtlas Pack(List<Sprite> sprites)
+    {
+        var order = sprites.OrderByDescending(s => s.height).ThenByDescending(s => s.width).ThenBy(s => s.name, StringComparer.Ordinal).ToList();
+        var places = new List<(Sprite sprite, int x, int y)>(order.Count);
+        int x = 0, y = 0, shelf = 0;
+        foreach (var s in order)
+        {
+            int w = Align(s.width + Gutter);
+            if (x + w > Width)
+            {
+                y += shelf;
+                x = 0;
+                shelf = 0;
+            }
+            places.Add((s, x, y));
+            x += w;
+            shelf = Math.Max(shelf, Align(s.height + Gutter));
+        }
+        int height = Math.Max(Gutter, y + shelf);
+        var pixels = new byte[Width * height * 4];
+        var atlas = new ScreenAtlas(new Sprite("gamescreen/atlas", Width, height, pixels));
+        foreach (var (s, px, py) in places)
+        {
+            for (int row = 0; row < s.height; row++)
+                Buffer.BlockCopy(s.Pixels, row * s.width * 4, pixels, ((py + row) * Width + px) * 4, s.width * 4);
+            atlas._cells[s] = new RectF(px, py, s.width, s.height);
+        }
+        return atlas;
+    }
+
+    private static int Align(int n) => (n + Gutter - 1) / Gutter * Gutter;
+}
