@@ -34,6 +34,13 @@ internal static class DesktopApp
             Console.Error.WriteLine($"error: bad command line or settings: {e.Message}");
             return ExitStoreUnreadable;
         }
+        var directStart = VideoPoker.GameScreen.GameDirectStart.Check(settings.Get(VideoPoker.GameScreen.GameDirectStart.RoomSetting),
+            settings.Get(VideoPoker.GameScreen.GameDirectStart.HandsSetting), out _, out _);
+        if (directStart is not null)
+        {
+            Console.Error.WriteLine($"error: bad command line: {directStart}");
+            return ExitStoreUnreadable;
+        }
 
         var dataDir = settings.DataFolderPath;
         Directory.CreateDirectory(dataDir);
