@@ -36,6 +36,19 @@ public class CostTests
     }
 
     [Fact]
+    public void Coins_bought_in_the_shop_opened_from_the_bar_show_at_once()
+    {
+        using var t = new GameTable(hands: 5, balance: 10);
+        t.Click("Bar/AddCoins");
+        var shop = t.Host.Get(Shop).GetComponent<VideoPoker.Monetization.ShopPanel>()!;
+        // The store credits the pack, then answers the shop.
+        PlayerGlobalData.AddPlayerDollarCount(16000);
+        shop.UpdataUI(true, 16000);
+        Assert.Equal("$160.10", t.Bar.cash_Text!.text);
+        Assert.Equal("16,010", t.Bar.credit_Text!.text);
+    }
+
+    [Fact]
     public void A_balance_taken_elsewhere_is_what_the_next_cost_check_sees()
     {
         using var t = new GameTable(hands: 10, balance: 10000);

@@ -133,6 +133,30 @@ public class FullGameTests
     }
 
     [Fact]
+    public void Taps_while_the_cards_are_dealt_or_drawn_change_nothing()
+    {
+        using var t = new GameTable(hands: 5, seed: LowPairSeed);
+        t.Click(GameTable.DealDraw);
+        t.ClickCard(1);
+        t.Click(GameTable.DealDraw);
+        Assert.Empty(t.HeldPositions());
+        Assert.Equal(1, t.Panel._nowSpinTimesState);
+        Assert.Equal(10000 - 25, t.Balance);
+        t.Host.Step(0.5f);
+        t.ClickCard(0);
+        t.Click(GameTable.DealDraw);
+        // Drawing now: the cards and the button take nothing until every hand is paid.
+        t.ClickCard(0);
+        t.ClickCard(2);
+        t.Click(GameTable.DealDraw);
+        Assert.Equal(0, t.Panel._nowSpinTimesState);
+        Assert.Equal([0], t.HeldPositions());
+        t.Host.Step(1.5f);
+        Assert.Equal("DEAL", t.Bar.DealDraw_Text!.text);
+        Assert.Equal(1, VideoPoker.Profile.PlayerGlobalData.PlayerNowPlayThisGameTimes);
+    }
+
+    [Fact]
     public void Releasing_a_held_card_turns_that_position_down_again_on_every_display_row()
     {
         using var t = new GameTable(hands: 3, seed: LowPairSeed);
