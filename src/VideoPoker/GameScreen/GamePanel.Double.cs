@@ -17,6 +17,9 @@ public sealed partial class GamePanel
     private bool _doublePicked;
     private int _doublePick;
 
+    /// <summary>True once the player has picked in the double-up under way.</summary>
+    public bool isDoublePicked => inGameDyVPGameModeType == VPGameModeType.Double && _doublePicked;
+
     /// <summary>The double button may start a double-up now.</summary>
     public bool canDouble => _ready && _doubleOffered && !_spinBusy && _nowSpinTimesState == 0
         && inGameDyVPGameModeType != VPGameModeType.Double && GameManager.m_WinDollarRound > 0;

@@ -41,14 +41,21 @@ public class DoubleUpTests
     {
         using var t = WonGame();
         int pick = StartAndFind(t, winning: true);
+        var dealerTag = t.Host.Get(GameTable.Screen + "/Head/DealerTag");
+        var pickTag = t.Host.Get(GameTable.Screen + "/Head/PickTag");
+        Assert.True(dealerTag.activeSelf && pickTag.activeSelf);
+        Assert.True(t.Main.Item(0)!.node.WorldRect().Contains(dealerTag.worldPosition));
         int wins = t.Host.Audio.History.Count(p => p.Clip.EndsWith("/" + SoundType.win));
         t.ClickCard(pick);
+        Assert.True(dealerTag.activeSelf);
+        Assert.False(pickTag.activeSelf);
         t.Host.Step(0.7f);
         Assert.Equal(10250, t.Balance);
         Assert.Equal(250, GameManager.m_WinDollarDoubleCounter);
         Assert.Equal("You Win 250", t.Head.rewardTipItemMain!.shownText);
         Assert.True(t.MainLabelShown);
         Assert.Equal("$2.50", t.Head.winNum_Text!.text);
+        Assert.False(dealerTag.activeSelf);
         Assert.Equal(wins + 1, t.Host.Audio.History.Count(p => p.Clip.EndsWith("/" + SoundType.win)));
         AssertSettled(t);
     }
