@@ -5,6 +5,7 @@ using VideoPoker.Round;
 using VideoPoker.Rules.Cards;
 using VideoPoker.Services;
 using VideoPoker.Shell;
+using VideoPoker.Tutorial;
 
 namespace VideoPoker.GameScreen;
 
@@ -14,7 +15,7 @@ namespace VideoPoker.GameScreen;
 /// hand, offers the double-up and now and then an interstitial. The other parts of the screen listen to its
 /// notifications, each called in the order its listeners were added.
 /// </summary>
-public sealed partial class GamePanel : Component
+public sealed partial class GamePanel : Component, ITouristGuide
 {
     private const float FadeInSeconds = 0.5f;
 
@@ -126,7 +127,7 @@ public sealed partial class GamePanel : Component
     public Card? GetFromMainCard(PokerListCtrl row, int position) => m_GameManager.GetFromMainCard(row.id, position);
 
     /// <summary>The guided tour's hooks; the game screen takes no tour.</summary>
-    public void StartGuide() { }
+    public void StartGuide(int index) { }
 
-    public void EndGuide() { }
+    public void EndGuide(int index) { }
 }
