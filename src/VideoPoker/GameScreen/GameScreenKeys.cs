@@ -1,6 +1,7 @@
 using VideoPoker.Engine.Core;
 using VideoPoker.Engine.Input;
 using VideoPoker.Engine.UI;
+using VideoPoker.Shell;
 
 namespace VideoPoker.GameScreen;
 
@@ -8,16 +9,34 @@ namespace VideoPoker.GameScreen;
 /// The desktop keys of the game screen: 1–5 hold or release the main cards (and pick in the double-up), Space or
 /// Enter deal or draw, B bet one, M bet max, S speed, D double, Escape back (or closes the open bet picker). A key
 /// does what a click on its button would do, and nothing when the click would do nothing.
+/// <para>Escape acts on the frame after its release, and the lobby's back-key handling is off while the table is
+/// up: the lobby it returns to must not take the same press as its own back key and ask whether to quit.</para>
 /// </summary>
 public sealed class GameScreenKeys : Component
 {
     private static readonly Key[] CardKeys = [Key.D1, Key.D2, Key.D3, Key.D4, Key.D5];
 
+    private bool _escapeReleased;
+
+    protected override void Start() => GamePlayPosManager.instance.canUseEscapeBack = false;
+
+    protected override void OnDestroy()
+    {
+        if (GamePlayPosManager.HasInstance) GamePlayPosManager.instance.canUseEscapeBack = true;
+    }
+
     protected override void Update()
     {
         var input = EngineContext.Current.Input;
-        if (input.KeysPressedThisFrame.Count == 0) return;
         var bar = MultiButtomUI.instance;
+        if (_escapeReleased)
+        {
+            _escapeReleased = false;
+            if (bar is not null && bar.isBetPanelOpen) KeyPress.TryPress(bar.multiSelectDown?.closeBtn);
+            else if (bar is not null) KeyPress.TryPress(bar.backHome_Btn);
+        }
+        if (input.GetKeyUp(Key.Escape)) _escapeReleased = true;
+        if (input.KeysPressedThisFrame.Count == 0) return;
         for (int i = 0; i < CardKeys.Length; i++)
             if (input.GetKeyDown(CardKeys[i]))
                 KeyPress.TryPress(MultiPokerListController.instance?.GetMainMode()?.Item(i)?.button);
@@ -27,10 +46,5 @@ public sealed class GameScreenKeys : Component
         if (input.GetKeyDown(Key.M)) KeyPress.TryPress(bar.bet5_Btn);
         if (input.GetKeyDown(Key.S)) KeyPress.TryPress(bar.speed_Btn);
         if (input.GetKeyDown(Key.D)) KeyPress.TryPress(bar.double_Btn);
-        if (input.GetKeyDown(Key.Escape))
-        {
-            if (bar.isBetPanelOpen) KeyPress.TryPress(bar.multiSelectDown?.closeBtn);
-            else KeyPress.TryPress(bar.backHome_Btn);
-        }
     }
 }

@@ -82,6 +82,7 @@ public class KeyTests
         Assert.Equal(0, t.Panel._nowSpinTimesState);
         Assert.Equal(1, t.Logic.m_BetMulti);
         t.Host.Press(Key.Escape);
+        t.Host.Frame();
         Assert.False(t.Bar.isBetPanelOpen);
         Assert.NotNull(t.Host.Find(GameTable.Screen));
     }
@@ -89,11 +90,16 @@ public class KeyTests
     [Fact]
     public void Escape_leaves_for_the_lobby_when_the_back_button_would()
     {
-        using var t = new GameTable(hands: 1);
+        // As when the table is opened from the lobby after its first opening: the back-key handler is running, and
+        // back on the lobby its quit question listens at once.
+        using var t = new GameTable(hands: 1, beforeOpen: _ => VideoPoker.Shell.GamePlayPosManager.instance.canUseEscapeBack = true);
+        VideoPoker.Shell.VPMainPagePanel.isShowLoadUI = false;
         t.Host.Press(Key.Escape);
-        t.Host.Frame();
+        t.Host.Step(1f);
         Assert.Null(t.Host.Find(GameTable.Screen));
         Assert.NotNull(t.Host.Find("Canvas/UIRoot/VPMainPagePanel"));
+        // The same press must not also reach the lobby, whose back key asks whether to quit.
+        Assert.Null(t.Host.Find("Canvas/UIRoot/QuitUI"));
     }
 
     [Fact]
