@@ -8,27 +8,33 @@ using VideoPoker.Engine.Widgets;
 namespace VideoPoker.GameScreen;
 
 /// <summary>
-/// Draws the card rows itself, in tree order, from the <see cref="ScreenAtlas"/>: 250 cards with as many different
-/// pictures then cost the software renderer one batch instead of a change of texture at every card, and no card
-/// picture is first uploaded in the middle of a flip.
+/// Draws the table itself in two passes, so that the software renderer changes texture a handful of times a frame
+/// instead of at every card, line, label and button: first every picture in tree order from the
+/// <see cref="ScreenAtlas"/>, then every text. 250 cards with as many different pictures then go in one batch, and
+/// no card picture is first uploaded in the middle of a flip.
 /// <para>It takes over the graphics below its node as they appear (switching them off, so the tree does not draw
-/// them again); invisible hit areas stay with the tree. So below it a graphic is shown and hidden through its node
-/// or its colour, never by switching the component.</para>
+/// them again) except below the children named in <see cref="exclude"/> (the overlays, which come last and draw
+/// the usual way, on top). Invisible hit areas stay with the tree, so a button whose face is a picture needs a clear
+/// image to be hit. Below it a graphic is shown and hidden through its node or its colour, never by switching the
+/// component, and a text is never covered by a picture that comes later in the tree.</para>
 /// </summary>
-public sealed class CardBatch : Graphic
+public sealed class ScreenBatch : Graphic
 {
+    /// <summary>Children of this node drawn the usual way, after the batch.</summary>
+    public List<string> exclude = new();
+
     private readonly HashSet<Graphic> _taken = new(ReferenceEqualityComparer.Instance);
     private readonly Stack<RectF> _clips = new();
     private ScreenAtlas? _atlas;
 
-    public CardBatch() { raycastTarget = false; }
+    public ScreenBatch() { raycastTarget = false; }
 
     public ScreenAtlas? atlas => _atlas;
 
     /// <summary>Graphics this batch draws.</summary>
     public int takenCount => _taken.Count;
 
-    /// <summary>Off, the rows draw the ordinary way again, picture by picture (to compare the two).</summary>
+    /// <summary>Off, the table draws the ordinary way again, graphic by graphic (to compare the two).</summary>
     public bool batching
     {
         get => enabled;
@@ -49,9 +55,18 @@ public sealed class CardBatch : Graphic
     protected override void Awake()
     {
         var sprites = new List<Sprite?>();
-        if (PokerBuffer.instance is { } buffer) sprites.AddRange(buffer.totalPokerSprite);
-        CollectSprites(node, sprites);
+        if (node.GetComponent<PokerBuffer>() is { } buffer) sprites.AddRange(buffer.totalPokerSprite);
+        foreach (var part in Parts()) CollectSprites(part, sprites);
         _atlas = ScreenAtlas.For(EngineContext.Current.Resources, sprites);
+    }
+
+    private IEnumerable<Node> Parts()
+    {
+        for (int i = 0; i < node.childCount; i++)
+        {
+            var child = node.GetChild(i);
+            if (!exclude.Contains(child.name)) yield return child;
+        }
     }
 
     private static void CollectSprites(Node n, List<Sprite?> into)
@@ -61,11 +76,12 @@ public sealed class CardBatch : Graphic
         foreach (var ch in n.children) CollectSprites(ch, into);
     }
 
-    // Each frame before drawing: rows, cards and marks that appeared since join the batch.
+    // After every component below has woken (some switch their own graphics off then), and each frame before
+    // drawing: rows, lines, labels and marks that appeared since join the batch.
     protected override void LateUpdate()
     {
         _taken.RemoveWhere(g => g.IsDestroyed);
-        for (int i = 0; i < node.childCount; i++) TakeOver(node.GetChild(i));
+        foreach (var part in Parts()) TakeOver(part);
     }
 
     private void TakeOver(Node n)
@@ -86,10 +102,11 @@ public sealed class CardBatch : Graphic
 
     public override void Draw(IRenderer r, Matrix3x2 world, float alpha)
     {
-        for (int i = 0; i < node.childCount; i++) Visit(node.GetChild(i), world, alpha, r);
+        for (int pass = 0; pass < 2; pass++)
+            foreach (var part in Parts()) Visit(part, world, alpha, r, texts: pass == 1);
     }
 
-    private void Visit(Node n, Matrix3x2 parentWorld, float alpha, IRenderer r)
+    private void Visit(Node n, Matrix3x2 parentWorld, float alpha, IRenderer r, bool texts)
     {
         if (!n.activeSelf || n.IsDestroyed) return;
         var world = n.LocalMatrix() * parentWorld;
@@ -116,11 +133,11 @@ public sealed class CardBatch : Graphic
         if (mask is not { showMaskGraphic: false })
             for (int i = 0; i < components.Count; i++)
             {
-                if (components[i] is not Graphic g || !_taken.Contains(g)) continue;
+                if (components[i] is not Graphic g || (g is Text) != texts || !_taken.Contains(g)) continue;
                 if (g is Image image) AtlasDraw.Image(image, r, world, alpha, _atlas);
                 else g.Draw(r, world, alpha);
             }
-        for (int i = 0; i < n.childCount; i++) Visit(n.GetChild(i), world, alpha, r);
+        for (int i = 0; i < n.childCount; i++) Visit(n.GetChild(i), world, alpha, r, texts);
         if (mask is not null)
         {
             _clips.Pop();

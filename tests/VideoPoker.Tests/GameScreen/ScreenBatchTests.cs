@@ -6,8 +6,8 @@ using VideoPoker.GameScreen;
 
 namespace VideoPoker.Tests.GameScreen;
 
-/// <summary>The card rows drawn as one batch show exactly what the ordinary drawing shows, from one texture.</summary>
-public class CardBatchTests
+/// <summary>The table drawn in two batches shows exactly what the ordinary drawing shows, with few texture changes.</summary>
+public class ScreenBatchTests
 {
     private sealed class Recorder : IRenderer
     {
@@ -48,7 +48,7 @@ public class CardBatchTests
     [Theory]
     [InlineData(1)]
     [InlineData(50)]
-    public void The_rows_draw_the_same_pictures_in_the_same_order_from_one_texture(int hands)
+    public void The_batch_draws_every_picture_and_text_once_in_a_few_texture_changes(int hands)
     {
         using var t = new GameTable(hands, seed: 17);
         t.Deal();
@@ -56,7 +56,7 @@ public class CardBatchTests
         t.ClickCard(3);
         t.StackTop(0, "7H 2C 9D");
         t.Draw();
-        var batch = t.Host.Get(GameTable.Screen + "/PokerLists").GetComponent<CardBatch>()!;
+        var batch = t.Host.Get(GameTable.Screen).GetComponent<ScreenBatch>()!;
         Assert.True(batch.takenCount >= 5 * hands);
 
         var batched = Draw(t);
@@ -66,19 +66,45 @@ public class CardBatchTests
         t.Host.Frame();
         var again = Draw(t);
 
-        // Tree order is kept, so the pictures come in the same order, and nothing is drawn twice or left out.
+        // Pictures keep their order among themselves and texts among themselves; nothing is drawn twice or left out.
         Assert.Equal(ordinary.quads, batched.quads);
         Assert.Equal(ordinary.texts, batched.texts);
         Assert.Equal(batched.quads, again.quads);
-        Assert.True(ordinary.changes - batched.changes >= 2 * hands - 2,
-            $"{ordinary.changes} texture changes drawn the ordinary way, {batched.changes} batched");
+        Assert.True(batched.changes <= 8, $"{batched.changes} texture changes batched");
+        Assert.True(ordinary.changes > 20 + hands, $"{ordinary.changes} texture changes drawn the ordinary way");
         Assert.All(PokerBuffer.instance!.totalPokerSprite, s => Assert.True(batch.atlas!.TryGet(s, out _)));
     }
 
     [Fact]
-    public void Cards_still_take_taps_and_a_card_without_a_picture_draws_nothing()
+    public void Pictures_come_before_texts_and_the_open_picker_over_both()
+    {
+        using var t = new GameTable(hands: 1);
+        t.Click("Bar/BetLevel");
+        var order = new List<string>();
+        TreeRenderer.Draw(t.Host.Scene, new OrderRecorder(order));
+        int firstText = order.IndexOf("text");
+        Assert.True(order.LastIndexOf("table") < firstText, "a table picture came after a text");
+        Assert.Contains("picker", order.Skip(firstText));
+    }
+
+    private sealed class OrderRecorder(List<string> order) : IRenderer
+    {
+        public void DrawQuad(Sprite? sprite, RectF source, Vector2 bl, Vector2 br, Vector2 tr, Vector2 tl, Color color) =>
+            order.Add(sprite?.name == "gamescreen/atlas" ? "table" : sprite?.name == "sprite/videopoker/common/dialog" ? "picker" : "other");
+
+        public void DrawText(string text, Vector2 topLeft, float fontSize, float rotationDegrees, FontStyle style, Color color) =>
+            order.Add(text == "CHOOSE YOUR BET LEVEL" ? "picker" : "text");
+
+        public void PushClip(RectF rect) { }
+        public void PopClip() { }
+    }
+
+    [Fact]
+    public void Cards_and_buttons_still_take_clicks_and_a_card_without_a_picture_draws_nothing()
     {
         using var t = new GameTable(hands: 3, seed: 17);
+        t.Click("Bar/Speed");
+        Assert.Equal(1, VideoPoker.Round.GameManager.LastSpeedIndex);
         t.Deal();
         t.ClickCard(2);
         Assert.Equal([2], t.HeldPositions());
