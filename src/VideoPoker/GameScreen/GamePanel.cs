@@ -85,6 +85,15 @@ public sealed partial class GamePanel : Component, ITouristGuide
         }
         DealDataToShow();
         InitPokerInfo();
+        if (pokerList_Double is null)
+        {
+            // A template without the layout for this hand count cannot deal.
+            _ready = false;
+            Util.LogError("The game screen has no card rows for the chosen hand count; back to the lobby.");
+            UIManager.instance.OpenUI(UIType.VPMainPagePanel);
+            UIManager.instance.Close(UIType.GameMultiVPPanel);
+            return;
+        }
         FadeIn();
     }
 

@@ -60,4 +60,19 @@ public class DirectStartTests
         Assert.Null(host.Find("Canvas/UIRoot/GameMultiVPPanel"));
         Assert.Contains(host.Log.Lines, l => l.Contains("--room must be"));
     }
+
+    [Fact]
+    public void A_game_screen_opened_without_a_chosen_variant_says_so_and_returns_to_the_lobby()
+    {
+        using var host = new TestHost();
+        var canvas = host.Scene.CreateRoot("Canvas");
+        new VideoPoker.Engine.UI.Node("UIRoot").SetParent(canvas);
+        VideoPoker.Rules.PayoutController.instance.LoadTotalPayoutInfo();
+        PlayerGlobalData.PayoutConfigMode = null;
+        VideoPoker.Shell.UIManager.instance.OpenUI(VideoPoker.Shell.UIType.GameMultiVPPanel);
+        host.Step(0.5f);
+        Assert.Null(host.Find("Canvas/UIRoot/GameMultiVPPanel"));
+        Assert.NotNull(host.Find("Canvas/UIRoot/VPMainPagePanel"));
+        Assert.Contains(host.Log.Lines, l => l.Contains("The game screen cannot start"));
+    }
 }
