@@ -95,6 +95,17 @@ public sealed partial class GamePanel : Component, ITouristGuide
             return;
         }
         FadeIn();
+        WarmUpEvaluation();
+        PreloadSounds();
+    }
+
+    private static readonly string[] ScreenSounds =
+        [SoundType.card_flip, SoundType.hold_card, SoundType.may_win, SoundType.win, SoundType.click, SoundType.clickBet1, SoundType.clickBet5];
+
+    // A clip is read from disk when first played; the table's are read while it fades in, not in the middle of a pay.
+    private static void PreloadSounds()
+    {
+        foreach (var name in ScreenSounds) SoundManager.instance.LoadAudioClip(SoundManager.SoundFolder + name);
     }
 
     private void FadeIn()
@@ -102,6 +113,27 @@ public sealed partial class GamePanel : Component, ITouristGuide
         var group = GetComponent<CanvasGroup>() ?? AddComponent<CanvasGroup>();
         group.alpha = 0;
         ColorAnimation.OnlyCanvasGroup(node, 1, FadeInSeconds, ColorAnimation.LoopType.None);
+    }
+
+    // Classifying a hand that makes no line while the screen fades in runs every line's check once, which compiles
+    // them, so the first payment of a run is not slowed by that. Nothing is counted or paid by a classification.
+    private void WarmUpEvaluation()
+    {
+        var deck = m_GameManager.CurrentPayoutMode?.deck.cards;
+        if (deck is null) return;
+        // Five ranks that make no straight, in two suits taken in turn so they make no flush.
+        Card.Value[] ranks = [Card.Value.Three, Card.Value.Six, Card.Value.Nine, Card.Value.Jack, Card.Value.King];
+        var firstSuit = deck.Count > 0 ? deck[0].suit : default;
+        var hand = new List<Card>(ranks.Length);
+        for (int i = 0; i < ranks.Length; i++)
+        {
+            bool sameSuit = i % 2 == 0;
+            var card = deck.FirstOrDefault(c => c.value == ranks[i] && !c.IsWild && (c.suit == firstSuit) == sameSuit)
+                ?? deck.FirstOrDefault(c => c.value == ranks[i] && !c.IsWild);
+            if (card is null) return;
+            hand.Add(card);
+        }
+        m_GameManager.CheckPokerUnion(hand, winChash: false);
     }
 
     private void DealDataToShow()
