@@ -3,6 +3,7 @@ using VideoPoker.Engine.UI;
 using VideoPoker.Engine.Widgets;
 using VideoPoker.Round;
 using VideoPoker.Rules.Cards;
+using VideoPoker.Rules.Patterns;
 using VideoPoker.Services;
 using VideoPoker.Shell;
 using VideoPoker.Tutorial;
@@ -134,6 +135,38 @@ public sealed partial class GamePanel : Component, ITouristGuide
             hand.Add(card);
         }
         m_GameManager.CheckPokerUnion(hand, winChash: false);
+        WarmUpPayment(deck);
+    }
+
+    // The paying path (the pay lookup, a reward label, the pay table's counts) compiles on its first use too; run it
+    // once with four aces and put back everything it touched, before the player can deal.
+    private void WarmUpPayment(IReadOnlyList<Card> deck)
+    {
+        var hand = deck.Where(c => c.value == Card.Value.Ace && !c.IsWild).Take(4).ToList();
+        var kicker = deck.FirstOrDefault(c => c.value == Card.Value.King && !c.IsWild);
+        if (hand.Count < 4 || kicker is null) return;
+        hand.Add(kicker);
+        long round = GameManager.m_WinDollarRound, doubled = GameManager.m_WinDollarDoubleCounter;
+        try
+        {
+            if (m_GameManager.CheckPokerUnion(hand).rewardNum <= 0) return;
+            var head = MultiHeadRewardShow.instance;
+            var row = MultiPokerListController.instance?.GetMainMode();
+            if (head is not null && row is not null)
+            {
+                var at = row.node.worldPosition;
+                head.ShowRewardItem(PokerUnion.NONE, at.X, at.Y, 0, isMain: true);
+                head.ClearRewardShow();
+            }
+            RefreGetCountShow();
+        }
+        finally
+        {
+            m_GameManager.ClearDictRewardCountInfo();
+            GameManager.m_WinDollarRound = round;
+            GameManager.m_WinDollarDoubleCounter = doubled;
+            MultiRulesInfoUI.instance?.RefreGetCount(null);
+        }
     }
 
     private void DealDataToShow()
