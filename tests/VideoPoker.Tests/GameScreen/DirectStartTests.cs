@@ -52,6 +52,29 @@ public class DirectStartTests
     }
 
     [Fact]
+    public void Opening_the_table_pays_counts_and_shows_nothing_before_the_first_deal()
+    {
+        using var host = new TestHost(settings: key => key switch
+        {
+            GameDirectStart.RoomSetting => "4",
+            GameDirectStart.HandsSetting => "5",
+            _ => null,
+        });
+        Assert.True(host.BootGame());
+        long before = PlayerGlobalData.PlayerDollarCount;
+        host.Step(3f);
+        Assert.NotNull(GamePanel.instance);
+        Assert.Equal(before, PlayerGlobalData.PlayerDollarCount);
+        Assert.Equal(0, VideoPoker.Round.GameManager.m_WinDollarRound);
+        Assert.Equal(0, VideoPoker.Round.GameManager.m_WinDollarDoubleCounter);
+        Assert.Empty(GamePanel.instance!.I_GameManager.dict_RewardCount);
+        var head = MultiHeadRewardShow.instance!;
+        Assert.False(head.rewardTipItemMain!.node.activeSelf);
+        Assert.All(head.rewardTipItems, t => Assert.False(t.node.activeSelf));
+        Assert.All(MultiRulesInfoUI.instance!.ruleItems, r => Assert.Equal("0", r.getCount_Text!.text));
+    }
+
+    [Fact]
     public void Bad_values_leave_the_ordinary_start_and_say_why()
     {
         using var host = new TestHost(settings: key => key == GameDirectStart.RoomSetting ? "40" : null);
