@@ -119,8 +119,10 @@ internal sealed unsafe class RaylibRenderer(RaylibFonts fonts) : IRenderer, IDis
     /// Mipmaps keep shrunken cards and tiles smooth but are slow to build without a GPU, so new textures are drawn
     /// bilinear at first and get theirs a few at a time after the frame, within a small time budget.
     /// </summary>
-    public void BuildPendingMipmaps(double budgetMs = 2)
+    /// <returns>True when any texture changed.</returns>
+    public bool BuildPendingMipmaps(double budgetMs = 2)
     {
+        bool any = false;
         var watch = System.Diagnostics.Stopwatch.StartNew();
         while (_needMipmaps.Count > 0 && watch.Elapsed.TotalMilliseconds < budgetMs)
         {
@@ -131,7 +133,9 @@ internal sealed unsafe class RaylibRenderer(RaylibFonts fonts) : IRenderer, IDis
             Raylib.SetTextureFilter(t, TextureFilter.Trilinear);
             sprite.NativeHandle = t;
             if (i >= 0) _textures[i] = t;
+            any = true;
         }
+        return any;
     }
 
     public bool HasPendingWork => _needMipmaps.Count > 0;
