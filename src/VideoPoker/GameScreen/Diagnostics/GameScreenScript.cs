@@ -12,7 +12,7 @@ namespace VideoPoker.GameScreen.Diagnostics;
 
 /// <summary>
 /// Plays the game screen from the setting "Game:Script", for screenshots of mid-game states and for frame timing:
-/// steps separated by ";" — "wait S", "deal", "draw", "hold 1 3", "double", "pick 2", "picker", "speed N", "units N",
+/// steps separated by ";" — "wait S", "deal", "draw", "hold 1 3", "double", "pick 2", "picker", "hint", "speed N", "units N",
 /// "balance N", "idle", "win" (deals and draws until a game pays), "measure" (times every frame until the next draw
 /// is paid) and "quit". Presses go through the
 /// same rules as the keys, waiting until the button or card takes them.
@@ -58,6 +58,7 @@ public sealed class GameScreenScript : Component
                 "deal" or "draw" => Press(() => MultiButtomUI.instance?.DealDraw_Btn),
                 "double" => Press(() => MultiButtomUI.instance?.double_Btn),
                 "picker" => Press(() => MultiButtomUI.instance?.betSelect_Btn),
+                "hint" => Press(() => Strategy.UI.StrategyHintUI.instance?.hint_Btn),
                 "win" => PlayUntilWin(),
                 "hold" or "pick" => Cards(args),
                 "idle" => Until(() => GamePanel.instance is { isSpinning: false, inGameDyVPGameModeType: VPGameModeType.None }),
