@@ -13,6 +13,8 @@ public sealed class DoubleUpHint : Component
     public Node? dealerTag;
     public Node? pickTag;
 
+    private const float Gap = 6;
+
     protected override void Awake() => Hide();
 
     private void Hide()
@@ -44,11 +46,12 @@ public sealed class DoubleUpHint : Component
         else pickTag?.SetActive(false);
     }
 
-    /// <summary>Over the lower part of the cards, where the hold mark goes, clear of their corners.</summary>
+    /// <summary>Just above the cards, where the strategy hint goes, so no card's corner is covered.</summary>
     private static void Place(Node? tag, RectF cards)
     {
         if (tag is null) return;
         tag.SetActive(true);
-        tag.worldPosition = new Vector2(cards.center.X, cards.y + cards.height * 0.13f);
+        float height = tag.WorldRect().height;
+        tag.worldPosition = new Vector2(cards.center.X, cards.yMax + Gap + height / 2);
     }
 }

@@ -44,7 +44,11 @@ public class DoubleUpTests
         var dealerTag = t.Host.Get(GameTable.Screen + "/Head/DealerTag");
         var pickTag = t.Host.Get(GameTable.Screen + "/Head/PickTag");
         Assert.True(dealerTag.activeSelf && pickTag.activeSelf);
-        Assert.True(t.Main.Item(0)!.node.WorldRect().Contains(dealerTag.worldPosition));
+        // Over the dealer's card, just clear of its top edge, so no corner is hidden.
+        var dealerCard = t.Main.Item(0)!.node.WorldRect();
+        var tag = dealerTag.WorldRect();
+        Assert.InRange(tag.center.X, dealerCard.x, dealerCard.xMax);
+        Assert.InRange(tag.y - dealerCard.yMax, 0, 20);
         int wins = t.Host.Audio.History.Count(p => p.Clip.EndsWith("/" + SoundType.win));
         t.ClickCard(pick);
         Assert.True(dealerTag.activeSelf);
