@@ -127,17 +127,21 @@ public class HintAndTrainerTests
         Assert.Equal(balance, t.Balance); // nothing won, nothing taken twice
     }
 
-    [Fact]
-    public void Change_hold_goes_back_to_holding_and_an_optimal_hold_then_draws_at_once()
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void Change_hold_or_escape_goes_back_to_holding_and_an_optimal_hold_then_draws_at_once(bool byEscape)
     {
         using var t = TrainerOn();
         t.Deal();
         t.Click(GameTable.DealDraw);
         Assert.True(Trainer.isOpen);
 
-        t.Click(Dialog + "ChangeHold");
+        if (byEscape) t.Host.Press(Key.Escape);
+        else t.Click(Dialog + "ChangeHold");
         t.Host.Step(1.5f);
         Assert.False(Trainer.isOpen);
+        Assert.Same(t.Panel, GamePanel.instance);
         Assert.Equal(1, t.Panel._nowSpinTimesState);
         Assert.False(t.Panel.isSpinning);
         Assert.Empty(GlowingPositions(t));

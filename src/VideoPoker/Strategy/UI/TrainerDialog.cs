@@ -1,11 +1,14 @@
 using VideoPoker.Effects;
+using VideoPoker.Engine.Core;
+using VideoPoker.Engine.Input;
 using VideoPoker.Engine.UI;
 using VideoPoker.Engine.Widgets;
+using VideoPoker.GameScreen;
 using VideoPoker.Services;
 
 namespace VideoPoker.Strategy.UI;
 
-/// <summary>The trainer's question before a costly draw: what the hold costs, then draw anyway or change the hold.</summary>
+/// <summary>The trainer's question before a costly draw: what the hold costs, then draw anyway or change the hold (also Escape).</summary>
 public sealed class TrainerDialog : Component
 {
     public Text? cost_Text;
@@ -21,6 +24,12 @@ public sealed class TrainerDialog : Component
     {
         drawAnyway_Btn?.onClick.AddListener(() => Answer(_onDrawAnyway));
         changeHold_Btn?.onClick.AddListener(() => Answer(_onChangeHold));
+    }
+
+    // Escape is the cautious answer: back to holding, nothing drawn.
+    protected override void Update()
+    {
+        if (isOpen && EngineContext.Current.Input.GetKeyUp(Key.Escape)) KeyPress.TryPress(changeHold_Btn);
     }
 
     public void Show(string cost, Action onDrawAnyway, Action onChangeHold)
