@@ -53,6 +53,7 @@ public class SceneFrameBench
     private ManualClock _clock = null!;
     private readonly CountingRenderer _renderer = new();
     private Node _spinner = null!;
+    private readonly DrawRecorder _recorder = new(new ApproximateTextMeasurer(), new RectF(0, 0, 1280, 720));
 
     [GlobalSetup]
     public void Setup()
@@ -95,6 +96,16 @@ public class SceneFrameBench
     {
         _spinner.SetActive(false);
         return TreeRenderer.Draw(_ctx.Scene, _renderer);
+    }
+
+    /// <summary>The window's retained picture: recording the frame and finding what changed since the last one.</summary>
+    [Benchmark]
+    public float RecordAndFindDamage()
+    {
+        Frame();
+        _recorder.BeginFrame();
+        TreeRenderer.Draw(_ctx.Scene, _recorder);
+        return FrameDamage.Between(_recorder.Previous, _recorder.Current).width;
     }
 
     [GlobalCleanup]
