@@ -128,6 +128,7 @@ internal static class DesktopApp
         var canvas = context.Scene.CanvasSize;
         var recorder = new DrawRecorder(fonts, new RectF(0, 0, canvas.X, canvas.Y));
         using var retained = new RetainedFrame();
+        var damage = new List<RectF>(FrameDamage.MaxAreas);
         bool repaintWhole = true;
         // For comparing pictures and for drivers that mishandle off-screen targets.
         bool repaintEveryFrame = string.Equals(settings.Get("Window:RepaintWhole"), "true", StringComparison.OrdinalIgnoreCase);
@@ -169,13 +170,14 @@ internal static class DesktopApp
                 repaintWhole = false;
                 if (retained.Available)
                 {
-                    var area = whole ? recorder.Canvas : FrameDamage.Between(recorder.Previous, recorder.Current);
-                    if (area.width > 0 && area.height > 0)
+                    if (whole) { damage.Clear(); damage.Add(recorder.Canvas); }
+                    else FrameDamage.Between(recorder.Previous, recorder.Current, damage);
+                    if (damage.Count > 0)
                     {
                         Raylib.BeginTextureMode(retained.Target);
                         if (whole) Raylib.ClearBackground(Background);
                         renderer.BeginFrame();
-                        DrawReplay.Into(renderer, recorder.Current, area, BackgroundColor);
+                        foreach (var area in damage) DrawReplay.Into(renderer, recorder.Current, area, BackgroundColor);
                         renderer.EndFrame();
                         Raylib.EndTextureMode();
                     }

@@ -53,6 +53,7 @@ public class SceneFrameBench
     private ManualClock _clock = null!;
     private readonly CountingRenderer _renderer = new();
     private Node _spinner = null!;
+    private readonly List<RectF> _damage = new();
     private readonly DrawRecorder _recorder = new(new ApproximateTextMeasurer(), new RectF(0, 0, 1280, 720));
 
     [GlobalSetup]
@@ -100,12 +101,13 @@ public class SceneFrameBench
 
     /// <summary>The window's retained picture: recording the frame and finding what changed since the last one.</summary>
     [Benchmark]
-    public float RecordAndFindDamage()
+    public int RecordAndFindDamage()
     {
         Frame();
         _recorder.BeginFrame();
         TreeRenderer.Draw(_ctx.Scene, _recorder);
-        return FrameDamage.Between(_recorder.Previous, _recorder.Current).width;
+        FrameDamage.Between(_recorder.Previous, _recorder.Current, _damage);
+        return _damage.Count;
     }
 
     [GlobalCleanup]

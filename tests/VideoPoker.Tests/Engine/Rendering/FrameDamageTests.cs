@@ -65,10 +65,11 @@ public class FrameDamageTests
 
         recorder.BeginFrame();
         Draw(recorder, Edit(edit));
-        var damage = FrameDamage.Between(recorder.Previous, recorder.Current);
-        Assert.True(damage.width > 0 && damage.height > 0);
-        Assert.True(damage.width * damage.height < Canvas.width * Canvas.height, $"{edit}: the damage should not be the whole canvas");
-        DrawReplay.Into(retained, recorder.Current, damage, Background);
+        var damage = new List<RectF>();
+        FrameDamage.Between(recorder.Previous, recorder.Current, damage);
+        Assert.NotEmpty(damage);
+        Assert.True(damage.Sum(a => a.width * a.height) < Canvas.width * Canvas.height, $"{edit}: the damage should not be the whole canvas");
+        foreach (var area in damage) DrawReplay.Into(retained, recorder.Current, area, Background);
 
         var whole = new PixelCanvas(64, 48, Measurer);
         whole.Fill(Background);
@@ -84,7 +85,7 @@ public class FrameDamageTests
         Draw(recorder, Scene());
         recorder.BeginFrame();
         Draw(recorder, Scene());
-        Assert.Equal(0f, FrameDamage.Between(recorder.Previous, recorder.Current).width);
+        Assert.Empty(Damage(recorder));
 
         // The clipped square moves within an area its clip never shows.
         var hidden = Scene();
@@ -96,7 +97,45 @@ public class FrameDamageTests
         Draw(recorder, before);
         recorder.BeginFrame();
         Draw(recorder, hidden);
-        Assert.Equal(0f, FrameDamage.Between(recorder.Previous, recorder.Current).width);
+        Assert.Empty(Damage(recorder));
+    }
+
+    private static List<RectF> Damage(DrawRecorder recorder)
+    {
+        var areas = new List<RectF>();
+        FrameDamage.Between(recorder.Previous, recorder.Current, areas);
+        return areas;
+    }
+
+    [Fact]
+    public void Changes_far_apart_stay_apart_and_many_are_held_in_a_few_areas_that_cover_them_all()
+    {
+        var recorder = new DrawRecorder(Measurer, new RectF(0, 0, 1280, 720));
+        var before = Enumerable.Range(0, 40).Select(i => new Item(new RectF(i % 8 * 160, i / 8 * 140, 60, 80), new Color(1, 1, 1))).ToList();
+        recorder.BeginFrame();
+        Draw(recorder, before);
+
+        // Two far corners: two small areas, not one rect over the table.
+        var two = before.ToList();
+        two[0] = two[0] with { Color = new Color(1, 0, 0) };
+        two[39] = two[39] with { Color = new Color(1, 0, 0) };
+        recorder.BeginFrame();
+        Draw(recorder, two);
+        var areas = Damage(recorder);
+        Assert.Equal(2, areas.Count);
+        Assert.True(areas.Sum(a => a.width * a.height) < 2 * 70 * 90);
+
+        // Every other card: never more than the cap, and every changed card inside one of them.
+        var many = before.Select((it, i) => i % 2 == 0 ? it with { Color = new Color(0, 0, 1) } : it).ToList();
+        recorder.BeginFrame();
+        Draw(recorder, many);
+        areas = Damage(recorder);
+        Assert.InRange(areas.Count, 1, FrameDamage.MaxAreas);
+        for (int i = 0; i < many.Count; i += 2)
+        {
+            var card = many[i].Rect;
+            Assert.Contains(areas, a => a.x <= card.x && a.y <= card.y && a.xMax >= card.xMax && a.yMax >= card.yMax);
+        }
     }
 
     [Fact]
