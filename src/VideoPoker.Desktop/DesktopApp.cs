@@ -9,7 +9,6 @@ using VideoPoker.Engine.Rendering;
 using VideoPoker.Engine.Resources;
 using VideoPoker.Engine.Settings;
 using VideoPoker.Engine.Storage;
-using VideoPoker.Engine.UI;
 using VideoPoker.Monetization;
 using VideoPoker.Monetization.DesktopNative;
 using VideoPoker.Monetization.HouseAds;
@@ -23,9 +22,6 @@ internal static class DesktopApp
     private const double IdleRedrawSeconds = 2;
     // After this many unchanged frames the loop polls at a calmer pace until something happens.
     private const int IdleFramesBeforeNap = 30;
-    // Behind the table and in the letterbox bars.
-    private static readonly Raylib_cs.Color Background = new(8, 20, 14, 255);
-    private static readonly VideoPoker.Engine.Rendering.Color BackgroundColor = new(8 / 255f, 20 / 255f, 14 / 255f);
 
     public static int Run(string[] args)
     {
@@ -125,13 +121,10 @@ internal static class DesktopApp
         if (!GameStart.Boot(context, settings.Get("Game:StartScene"))) return 1;
 
         var stats = new FrameStats();
-        var canvas = context.Scene.CanvasSize;
-        var recorder = new DrawRecorder(fonts, new RectF(0, 0, canvas.X, canvas.Y));
-        using var retained = new RetainedFrame();
-        var damage = new List<RectF>(FrameDamage.MaxAreas);
-        bool repaintWhole = true;
-        // For comparing pictures and for drivers that mishandle off-screen targets.
-        bool repaintEveryFrame = string.Equals(settings.Get("Window:RepaintWhole"), "true", StringComparison.OrdinalIgnoreCase);
+        using var painter = new FramePainter(renderer, fonts, context.Scene.CanvasSize, log)
+        {
+            RepaintEveryFrame = string.Equals(settings.Get("Window:RepaintWhole"), "true", StringComparison.OrdinalIgnoreCase),
+        };
         long drawnVersion = -1;
         double lastDraw = -1;
         bool focused = Raylib.IsWindowFocused();
@@ -162,38 +155,9 @@ internal static class DesktopApp
                 if (changed) unchanged = 0;
                 drawnVersion = RenderState.Version;
                 lastDraw = idle.Elapsed.TotalSeconds;
-                if (screenshotFrame && renderer.BuildPendingMipmaps(double.PositiveInfinity)) repaintWhole = true;
+                if (screenshotFrame && renderer.BuildPendingMipmaps(double.PositiveInfinity)) painter.RepaintWholeNext();
                 stats.BeginDraw();
-                recorder.BeginFrame();
-                TreeRenderer.Draw(context.Scene, recorder);
-                bool whole = retained.Ensure(Raylib.GetScreenWidth(), Raylib.GetScreenHeight()) || repaintWhole || repaintEveryFrame;
-                repaintWhole = false;
-                if (retained.Available)
-                {
-                    if (whole) { damage.Clear(); damage.Add(recorder.Canvas); }
-                    else FrameDamage.Between(recorder.Previous, recorder.Current, damage);
-                    if (damage.Count > 0)
-                    {
-                        Raylib.BeginTextureMode(retained.Target);
-                        if (whole) Raylib.ClearBackground(Background);
-                        renderer.BeginFrame();
-                        foreach (var area in damage) DrawReplay.Into(renderer, recorder.Current, area, BackgroundColor);
-                        renderer.EndFrame();
-                        Raylib.EndTextureMode();
-                    }
-                    stats.Submitted();
-                    Raylib.BeginDrawing();
-                    retained.Present();
-                }
-                else
-                {
-                    Raylib.BeginDrawing();
-                    Raylib.ClearBackground(Background);
-                    renderer.BeginFrame();
-                    foreach (var command in recorder.Current) command.DrawTo(renderer);
-                    renderer.EndFrame();
-                    stats.Submitted();
-                }
+                painter.Paint(context.Scene, stats);
                 Rlgl.DrawRenderBatchActive();
                 if (stats.Drawn == 0) LogStartup(log, startWatch);
                 if (screenshotFrame && !SaveScreenshot(settings.Screenshot!, log)) { Raylib.EndDrawing(); return 1; }
@@ -204,7 +168,7 @@ internal static class DesktopApp
                     // Smoother shrunken pictures change pixels no command list shows.
                     renderer.BuildPendingMipmaps();
                     drawnVersion = -1;
-                    repaintWhole = true;
+                    painter.RepaintWholeNext();
                 }
                 if (screenshotFrame) break;
             }
