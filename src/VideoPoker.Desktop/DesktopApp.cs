@@ -125,6 +125,7 @@ internal static class DesktopApp
         {
             RepaintEveryFrame = string.Equals(settings.Get("Window:RepaintWhole"), "true", StringComparison.OrdinalIgnoreCase),
         };
+        var latch = new InputLatch();
         long drawnVersion = -1;
         double lastDraw = -1;
         bool focused = Raylib.IsWindowFocused();
@@ -139,7 +140,7 @@ internal static class DesktopApp
             stats.BeginUpdate();
             bool input = false;
             if (autoplay is not null) autoplay.BeforeFrame();
-            else input = RaylibInput.Feed(context.Input, box);
+            else input = RaylibInput.Feed(context.Input, box, latch);
             bool nowFocused = Raylib.IsWindowFocused();
             if (nowFocused != focused) { focused = nowFocused; context.SetApplicationFocus(focused); }
             context.Loop.Frame();
@@ -175,8 +176,7 @@ internal static class DesktopApp
             else
             {
                 // Nothing changed: keep reading input without redrawing or swapping.
-                Raylib.PollInputEvents();
-                Thread.Sleep(++unchanged > IdleFramesBeforeNap ? 40 : 15);
+                latch.Nap(++unchanged > IdleFramesBeforeNap ? 40 : 15, context.Input.PointerDown);
             }
             if (autoplay is not null && autoplay.AfterFrame()) break;
         }

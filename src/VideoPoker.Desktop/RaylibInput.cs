@@ -31,30 +31,37 @@ internal static class RaylibInput
         return list.ToArray();
     }
 
-    public static bool Feed(InputState input, Letterbox box)
+    /// <param name="latch">What polls between the last frame and this one saw; read and cleared here.</param>
+    public static bool Feed(InputState input, Letterbox box, InputLatch latch)
     {
+        latch.Collect();
         input.BeginFrame();
         var mouse = Raylib.GetMousePosition();
         var before = input.PointerPosition;
         input.MovePointer(box.ToCanvas(mouse));
         bool any = before != input.PointerPosition;
         bool down = Raylib.IsMouseButtonDown(MouseButton.Left);
-        if (down != input.PointerDown) any = true;
+        // Down and up again since the last frame: still a click.
+        if (!down && !input.PointerDown && latch.PressSeen) input.SetPointerButton(true);
+        if (down != input.PointerDown || input.PointerPressed) any = true;
         input.SetPointerButton(down);
         float wheel = Raylib.GetMouseWheelMove();
         if (wheel != 0) { input.AddWheel(wheel); any = true; }
         // A key counts as down while any of its physical keys is.
         foreach (var (key, from) in Keys)
         {
-            bool isDown = false;
-            foreach (var k in from) isDown |= Raylib.IsKeyDown(k);
+            bool isDown = false, tapped = false;
+            foreach (var k in from) { isDown |= Raylib.IsKeyDown(k); tapped |= latch.Tapped.Contains(k); }
+            // Pressed and let go since the last frame: a press and a release in this one.
+            if (tapped && !isDown && !input.GetKey(key)) { input.SetKey(key, true); any = true; }
             if (input.GetKey(key) != isDown) any = true;
             input.SetKey(key, isDown);
         }
-        for (int c = Raylib.GetCharPressed(); c != 0; c = Raylib.GetCharPressed())
+        foreach (int c in latch.Chars)
         {
             if (c >= 32 && c != 127 && c <= 0x10FFFF) { input.AddText(char.ConvertFromUtf32(c)); any = true; }
         }
+        latch.Clear();
         return any;
     }
 }

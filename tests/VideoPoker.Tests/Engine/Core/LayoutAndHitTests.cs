@@ -87,7 +87,7 @@ public class LayoutAndHitTests
     }
 
     [Fact]
-    public void A_press_released_elsewhere_is_not_a_click_and_masks_clip_hits()
+    public void A_press_released_elsewhere_is_not_a_click_masks_clip_hits_and_a_click_within_one_frame_counts()
     {
         using var host = new TestHost();
         var root = host.Load("""
@@ -109,5 +109,13 @@ public class LayoutAndHitTests
         host.Input.SetPointerButton(false);
         host.Frame();
         Assert.Equal(1, clicks);
+
+        // A click over between two frames (pressed and let go before the host read it) still clicks, once.
+        host.Input.MovePointer(new Vector2(640, 360));
+        host.Input.SetPointerButton(true);
+        host.Input.SetPointerButton(false);
+        host.Frame();
+        host.Frame();
+        Assert.Equal(2, clicks);
     }
 }
