@@ -6,32 +6,48 @@ using System.Text;
 namespace VideoPoker.Tests.Hosting;
 
 /// <summary>
-/// An HTTP server on 127.0.0.1 that answers every request with one fixed response, optionally after holding the
-/// connection for a while; it records the request targets.
+/// An HTTP server on 127.0.0.1 for tests: each request's target goes to a handler that returns the whole raw
+/// answer (null holds the connection open until the server stops). It records the request targets.
 /// </summary>
 public sealed class LocalHttpServer : IDisposable
 {
+    public delegate Task<byte[]?> Handler(string target, CancellationToken stop);
+
     private readonly TcpListener _listener = new(IPAddress.Loopback, 0);
     private readonly CancellationTokenSource _stop = new();
-    private readonly string _status;
-    private readonly byte[] _body;
+    private readonly Handler _answer;
     private readonly TimeSpan _hold;
     private int _holding;
 
-    public LocalHttpServer(string status, string body, TimeSpan hold = default)
+    /// <param name="hold">How long each request is held after it is read, before the handler answers.</param>
+    public LocalHttpServer(Handler answer, TimeSpan hold = default)
     {
-        _status = status;
-        _body = Encoding.UTF8.GetBytes(body);
+        _answer = answer;
         _hold = hold;
         _listener.Start();
         Endpoint = $"http://127.0.0.1:{((IPEndPoint)_listener.LocalEndpoint).Port}";
         _ = Task.Run(AcceptLoop);
     }
 
+    /// <summary>Answers every request with one fixed JSON response.</summary>
+    public LocalHttpServer(string status, string body, TimeSpan hold = default)
+        : this(Always(Response(status, Encoding.UTF8.GetBytes(body), "application/json")), hold) { }
+
     public string Endpoint { get; }
+    public string Url(string path) => $"{Endpoint}/{path}";
     public ConcurrentQueue<string> Targets { get; } = new();
     /// <summary>True while a request has been read and its answer is being held back.</summary>
     public bool Holding => Volatile.Read(ref _holding) > 0;
+
+    private static Handler Always(byte[] answer) => (_, _) => Task.FromResult<byte[]?>(answer);
+
+    /// <summary>A complete HTTP/1.1 answer that closes the connection.</summary>
+    public static byte[] Response(string status, byte[] body, string? contentType = null)
+    {
+        var type = contentType is null ? "" : $"Content-Type: {contentType}\r\n";
+        var head = Encoding.ASCII.GetBytes($"HTTP/1.1 {status}\r\nContent-Length: {body.Length}\r\n{type}Connection: close\r\n\r\n");
+        return [.. head, .. body];
+    }
 
     /// <summary>An address on which nothing listens: a port that was free a moment ago.</summary>
     public static string DeadEndpoint()
@@ -71,17 +87,17 @@ public sealed class LocalHttpServer : IDisposable
             var requestLine = await reader.ReadLineAsync(_stop.Token) ?? "";
             while (!string.IsNullOrEmpty(await reader.ReadLineAsync(_stop.Token))) { }
             var parts = requestLine.Split(' ');
-            Targets.Enqueue(parts.Length > 1 ? parts[1] : "");
+            var target = parts.Length > 1 ? parts[1] : "";
+            Targets.Enqueue(target);
             if (_hold > TimeSpan.Zero)
             {
                 Interlocked.Increment(ref _holding);
                 try { await Task.Delay(_hold, _stop.Token); }
                 finally { Interlocked.Decrement(ref _holding); }
             }
-            var head = Encoding.ASCII.GetBytes(
-                $"HTTP/1.1 {_status}\r\nContent-Length: {_body.Length}\r\nContent-Type: application/json\r\nConnection: close\r\n\r\n");
-            await stream.WriteAsync(head, _stop.Token);
-            await stream.WriteAsync(_body, _stop.Token);
+            var answer = await _answer(target, _stop.Token);
+            if (answer is null) await Task.Delay(Timeout.Infinite, _stop.Token);
+            else await stream.WriteAsync(answer, _stop.Token);
         }
         catch (Exception) { /* the client gave up or the server stopped */ }
     }

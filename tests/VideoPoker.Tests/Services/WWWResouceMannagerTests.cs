@@ -1,6 +1,4 @@
 using System.Diagnostics;
-using System.Net;
-using System.Net.Sockets;
 using System.Text;
 using VideoPoker.Engine.Net;
 using VideoPoker.Engine.Resources;
@@ -150,23 +148,16 @@ public sealed class WWWResouceMannagerTests : IDisposable
         Assert.Equal(1, _server.Requests("/status"));
     }
 
-    /// <summary>A small HTTP server that counts requests per path and how many it served at once.</summary>
+    /// <summary>Test answers by path; counts requests per path and how many it served at once.</summary>
     private sealed class PictureServer : IDisposable
     {
-        private readonly TcpListener _listener = new(IPAddress.Loopback, 0);
-        private readonly CancellationTokenSource _stop = new();
         private readonly Dictionary<string, int> _requests = new();
+        private readonly LocalHttpServer _http;
         private int _inFlight, _maxConcurrent;
 
-        public PictureServer()
-        {
-            _listener.Start();
-            Port = ((IPEndPoint)_listener.LocalEndpoint).Port;
-            _ = Task.Run(AcceptLoop);
-        }
+        public PictureServer() => _http = new LocalHttpServer(Answer);
 
-        public int Port { get; }
-        public string Url(string path) => $"http://127.0.0.1:{Port}/{path}";
+        public string Url(string path) => _http.Url(path);
         public int MaxConcurrent { get { lock (_requests) return _maxConcurrent; } }
         public int Requests(string path) { lock (_requests) return _requests.GetValueOrDefault(path); }
 
@@ -185,79 +176,34 @@ public sealed class WWWResouceMannagerTests : IDisposable
             return ms.ToArray();
         }
 
-        public void Dispose()
-        {
-            if (_stop.IsCancellationRequested) return;
-            _stop.Cancel();
-            _listener.Stop();
-        }
+        public void Dispose() => _http.Dispose();
 
-        private async Task AcceptLoop()
+        private async Task<byte[]?> Answer(string path, CancellationToken stop)
         {
-            while (!_stop.IsCancellationRequested)
+            lock (_requests)
             {
-                TcpClient client;
-                try { client = await _listener.AcceptTcpClientAsync(_stop.Token); }
-                catch (Exception) { return; }
-                _ = Task.Run(() => Serve(client));
+                _requests[path] = _requests.GetValueOrDefault(path) + 1;
+                _maxConcurrent = Math.Max(_maxConcurrent, ++_inFlight);
             }
-        }
-
-        private async Task Serve(TcpClient client)
-        {
-            using var _ = client;
             try
             {
-                var stream = client.GetStream();
-                var path = await ReadRequestPath(stream);
-                lock (_requests)
+                // Long enough that transfers started together would overlap.
+                await Task.Delay(50, stop);
+                return path switch
                 {
-                    _requests[path] = _requests.GetValueOrDefault(path) + 1;
-                    _maxConcurrent = Math.Max(_maxConcurrent, ++_inFlight);
-                }
-                try
-                {
-                    // Long enough that transfers started together would overlap.
-                    await Task.Delay(50, _stop.Token);
-                    byte[]? answer = path switch
-                    {
-                        "/pic" => Response("200 OK", Bmp(3, 2)),
-                        "/status" => Response("200 OK", Encoding.ASCII.GetBytes("""{"status":true}""")),
-                        "/notpic" => Response("200 OK", Encoding.ASCII.GetBytes("hello")),
-                        "/huge" => Response("200 OK", Bmp(20000, 20000, headerOnly: true)),
-                        "/big" => Response("200 OK", new byte[Cap + 1]),
-                        "/silent" => null,
-                        _ => Response("500 Internal Server Error", Encoding.ASCII.GetBytes("no")),
-                    };
-                    if (answer is null) await Task.Delay(Timeout.Infinite, _stop.Token);
-                    else await stream.WriteAsync(answer, _stop.Token);
-                }
-                finally
-                {
-                    lock (_requests) _inFlight--;
-                }
+                    "/pic" => LocalHttpServer.Response("200 OK", Bmp(3, 2)),
+                    "/status" => LocalHttpServer.Response("200 OK", Encoding.ASCII.GetBytes("""{"status":true}""")),
+                    "/notpic" => LocalHttpServer.Response("200 OK", Encoding.ASCII.GetBytes("hello")),
+                    "/huge" => LocalHttpServer.Response("200 OK", Bmp(20000, 20000, headerOnly: true)),
+                    "/big" => LocalHttpServer.Response("200 OK", new byte[Cap + 1]),
+                    "/silent" => null,
+                    _ => LocalHttpServer.Response("500 Internal Server Error", Encoding.ASCII.GetBytes("no")),
+                };
             }
-            catch (Exception) { /* the client went away or the server stopped */ }
-        }
-
-        private static byte[] Response(string status, byte[] body)
-        {
-            var head = Encoding.ASCII.GetBytes($"HTTP/1.1 {status}\r\nContent-Length: {body.Length}\r\nConnection: close\r\n\r\n");
-            return [.. head, .. body];
-        }
-
-        private static async Task<string> ReadRequestPath(NetworkStream stream)
-        {
-            var head = new StringBuilder();
-            var buf = new byte[1024];
-            while (!head.ToString().Contains("\r\n\r\n"))
+            finally
             {
-                int n = await stream.ReadAsync(buf);
-                if (n == 0) break;
-                head.Append(Encoding.ASCII.GetString(buf, 0, n));
+                lock (_requests) _inFlight--;
             }
-            var firstLine = head.ToString().Split("\r\n")[0].Split(' ');
-            return firstLine.Length > 1 ? firstLine[1] : "";
         }
     }
 }

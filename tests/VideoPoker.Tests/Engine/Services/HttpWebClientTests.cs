@@ -1,9 +1,8 @@
 using System.Diagnostics;
-using System.Net;
-using System.Net.Sockets;
 using System.Text;
 using VideoPoker.Engine.Loop;
 using VideoPoker.Engine.Net;
+using VideoPoker.Tests.Hosting;
 
 namespace VideoPoker.Tests.Engine.Services;
 
@@ -13,7 +12,7 @@ public sealed class HttpWebClientTests : IDisposable
     private readonly MainThreadQueue _queue = new();
     private readonly HttpWebClient _web;
     private readonly string _folder = Directory.CreateTempSubdirectory("vp-web-").FullName;
-    private readonly TinyHttpServer _server = new();
+    private readonly LocalHttpServer _server = TinyHttpServer();
 
     public HttpWebClientTests() => _web = new HttpWebClient(_queue, TimeSpan.FromSeconds(5), Cap);
 
@@ -118,9 +117,9 @@ public sealed class HttpWebClientTests : IDisposable
     [Fact]
     public void A_refused_connection_is_an_error()
     {
-        var port = _server.Port;
+        var url = _server.Url("ok");
         _server.Dispose();
-        var r = Fetch($"http://127.0.0.1:{port}/ok");
+        var r = Fetch(url);
         Assert.False(r.Ok);
         Assert.False(string.IsNullOrWhiteSpace(r.Error));
     }
@@ -140,77 +139,16 @@ public sealed class HttpWebClientTests : IDisposable
         Assert.All(results, r => Assert.Contains("closed", r.Error));
     }
 
-    /// <summary>A one-route-per-path HTTP/1.1 server on a free loopback port; every answer closes the connection.</summary>
-    private sealed class TinyHttpServer : IDisposable
+    /// <summary>One answer per path; every answer closes the connection.</summary>
+    private static LocalHttpServer TinyHttpServer() => new((target, _) => Task.FromResult<byte[]?>(target switch
     {
-        private readonly TcpListener _listener = new(IPAddress.Loopback, 0);
-        private readonly CancellationTokenSource _stop = new();
+        "/ok" => Text("200 OK", "hello"),
+        "/big-declared" => Text("200 OK", new string('x', (int)Cap + 1)),
+        "/big-streamed" => Encoding.ASCII.GetBytes("HTTP/1.1 200 OK\r\nConnection: close\r\n\r\n" + new string('x', 5000)),
+        "/silent" => null,
+        _ => Text("404 Not Found", "no"),
+    }));
 
-        public TinyHttpServer()
-        {
-            _listener.Start();
-            Port = ((IPEndPoint)_listener.LocalEndpoint).Port;
-            _ = Task.Run(AcceptLoop);
-        }
-
-        public int Port { get; }
-
-        public string Url(string path) => $"http://127.0.0.1:{Port}/{path}";
-
-        public void Dispose()
-        {
-            if (_stop.IsCancellationRequested) return;
-            _stop.Cancel();
-            _listener.Stop();
-        }
-
-        private async Task AcceptLoop()
-        {
-            while (!_stop.IsCancellationRequested)
-            {
-                TcpClient client;
-                try { client = await _listener.AcceptTcpClientAsync(_stop.Token); }
-                catch (Exception) { return; }
-                _ = Task.Run(() => Serve(client));
-            }
-        }
-
-        private async Task Serve(TcpClient client)
-        {
-            using var _ = client;
-            try
-            {
-                var stream = client.GetStream();
-                var path = await ReadRequestPath(stream);
-                byte[] answer = path switch
-                {
-                    "/ok" => Response("200 OK", "hello"),
-                    "/big-declared" => Response("200 OK", new string('x', (int)Cap + 1)),
-                    "/big-streamed" => Encoding.ASCII.GetBytes("HTTP/1.1 200 OK\r\nConnection: close\r\n\r\n" + new string('x', 5000)),
-                    "/silent" => [],
-                    _ => Response("404 Not Found", "no"),
-                };
-                if (answer.Length == 0) { await Task.Delay(Timeout.Infinite, _stop.Token); return; }
-                await stream.WriteAsync(answer, _stop.Token);
-            }
-            catch (Exception) { /* the client went away or the server stopped */ }
-        }
-
-        private static byte[] Response(string status, string body) => Encoding.ASCII.GetBytes(
-            $"HTTP/1.1 {status}\r\nContent-Length: {body.Length}\r\nContent-Type: text/plain\r\nConnection: close\r\n\r\n{body}");
-
-        private static async Task<string> ReadRequestPath(NetworkStream stream)
-        {
-            var head = new StringBuilder();
-            var buf = new byte[1024];
-            while (!head.ToString().Contains("\r\n\r\n"))
-            {
-                int n = await stream.ReadAsync(buf);
-                if (n == 0) break;
-                head.Append(Encoding.ASCII.GetString(buf, 0, n));
-            }
-            var firstLine = head.ToString().Split("\r\n")[0].Split(' ');
-            return firstLine.Length > 1 ? firstLine[1] : "";
-        }
-    }
+    private static byte[] Text(string status, string body) =>
+        LocalHttpServer.Response(status, Encoding.ASCII.GetBytes(body), "text/plain");
 }
