@@ -1,3 +1,4 @@
+using System.Buffers.Binary;
 using System.IO.Compression;
 
 namespace VideoPoker.Engine.Resources;
@@ -21,8 +22,8 @@ public static class PngEncoder
         using var png = new MemoryStream();
         png.Write([0x89, (byte)'P', (byte)'N', (byte)'G', 0x0D, 0x0A, 0x1A, 0x0A]);
         var ihdr = new byte[13];
-        WriteBE(ihdr, 0, (uint)width);
-        WriteBE(ihdr, 4, (uint)height);
+        BinaryPrimitives.WriteUInt32BigEndian(ihdr, (uint)width);
+        BinaryPrimitives.WriteUInt32BigEndian(ihdr.AsSpan(4), (uint)height);
         ihdr[8] = 8; ihdr[9] = 6;
         Chunk(png, "IHDR", ihdr);
         Chunk(png, "IDAT", raw.ToArray());
@@ -30,22 +31,18 @@ public static class PngEncoder
         return png.ToArray();
     }
 
-    private static void Chunk(Stream s, string type, byte[] data)
+    /// <summary>Writes one PNG chunk: length, type, data and the CRC over type and data.</summary>
+    public static void Chunk(Stream s, string type, byte[] data)
     {
         var head = new byte[8];
-        WriteBE(head, 0, (uint)data.Length);
+        BinaryPrimitives.WriteUInt32BigEndian(head, (uint)data.Length);
         for (int i = 0; i < 4; i++) head[4 + i] = (byte)type[i];
         s.Write(head);
         s.Write(data);
         uint crc = Crc32.Update(0xFFFFFFFFu, head.AsSpan(4, 4));
         crc = Crc32.Update(crc, data) ^ 0xFFFFFFFFu;
         var tail = new byte[4];
-        WriteBE(tail, 0, crc);
+        BinaryPrimitives.WriteUInt32BigEndian(tail, crc);
         s.Write(tail);
-    }
-
-    private static void WriteBE(byte[] b, int at, uint v)
-    {
-        b[at] = (byte)(v >> 24); b[at + 1] = (byte)(v >> 16); b[at + 2] = (byte)(v >> 8); b[at + 3] = (byte)v;
     }
 }

@@ -53,11 +53,11 @@ public static class PngWriter
         BinaryPrimitives.WriteUInt32BigEndian(ihdr.AsSpan(4), (uint)height);
         ihdr[8] = 8;
         ihdr[9] = 3;
-        Chunk(png, "IHDR", ihdr);
-        Chunk(png, "PLTE", plte);
-        if (lastAlpha > 0) Chunk(png, "tRNS", trns[..lastAlpha]);
-        Chunk(png, "IDAT", packed.ToArray());
-        Chunk(png, "IEND", []);
+        PngEncoder.Chunk(png, "IHDR", ihdr);
+        PngEncoder.Chunk(png, "PLTE", plte);
+        if (lastAlpha > 0) PngEncoder.Chunk(png, "tRNS", trns[..lastAlpha]);
+        PngEncoder.Chunk(png, "IDAT", packed.ToArray());
+        PngEncoder.Chunk(png, "IEND", []);
         return png.ToArray();
     }
 
@@ -103,9 +103,9 @@ public static class PngWriter
         BinaryPrimitives.WriteUInt32BigEndian(ihdr.AsSpan(4), (uint)height);
         ihdr[8] = 8;
         ihdr[9] = (byte)(opaque ? 2 : 6);
-        Chunk(png, "IHDR", ihdr);
-        Chunk(png, "IDAT", packed.ToArray());
-        Chunk(png, "IEND", []);
+        PngEncoder.Chunk(png, "IHDR", ihdr);
+        PngEncoder.Chunk(png, "IDAT", packed.ToArray());
+        PngEncoder.Chunk(png, "IEND", []);
         return png.ToArray();
     }
 
@@ -134,19 +134,5 @@ public static class PngWriter
     {
         int p = a + b - c, pa = Math.Abs(p - a), pb = Math.Abs(p - b), pc = Math.Abs(p - c);
         return pa <= pb && pa <= pc ? a : pb <= pc ? b : c;
-    }
-
-    private static void Chunk(Stream s, string type, byte[] data)
-    {
-        var head = new byte[8];
-        BinaryPrimitives.WriteUInt32BigEndian(head, (uint)data.Length);
-        for (int i = 0; i < 4; i++) head[4 + i] = (byte)type[i];
-        s.Write(head);
-        s.Write(data);
-        uint crc = Crc32.Update(0xFFFFFFFFu, head.AsSpan(4, 4));
-        crc = Crc32.Update(crc, data) ^ 0xFFFFFFFFu;
-        var tail = new byte[4];
-        BinaryPrimitives.WriteUInt32BigEndian(tail, crc);
-        s.Write(tail);
     }
 }
