@@ -1,23 +1,12 @@
 using System.Text.Json;
 using VideoPoker.Cli;
 
+using static VideoPoker.Tests.Cli.CliRun;
+
 namespace VideoPoker.Tests.Cli;
 
 public class CliAppTests
 {
-    private sealed record Result(int Code, string[] Lines, string Err);
-
-    private static Result Run(string args, string stdin = "")
-    {
-        var output = new StringWriter();
-        var error = new StringWriter();
-        int code = CliApp.Run(args.Split(' ', StringSplitOptions.RemoveEmptyEntries), new StringReader(stdin), output, error);
-        var lines = output.ToString().Split('\n', StringSplitOptions.RemoveEmptyEntries).Select(l => l.TrimEnd('\r')).ToArray();
-        return new Result(code, lines, error.ToString());
-    }
-
-    private static JsonElement Json(string line) => JsonDocument.Parse(line).RootElement;
-
     [Fact]
     public void Variants_lists_forty_in_registration_order_with_their_rooms()
     {

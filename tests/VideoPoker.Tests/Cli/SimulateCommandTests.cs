@@ -5,18 +5,12 @@ using VideoPoker.Profile;
 using VideoPoker.Round;
 using VideoPoker.Tests.Rules;
 
+using static VideoPoker.Tests.Cli.CliRun;
+
 namespace VideoPoker.Tests.Cli;
 
 public class SimulateCommandTests
 {
-    private static (int Code, string Out, string Err) Run(string args)
-    {
-        var output = new StringWriter();
-        var error = new StringWriter();
-        int code = CliApp.Run(args.Split(' ', StringSplitOptions.RemoveEmptyEntries), new StringReader(""), output, error);
-        return (code, output.ToString().Trim(), error.ToString());
-    }
-
     private static JsonElement Simulate(string args)
     {
         var r = Run("simulate " + args);

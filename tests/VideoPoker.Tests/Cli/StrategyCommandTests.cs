@@ -2,23 +2,12 @@ using System.Globalization;
 using System.Text.Json;
 using VideoPoker.Cli;
 
+using static VideoPoker.Tests.Cli.CliRun;
+
 namespace VideoPoker.Tests.Cli;
 
 public class StrategyCommandTests
 {
-    private sealed record Result(int Code, string[] Lines, string Err);
-
-    private static Result Run(string args, string stdin = "")
-    {
-        var output = new StringWriter();
-        var error = new StringWriter();
-        int code = CliApp.Run(args.Split(' ', StringSplitOptions.RemoveEmptyEntries), new StringReader(stdin), output, error);
-        var lines = output.ToString().Split('\n', StringSplitOptions.RemoveEmptyEntries).Select(l => l.TrimEnd('\r')).ToArray();
-        return new Result(code, lines, error.ToString());
-    }
-
-    private static JsonElement Json(string line) => JsonDocument.Parse(line).RootElement;
-
     private static int[] Ints(JsonElement array) => array.EnumerateArray().Select(e => e.GetInt32()).ToArray();
 
     [Fact]
