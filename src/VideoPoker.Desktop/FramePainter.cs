@@ -14,7 +14,7 @@ internal sealed class FramePainter : IDisposable
 {
     // Behind the table and in the letterbox bars.
     private static readonly Raylib_cs.Color Background = new(8, 20, 14, 255);
-    private static readonly VideoPoker.Engine.Rendering.Color BackgroundColor = new(8 / 255f, 20 / 255f, 14 / 255f);
+    private static readonly VideoPoker.Engine.Rendering.Color BackgroundColor = new(Background.R / 255f, Background.G / 255f, Background.B / 255f);
 
     private readonly RaylibRenderer _renderer;
     private readonly ILog _log;
