@@ -20,6 +20,7 @@ internal sealed class TemplateBuilder(EngineContext ctx)
         _embedding.Push(template.Path);
         var root = BuildNode(template.Root, template.Path, null, deferred, null, 0, "");
         _embedding.Pop();
+        root.templatePath = template.Path;
         // A path is looked up below the component's own node first, then from the root of its template file.
         foreach (var (scope, owner, _, apply) in deferred)
             apply((path, wanted) => Resolve(owner, path, wanted) ?? Resolve(scope, path, wanted));
@@ -89,6 +90,7 @@ internal sealed class TemplateBuilder(EngineContext ctx)
         _embedding.Push(key);
         var built = BuildNode(inner.Root, inner.Path, null, deferred, node.name, depth + 1, "");
         _embedding.Pop();
+        node.templatePath = inner.Path;
         // The embedded root's rect, components and children become this node's; the outer entry adds to them.
         node.anchorMin = built.anchorMin; node.anchorMax = built.anchorMax; node.pivot = built.pivot;
         node.anchoredPosition = built.anchoredPosition; node.sizeDelta = built.sizeDelta;

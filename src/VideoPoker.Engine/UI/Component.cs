@@ -18,7 +18,7 @@ namespace VideoPoker.Engine.UI;
 /// </list>
 /// Timed routines belong to a component and stop when its node is deactivated or destroyed.
 /// </summary>
-public abstract class Component
+public abstract partial class Component
 {
     private bool _enabled = true;
 

@@ -136,6 +136,13 @@ public sealed partial class Node
     /// <summary>Looks a descendant up by a slash-separated path of child names ("Content/Left"); null when any step is missing.</summary>
     public Node? Find(string path)
     {
+        var found = Walk(path);
+        if (found is null) scene?.ReportFindMissed(this, path);
+        return found;
+    }
+
+    internal Node? Walk(string path)
+    {
         if (string.IsNullOrEmpty(path)) return this;
         Node? current = this;
         foreach (var part in path.Split('/'))

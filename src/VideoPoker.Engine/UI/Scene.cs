@@ -40,6 +40,12 @@ public sealed class Scene
         if (_roots.Remove(n)) _roots.Add(n);
     }
 
+    /// <summary>Raised when <see cref="Node.Find"/> under this scene finds nothing: (the node searched from, the path).
+    /// The screen lint listens; <see cref="Node.Optional{T}"/> lookups are not reported.</summary>
+    public event Action<Node, string>? FindMissed;
+
+    internal void ReportFindMissed(Node from, string path) => FindMissed?.Invoke(from, path);
+
     /// <summary>"Canvas/UIRoot": the first segment names a root object.</summary>
     public Node? Find(string path)
     {
@@ -51,7 +57,7 @@ public sealed class Scene
         {
             if (r.name != rootName || r.DestroyPending) continue;
             if (slash < 0) return r;
-            var found = r.Find(trimmed[(slash + 1)..]);
+            var found = r.Walk(trimmed[(slash + 1)..]);
             if (found is not null) return found;
         }
         return null;
