@@ -28,8 +28,12 @@ internal static class RectReader
         ["stretch-y"] = (0.5f, 0, 0.5f, 1),
     };
 
+    private static readonly HashSet<string> Keys = new(StringComparer.Ordinal) { "anchor", "anchorMin", "anchorMax", "pivot", "pos", "size", "scale", "rotation" };
+
     public static void Apply(Node node, JsonElement rect, Action<string> error)
     {
+        foreach (var key in rect.EnumerateObject())
+            if (!Keys.Contains(key.Name)) error($"unknown rect key '{key.Name}'");
         bool sizeGiven = rect.TryGetProperty("size", out _);
         if (rect.TryGetProperty("anchor", out var anchor))
         {

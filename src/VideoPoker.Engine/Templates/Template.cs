@@ -40,11 +40,16 @@ public sealed class Template
 
     public static Template? Parse(string path, string json, ILog log) => Parse(path, System.Text.Encoding.UTF8.GetBytes(json), log);
 
+    private static readonly HashSet<string> NodeKeys = new(StringComparer.Ordinal) { "name", "active", "rect", "template", "repeat", "components", "children" };
+
     private static TemplateNode ReadNode(JsonElement e, string file, ILog log, string parentPath)
     {
         var n = new TemplateNode();
         if (e.TryGetProperty("name", out var name) && name.ValueKind == JsonValueKind.String) n.Name = name.GetString()!;
         var here = parentPath.Length == 0 ? n.Name : parentPath + "/" + n.Name;
+        // A misspelt key would otherwise be dropped without a word.
+        foreach (var key in e.EnumerateObject())
+            if (!NodeKeys.Contains(key.Name)) log.Write(LogLevel.Warning, $"Template '{file}': node '{here}': unknown key '{key.Name}' ignored.");
         if (e.TryGetProperty("active", out var active) && active.ValueKind is JsonValueKind.True or JsonValueKind.False) n.Active = active.GetBoolean();
         if (e.TryGetProperty("rect", out var rect) && rect.ValueKind == JsonValueKind.Object) n.Rect = rect.Clone();
         if (e.TryGetProperty("template", out var t) && t.ValueKind == JsonValueKind.String) n.Embed = t.GetString();
