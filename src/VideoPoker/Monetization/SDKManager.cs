@@ -31,7 +31,7 @@ public sealed class SDKManager : SingleObject<SDKManager>
         {
             m_EmailFactroy = native.Open(NativeClassName);
             if (m_EmailFactroy is null) throw new InvalidOperationException($"no native class {NativeClassName} on this platform");
-            Util.LogWarning("Android java class is init finish");
+            Util.Log("Android java class is init finish");
         }
         catch (Exception e)
         {

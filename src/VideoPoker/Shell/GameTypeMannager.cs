@@ -1,22 +1,9 @@
-using VideoPoker.Engine.UI;
-
 namespace VideoPoker.Shell;
 
-/// <summary>Holds the play type; its lobby operations belong to the older lobby and nothing calls them.</summary>
+/// <summary>Holds the play type. The older lobby's operations went with its screen, which never shipped.</summary>
 public sealed class GameTypeMannager : SingleObject<GameTypeMannager>
 {
     public static GamePalyType gamePlayType = GamePalyType.None;
-
-    public void OpenDating(Action<Node>? callback = null) =>
-        UIManager.instance.OpenUI(UIType.Dating, null, obj => callback?.Invoke(obj), null);
-
-    public void CloseDating()
-    {
-        UIManager.instance.Close(UIType.Dating, true, false);
-        UIManager.instance.Close(UIType.EarnChipsPopup, true, false);
-    }
-
-    public void OpenGameMianByLevel(int level, Action? callback = null) => CloseDating();
 
     public void OpenBingoMainGame() { }
 }

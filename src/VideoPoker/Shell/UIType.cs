@@ -8,7 +8,6 @@ public static class UIType
 
     public static readonly GameAsset VPMainPagePanel = new(Common, "Prefabs/Video Poker New/VPMainPagePanel");
     public static readonly GameAsset GameMultiVPPanel = new(Common, "Prefabs/Video Poker New/GameMultiVPPanel");
-    public static readonly GameAsset GamePanel = new(Common, "Prefabs/Video Poker New/GamePanel");
     public static readonly GameAsset VPSettingPanel = new(Common, "Prefabs/Video Poker New/VPSettingPanel");
     public static readonly GameAsset ShopPanel = new(Common, "Prefabs/Video Poker New/ShopPanel");
     public static readonly GameAsset RestAdsUICtrl = new(Common, "Prefabs/Video Poker New/RestUI");
@@ -19,16 +18,11 @@ public static class UIType
     public static readonly GameAsset QuitUI = new(Common, "Prefabs/Common/QuitUI");
     public static readonly GameAsset GameRateUI = new(Common, "Prefabs/Common/RateGameUI");
     public static readonly GameAsset GameRateUI2 = new(Common, "Prefabs/Common/RateGameUI2");
-    public static readonly GameAsset BuyCoinAndDiamon = new(Common, "Prefabs/Common/BuyCoinAndDiamonShopUI");
     public static readonly GameAsset LoadingUI = new(Common, "Prefabs/Common/LoadingUI");
     public static readonly GameAsset ShowRewardCoinUI = new(Common, "Prefabs/Common/ShowRewardCoinUI");
     public static readonly GameAsset MessageBoxUI = new(Common, "Prefabs/Common/MessageBox");
     public static readonly GameAsset VideoPukerInputNameUI = new(VideoPuker, "Prefabs/VideoPoker/UI/PlayerInputNameUI");
     public static readonly GameAsset VideoPukerMoreGames = new(VideoPuker, "Prefabs/VideoPoker/UI/MoreGameUI");
-    public static readonly GameAsset VideoPukerWinTip = new(VideoPuker, "Prefabs/VideoPoker/CommonObj/WinTipOBj");
-    public static readonly GameAsset Dating = new(VideoPuker, "Prefabs/VideoPoker/UI/Dating");
-    public static readonly GameAsset VideoPukerTypeSelectUI = new(VideoPuker, "Prefabs/VideoPoker/UI/VideoPukerTypeSelect");
     /// <summary>The variant selection rewrites this entry's path before opening it.</summary>
     public static readonly GameAsset VideoPukerGameMain = new(VideoPuker, "Prefabs/VideoPoker/GameMain/");
-    public static readonly GameAsset VideoPukerSetUI = new(VideoPuker, "Prefabs/VideoPoker/UI/VideoPukerSetUI");
 }
