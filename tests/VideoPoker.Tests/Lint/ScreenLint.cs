@@ -6,21 +6,19 @@ namespace VideoPoker.Tests.Lint;
 
 /// <summary>
 /// Watches a host for what breaks a screen without stopping it: every warning or error line (unknown component
-/// types, field keys that bind nothing, missing pictures, failing callbacks) and every Find that found nothing,
-/// except the lookups listed as optional.
+/// types, field keys that bind nothing, missing pictures, failing callbacks) and every Find that found nothing.
+/// A lookup for a node some templates leave out belongs in <see cref="Node.Optional{T}"/>, which is not reported.
 /// </summary>
 public sealed class ScreenLint : IDisposable
 {
     private readonly TestHost _host;
-    private readonly Func<string?, string, bool> _optional;
     private readonly List<string> _misses = new();
     private int _logStart;
 
-    /// <param name="optional">(template the lookup started in, path) pairs that may find nothing</param>
-    public ScreenLint(TestHost host, Func<string?, string, bool>? optional = null)
+    public ScreenLint(TestHost host)
     {
         _host = host;
-        _optional = optional ?? ((_, _) => false);
+        _logStart = host.Log.Entries.Count;
         _host.Scene.FindMissed += OnFindMissed;
     }
 
@@ -59,9 +57,7 @@ public sealed class ScreenLint : IDisposable
 
     private void OnFindMissed(Node from, string path)
     {
-        var template = TemplateOf(from);
-        if (_optional(template, path)) return;
-        _misses.Add($"Lookup: template '{template ?? "(none)"}', node '{from.Path}': Find(\"{path}\") found nothing.");
+        _misses.Add($"Lookup: template '{TemplateOf(from) ?? "(none)"}', node '{from.Path}': Find(\"{path}\") found nothing.");
     }
 
     public void Dispose() => _host.Scene.FindMissed -= OnFindMissed;

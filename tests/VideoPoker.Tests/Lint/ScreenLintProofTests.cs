@@ -80,16 +80,4 @@ public class ScreenLintProofTests
         host.Frame();
         Assert.Empty(lint.Findings);
     }
-
-    [Fact]
-    public void A_lookup_listed_as_optional_for_its_template_is_no_finding_there_only()
-    {
-        const string json = """{ "name": "Probe", "components": [ { "type": "LookupProbe", "path": "Gone" } ] }""";
-        using var host = new TestHost();
-        using var lint = new ScreenLint(host, (template, path) => template == "listed" && path == "Gone");
-        host.Load(json, "listed");
-        Assert.Empty(lint.Findings);
-        host.Load(json, "other");
-        Assert.Contains("template 'other'", Assert.Single(lint.Findings));
-    }
 }

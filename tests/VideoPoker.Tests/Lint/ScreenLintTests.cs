@@ -6,6 +6,7 @@ using VideoPoker.Profile;
 using VideoPoker.Rules;
 using VideoPoker.Shell;
 using VideoPoker.Tests.Hosting;
+using VideoPoker.Tests.Shell;
 
 namespace VideoPoker.Tests.Lint;
 
@@ -63,9 +64,9 @@ public class ScreenLintTests
         if (returningPlayer)
         {
             host.Store.SetInt(WelcomeUICtrl.AcceptPrivatePlayerKey, 1);
-            host.Store.SetString("touritstGuideData", "{\"1\":1}");
+            host.Store.SetString(LobbyHost.TourStatesKey, "{\"1\":1}"); // the tour declined
         }
-        using var lint = new ScreenLint(host, LintOptional.Allows);
+        using var lint = new ScreenLint(host);
         Assert.True(host.BootGame());
         host.Step(5);
         lint.AssertClean("start scene");
@@ -76,33 +77,34 @@ public class ScreenLintTests
     public void Each_catalogue_entry_opens_clean(string entry)
     {
         var asset = (GameAsset)typeof(UIType).GetField(entry)!.GetValue(null)!;
-        using var host = Lobby(out var lint);
+        using var host = Lobby(out var watching);
+        using var lint = watching;
         PrepareFor(asset.prefabName);
         UIManager.instance.OpenUI(asset);
         host.Step(OpenSeconds);
         lint.AssertClean($"UIType.{entry} ({asset.prefabName})");
-        lint.Dispose();
     }
 
     [Theory]
     [MemberData(nameof(TemplateFiles))]
     public void Each_template_builds_clean(string path)
     {
-        using var host = Lobby(out var lint);
+        using var host = Lobby(out var watching);
+        using var lint = watching;
         var template = host.Context.Resources.Load<Template>(path);
         Assert.NotNull(template);
         PrepareFor(path);
         template!.Instantiate(UIManager.UIRoot, host.Context);
         host.Step(OpenSeconds);
         lint.AssertClean(path);
-        lint.Dispose();
     }
 
     [Theory]
     [MemberData(nameof(HandCounts))]
     public void The_game_screen_plays_a_round_clean_at_every_hand_count(int handIndex)
     {
-        using var host = Lobby(out var lint);
+        using var host = Lobby(out var watching);
+        using var lint = watching;
         GameDirectStart.OpenRoom(1, handIndex);
         host.Step(OpenSeconds);
         for (int press = 0; press < 2; press++)
@@ -111,7 +113,6 @@ public class ScreenLintTests
             host.Step(3);
         }
         lint.AssertClean($"game screen, hand count {PlayerGlobalData.HandCount[handIndex]}");
-        lint.Dispose();
     }
 
     public static TheoryData<int> HandCounts()
@@ -135,8 +136,8 @@ public class ScreenLintTests
     {
         var host = NewHost();
         host.Store.SetInt(WelcomeUICtrl.AcceptPrivatePlayerKey, 1);
-        host.Store.SetString("touritstGuideData", "{\"1\":1}");
-        lint = new ScreenLint(host, LintOptional.Allows);
+        host.Store.SetString(LobbyHost.TourStatesKey, "{\"1\":1}"); // the tour declined
+        lint = new ScreenLint(host);
         Assert.True(host.BootGame());
         host.Step(5);
         lint.AssertClean("start scene");
