@@ -25,7 +25,7 @@ internal static class DesktopApp
         var startWatch = Stopwatch.StartNew();
         var fontFiles = Task.Run(RaylibFonts.Locate);
         GameSettings settings;
-        try { settings = GameSettings.Build(args, AppContext.BaseDirectory); }
+        try { settings = GameSettings.Build(args, AppContext.BaseDirectory, GameIdentity.Desktop); }
         catch (Exception e) when (e is FormatException or InvalidOperationException or ArgumentException)
         {
             Console.Error.WriteLine($"error: bad command line or settings: {e.Message}");
@@ -41,7 +41,7 @@ internal static class DesktopApp
 
         var dataDir = settings.DataFolderPath;
         Directory.CreateDirectory(dataDir);
-        var log = new EngineLog(dataDir);
+        var log = new EngineLog(dataDir, GameIdentity.Desktop);
         if (!DesktopAutoplay.TryCreate(settings, log, out var autoplay))
         {
             log.Dispose();
@@ -94,7 +94,7 @@ internal static class DesktopApp
 
         var mainThread = new MainThreadQueue();
         IClock clock = settings.FixedStep ? new ManualClock() : new RealClock();
-        var device = new DesktopDeviceInfo(dataDir, log, settings.Get("App:Version"));
+        var device = new DesktopDeviceInfo(dataDir, log, GameIdentity.Desktop.Identifier, settings.Get("App:Version"));
         using var context = new EngineContext(new EngineServices
         {
             Clock = clock,
@@ -102,7 +102,7 @@ internal static class DesktopApp
             Store = store,
             Random = settings.Seed is { } seed ? new SeededRandom(seed) : new SystemRandom(),
             Audio = audio,
-            Web = new HttpWebClient(mainThread),
+            Web = new HttpWebClient(mainThread, userAgent: GameIdentity.Desktop.UserAgent),
             Device = device,
             Log = log,
             TextMeasurer = fonts,
