@@ -2,6 +2,7 @@ using System.Diagnostics;
 using VideoPoker.Autoplay;
 using VideoPoker.Engine.Core;
 using VideoPoker.Engine.Logging;
+using VideoPoker.Engine.Loop;
 using VideoPoker.Engine.Settings;
 
 namespace VideoPoker.Desktop;
@@ -10,7 +11,7 @@ namespace VideoPoker.Desktop;
 /// "--autoplay G" in the window: the loop hands each frame to this instead of reading the mouse and keyboard, and
 /// stops when the run is done. Frame time here is the whole frame, update and draw.
 /// </summary>
-internal sealed class DesktopAutoplay
+internal sealed class DesktopAutoplay : IFrameDriver
 {
     private readonly AutoplayOptions _options;
     private readonly Stopwatch _frame = new();

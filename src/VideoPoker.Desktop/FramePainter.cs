@@ -1,5 +1,6 @@
 using Raylib_cs;
 using VideoPoker.Engine.Logging;
+using VideoPoker.Engine.Loop;
 using VideoPoker.Engine.Rendering;
 using VideoPoker.Engine.UI;
 

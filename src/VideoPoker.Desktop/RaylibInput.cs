@@ -3,7 +3,7 @@ using VideoPoker.Engine.Input;
 
 namespace VideoPoker.Desktop;
 
-/// <summary>Feeds the window's mouse, keyboard and typed text into the engine's input state.</summary>
+/// <summary>Reads the window's mouse, keyboard and typed text for the engine.</summary>
 internal static class RaylibInput
 {
     // Each of our keys with the physical keys that produce it.
@@ -31,37 +31,27 @@ internal static class RaylibInput
         return list.ToArray();
     }
 
-    /// <param name="latch">What polls between the last frame and this one saw; read and cleared here.</param>
-    public static bool Feed(InputState input, Letterbox box, InputLatch latch)
+    // Physical key to ours, for the keys raylib queues as pressed.
+    private static readonly Dictionary<KeyboardKey, Key> ToOurs = BuildKeys().ToDictionary(k => k.Item1, k => k.Item2);
+
+    /// <summary>Reads the window's input now into <paramref name="poll"/>; true when raylib had queued key presses or characters.</summary>
+    public static bool Read(InputPoll poll, Letterbox box)
     {
-        latch.Collect();
-        input.BeginFrame();
-        var mouse = Raylib.GetMousePosition();
-        var before = input.PointerPosition;
-        input.MovePointer(box.ToCanvas(mouse));
-        bool any = before != input.PointerPosition;
-        bool down = Raylib.IsMouseButtonDown(MouseButton.Left);
-        // Down and up again since the last frame: still a click.
-        if (!down && !input.PointerDown && latch.PressSeen) input.SetPointerButton(true);
-        if (down != input.PointerDown || input.PointerPressed) any = true;
-        input.SetPointerButton(down);
-        float wheel = Raylib.GetMouseWheelMove();
-        if (wheel != 0) { input.AddWheel(wheel); any = true; }
+        bool queued = false;
+        for (int k = Raylib.GetKeyPressed(); k != 0; k = Raylib.GetKeyPressed())
+        {
+            if (ToOurs.TryGetValue((KeyboardKey)k, out var key)) poll.Tapped.Add(key);
+            queued = true;
+        }
+        for (int c = Raylib.GetCharPressed(); c != 0; c = Raylib.GetCharPressed()) { poll.Chars.Add(c); queued = true; }
+        poll.Pointer = box.ToCanvas(Raylib.GetMousePosition());
+        poll.PointerDown = Raylib.IsMouseButtonDown(MouseButton.Left);
+        poll.Wheel = Raylib.GetMouseWheelMove();
+        poll.KeysDown.Clear();
         // A key counts as down while any of its physical keys is.
         foreach (var (key, from) in Keys)
-        {
-            bool isDown = false, tapped = false;
-            foreach (var k in from) { isDown |= Raylib.IsKeyDown(k); tapped |= latch.Tapped.Contains(k); }
-            // Pressed and let go since the last frame: a press and a release in this one.
-            if (tapped && !isDown && !input.GetKey(key)) { input.SetKey(key, true); any = true; }
-            if (input.GetKey(key) != isDown) any = true;
-            input.SetKey(key, isDown);
-        }
-        foreach (int c in latch.Chars)
-        {
-            if (c >= 32 && c != 127 && c <= 0x10FFFF) { input.AddText(char.ConvertFromUtf32(c)); any = true; }
-        }
-        latch.Clear();
-        return any;
+            foreach (var k in from)
+                if (Raylib.IsKeyDown(k)) { poll.KeysDown.Add(key); break; }
+        return queued;
     }
 }

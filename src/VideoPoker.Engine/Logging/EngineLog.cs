@@ -1,24 +1,24 @@
 using Microsoft.Extensions.Logging;
 using Microsoft.Extensions.Logging.Console;
+using VideoPoker.Engine.Platform;
 using MelLevel = Microsoft.Extensions.Logging.LogLevel;
 
 namespace VideoPoker.Engine.Logging;
 
 /// <summary>
-/// The product's log: Microsoft.Extensions.Logging to the console and to "logs/videopoker.log" in the data
+/// The product's log: Microsoft.Extensions.Logging to the console and to the application's log file in the data
 /// folder (rolled at 1 MiB, three old files kept). Writing never throws into the caller.
 /// </summary>
 public sealed class EngineLog : ILog, IDisposable
 {
-    public const string RelativePath = "logs/videopoker.log";
-
     private readonly ILoggerFactory _factory;
     private readonly ILogger _logger;
     private int _disposed;
 
-    public EngineLog(string dataFolder, bool console = true, long maxFileBytes = 1024 * 1024, int keepFiles = 3)
+    public EngineLog(string dataFolder, AppIdentity app, bool console = true, long maxFileBytes = 1024 * 1024, int keepFiles = 3)
     {
-        FilePath = Path.GetFullPath(Path.Combine(dataFolder, RelativePath));
+        ArgumentNullException.ThrowIfNull(app);
+        FilePath = Path.GetFullPath(Path.Combine(dataFolder, app.LogFile));
         var file = new RollingLogFile(FilePath, maxFileBytes, keepFiles);
         _factory = LoggerFactory.Create(b =>
         {
@@ -32,7 +32,7 @@ public sealed class EngineLog : ILog, IDisposable
                     o.ColorBehavior = LoggerColorBehavior.Disabled;
                 });
         });
-        _logger = _factory.CreateLogger("VideoPoker");
+        _logger = _factory.CreateLogger(app.LogCategory);
         // The console logger writes from a queue; flush it when the process ends without a Dispose.
         AppDomain.CurrentDomain.ProcessExit += OnProcessExit;
     }

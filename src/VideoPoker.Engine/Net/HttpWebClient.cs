@@ -16,7 +16,9 @@ public sealed class HttpWebClient : IWebClient, IDisposable
     private readonly HttpClient _http;
     private readonly CancellationTokenSource _closing = new();
 
-    public HttpWebClient(MainThreadQueue queue, TimeSpan? timeout = null, long maxBytes = DefaultMaxBytes, HttpMessageHandler? handler = null)
+    /// <param name="userAgent">The client named in each request (the host's <see cref="Platform.AppIdentity.UserAgent"/>); none when null.</param>
+    public HttpWebClient(MainThreadQueue queue, TimeSpan? timeout = null, long maxBytes = DefaultMaxBytes, HttpMessageHandler? handler = null,
+        string? userAgent = null)
     {
         ArgumentNullException.ThrowIfNull(queue);
         Timeout = timeout ?? DefaultTimeout;
@@ -27,7 +29,7 @@ public sealed class HttpWebClient : IWebClient, IDisposable
         // Our own token carries the time-out, so it also covers reading the body.
         _http = new HttpClient(handler ?? new SocketsHttpHandler(), disposeHandler: true) { Timeout = System.Threading.Timeout.InfiniteTimeSpan };
         // Some servers refuse requests that name no client.
-        _http.DefaultRequestHeaders.UserAgent.ParseAdd("VideoPoker/1.0");
+        if (userAgent is not null) _http.DefaultRequestHeaders.UserAgent.ParseAdd(userAgent);
     }
 
     public TimeSpan Timeout { get; }

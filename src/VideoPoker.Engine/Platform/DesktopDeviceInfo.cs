@@ -8,7 +8,6 @@ namespace VideoPoker.Engine.Platform;
 /// <summary>The desktop's answers to the device and application questions the game asks.</summary>
 public sealed class DesktopDeviceInfo : IDeviceInfo
 {
-    public const string DefaultAppIdentifier = "com.quorvanta.poker.videopoker";
     private const long ReachabilityCacheMs = 5000;
 
     private readonly UrlOpener _opener;
@@ -16,15 +15,17 @@ public sealed class DesktopDeviceInfo : IDeviceInfo
     private long _reachabilityCheckedAt = long.MinValue;
 
     /// <param name="dataFolder">Created when missing.</param>
+    /// <param name="appIdentifier">The host's <see cref="AppIdentity.Identifier"/>.</param>
     /// <param name="appVersion">From the settings; the entry assembly's version when null.</param>
-    public DesktopDeviceInfo(string dataFolder, ILog log, string? appVersion = null, string? appIdentifier = null, UrlOpener? opener = null)
+    public DesktopDeviceInfo(string dataFolder, ILog log, string appIdentifier, string? appVersion = null, UrlOpener? opener = null)
     {
         ArgumentException.ThrowIfNullOrWhiteSpace(dataFolder);
         ArgumentNullException.ThrowIfNull(log);
+        ArgumentException.ThrowIfNullOrWhiteSpace(appIdentifier);
         DataFolder = Path.GetFullPath(dataFolder);
         Directory.CreateDirectory(DataFolder);
         AppVersion = string.IsNullOrWhiteSpace(appVersion) ? EntryAssemblyVersion() : appVersion.Trim();
-        AppIdentifier = string.IsNullOrWhiteSpace(appIdentifier) ? DefaultAppIdentifier : appIdentifier.Trim();
+        AppIdentifier = appIdentifier.Trim();
         DeviceModel = ReadDeviceModel();
         _opener = opener ?? new UrlOpener(log);
     }

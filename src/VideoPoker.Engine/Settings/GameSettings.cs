@@ -6,22 +6,23 @@ namespace VideoPoker.Engine.Settings;
 
 /// <summary>
 /// Deployment and host settings: appsettings.json beside the binary (optional), then environment variables
-/// starting with VIDEOPOKER_ ("VIDEOPOKER_Game__Channel" is "Game:Channel"), then the command line; later sources
+/// starting with the application's prefix ("PREFIX_Game__Channel" is "Game:Channel"), then the command line; later sources
 /// win. The host's own settings are checked when built, so a bad command line fails at start-up.
 /// </summary>
 public sealed class GameSettings
 {
     public const string FileName = "appsettings.json";
-    public const string EnvironmentPrefix = "VIDEOPOKER_";
     public const string Masked = "***";
 
     private static readonly string[] SecretMarkers = ["Key", "Secret", "Token", "Signature", "Password"];
 
     private readonly IConfiguration _config;
+    private readonly AppIdentity _app;
 
-    private GameSettings(IConfiguration config)
+    private GameSettings(IConfiguration config, AppIdentity app)
     {
         _config = config;
+        _app = app;
         DataDir = ReadPath("DataDir");
         Width = ReadInt("Width", 1280, 240, 16384);
         Height = ReadInt("Height", 720, 240, 16384);
@@ -35,9 +36,10 @@ public sealed class GameSettings
     /// <summary>Reads the three sources.</summary>
     /// <param name="baseDirectory">Where appsettings.json is looked for; usually the binary's folder.</param>
     /// <exception cref="FormatException">Unreadable settings file, unknown short switch, missing or bad value.</exception>
-    public static GameSettings Build(string[] args, string baseDirectory)
+    public static GameSettings Build(string[] args, string baseDirectory, AppIdentity app)
     {
         ArgumentNullException.ThrowIfNull(args);
+        ArgumentNullException.ThrowIfNull(app);
         var jsonPath = Path.Combine(baseDirectory, FileName);
         IConfiguration file;
         try { file = new ConfigurationBuilder().AddJsonFile(jsonPath, optional: true, reloadOnChange: false).Build(); }
@@ -47,14 +49,14 @@ public sealed class GameSettings
         }
         var config = new ConfigurationBuilder()
             .AddConfiguration(file)
-            .AddEnvironmentVariables(EnvironmentPrefix)
+            .AddEnvironmentVariables(app.EnvironmentPrefix)
             .AddCommandLine(CommandLineSwitches.Normalize(args), CommandLineSwitches.Mappings())
             .Build();
-        return new GameSettings(config);
+        return new GameSettings(config, app);
     }
 
     /// <summary>From an already built configuration (tests, tools).</summary>
-    public static GameSettings From(IConfiguration config) => new(config);
+    public static GameSettings From(IConfiguration config, AppIdentity app) => new(config, app);
 
     /// <summary>--data-dir as a full path, or null for the default folder.</summary>
     public string? DataDir { get; }
@@ -71,7 +73,7 @@ public sealed class GameSettings
     public int? Seed { get; }
 
     /// <summary>The data folder this run uses.</summary>
-    public string DataFolderPath => DataFolder.Resolve(DataDir);
+    public string DataFolderPath => DataFolder.Resolve(DataDir, _app.DataFolderName);
 
     /// <summary>The raw value ("Game:Channel"), or null when unset.</summary>
     public string? Get(string key) => _config[key];

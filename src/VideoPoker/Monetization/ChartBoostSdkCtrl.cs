@@ -13,7 +13,7 @@ public sealed class ChartBoostSdkCtrl : SingleObject<ChartBoostSdkCtrl>
 {
     public const string DefaultLocation = "Default";
 
-    public ICachingAdSdk? chartboost;
+    public IPlacementAds? chartboost;
     // The deployment's pair comes from the settings through init; nothing real is kept in code.
     public string appId = "";
     public string signatrue = "";
@@ -34,13 +34,13 @@ public sealed class ChartBoostSdkCtrl : SingleObject<ChartBoostSdkCtrl>
         Util.Log("Init Id: " + this.appId);
         if (chartboost is null)
         {
-            chartboost = EngineContext.Current.Ads.StartCachingSdk(this.appId, this.signatrue);
-            chartboost.DidCacheRewardedVideo += DidCacheRewardedVideo;
-            chartboost.DidFailToLoadRewardedVideo += DidFailToLoadRewardedVideo;
-            chartboost.DidCompleteRewardedVideo += DidCompleteRewardedVideo;
-            chartboost.DidCloseRewardedVideo += DidCloseRewardedVideo;
+            chartboost = EngineContext.Current.Ads.OpenPlacements(this.appId, this.signatrue);
+            chartboost.RewardedVideoLoaded += OnRewardedVideoLoaded;
+            chartboost.RewardedVideoFailedToLoad += OnRewardedVideoFailedToLoad;
+            chartboost.RewardedVideoCompleted += OnRewardedVideoCompleted;
+            chartboost.RewardedVideoClosed += OnRewardedVideoClosed;
         }
-        chartboost.AutoCacheAds = false;
+        chartboost.AutoLoad = false;
         if (isAdser) return;
         LoadInterstitialAd();
         LoadVideoAd(null);
@@ -50,7 +50,7 @@ public sealed class ChartBoostSdkCtrl : SingleObject<ChartBoostSdkCtrl>
     {
         if (chartboost is null || chartboost.HasInterstitial(DefaultLocation)) return;
         Util.Log("load chartBoost interstitialAd");
-        chartboost.CacheInterstitial(DefaultLocation);
+        chartboost.LoadInterstitial(DefaultLocation);
     }
 
     public void ShowInterstitialAd()
@@ -65,7 +65,7 @@ public sealed class ChartBoostSdkCtrl : SingleObject<ChartBoostSdkCtrl>
         _loadVideoCallback = loadCallback;
         if (chartboost is not { IsInitialized: true } || chartboost.HasRewardedVideo(DefaultLocation)) return;
         Util.Log("load chartBoost videoAd");
-        chartboost.CacheRewardedVideo(DefaultLocation);
+        chartboost.LoadRewardedVideo(DefaultLocation);
     }
 
     public void ShowVideoAd(Action<bool>? playCallback)
@@ -77,25 +77,25 @@ public sealed class ChartBoostSdkCtrl : SingleObject<ChartBoostSdkCtrl>
         chartboost.ShowRewardedVideo(DefaultLocation);
     }
 
-    private void DidCacheRewardedVideo(string location)
+    private void OnRewardedVideoLoaded(string location)
     {
         Util.Log("have a video Load success");
         _videoAdIsLoadOk = true;
         _loadVideoCallback?.Invoke(true);
     }
 
-    private void DidFailToLoadRewardedVideo(string location, string error) => _loadVideoCallback?.Invoke(false);
+    private void OnRewardedVideoFailedToLoad(string location, string error) => _loadVideoCallback?.Invoke(false);
 
-    private void DidCompleteRewardedVideo(string location, int reward) => _hasVideoReward = true;
+    private void OnRewardedVideoCompleted(string location, int reward) => _hasVideoReward = true;
 
-    private void DidCloseRewardedVideo(string location) => _playVideoCallback?.Invoke(_hasVideoReward);
+    private void OnRewardedVideoClosed(string location) => _playVideoCallback?.Invoke(_hasVideoReward);
 
     protected override void OnDestroy()
     {
         if (chartboost is null) return;
-        chartboost.DidCacheRewardedVideo -= DidCacheRewardedVideo;
-        chartboost.DidFailToLoadRewardedVideo -= DidFailToLoadRewardedVideo;
-        chartboost.DidCompleteRewardedVideo -= DidCompleteRewardedVideo;
-        chartboost.DidCloseRewardedVideo -= DidCloseRewardedVideo;
+        chartboost.RewardedVideoLoaded -= OnRewardedVideoLoaded;
+        chartboost.RewardedVideoFailedToLoad -= OnRewardedVideoFailedToLoad;
+        chartboost.RewardedVideoCompleted -= OnRewardedVideoCompleted;
+        chartboost.RewardedVideoClosed -= OnRewardedVideoClosed;
     }
 }

@@ -6,14 +6,9 @@ namespace VideoPoker.Services;
 /// <summary>The game's diagnostic log lines at three levels, and the memory clean-up.</summary>
 public static class Util
 {
-    /// <summary>Collects garbage, then lets the resource catalogue forget assets loaded from files, so what nothing
-    /// uses any more can go. Called when looping sounds stop.</summary>
-    public static void ClearMemory()
-    {
-        GC.Collect();
-        GC.WaitForPendingFinalizers();
-        EngineContext.TryCurrent?.Resources.UnloadUnused();
-    }
+    /// <summary>Lets the resource catalogue forget assets loaded from files, so what nothing uses any more can go
+    /// at the runtime's next collection; forcing one here would stall the frame. Called when looping sounds stop.</summary>
+    public static void ClearMemory() => EngineContext.TryCurrent?.Resources.UnloadUnused();
 
     /// <summary>Where lines go. When unset: the running engine's log, or standard error without an engine.</summary>
     public static ILog? Output { get; set; }

@@ -85,6 +85,26 @@ public sealed class TestHost : IDisposable
         for (int i = 0; i < frames; i++) Frame();
     }
 
+    /// <summary>Runs frames until <paramref name="done"/> holds, at most <paramref name="seconds"/> of frame time;
+    /// fails the test when it never does. Returns the frame time it took.</summary>
+    public float StepUntil(Func<bool> done, float seconds = 10)
+    {
+        Assert.True(TryStepUntil(done, seconds, out float waited), $"condition not met within {seconds} s");
+        return waited;
+    }
+
+    /// <summary>As <see cref="StepUntil"/>, for a test that expects the condition may never come.</summary>
+    public bool TryStepUntil(Func<bool> done, float seconds, out float waited)
+    {
+        waited = 0;
+        while (!done() && waited < seconds)
+        {
+            Frame();
+            waited += FrameSeconds;
+        }
+        return done();
+    }
+
     public Node? Find(string path) => Scene.Find(path);
 
     public Node Get(string path) => Scene.Find(path) ?? throw new Xunit.Sdk.XunitException($"No node at '{path}'.");

@@ -113,10 +113,10 @@ public class AdsTests
         Assert.NotNull(m.AdOverlay);
         Assert.False(ads.HadAnyVideoAds());
 
-        float untilEvent = m.StepUntil(() => m.AdOverlay is null);
+        float untilEvent = m.Host.StepUntil(() => m.AdOverlay is null);
         Assert.InRange(untilEvent, 4.95f, 5.05f);
         Assert.Empty(results);
-        float untilResults = m.StepUntil(() => results.Count == 2);
+        float untilResults = m.Host.StepUntil(() => results.Count == 2);
         Assert.InRange(untilResults, 0.49f, 0.52f);
         Assert.Equal([true, false], results);
 

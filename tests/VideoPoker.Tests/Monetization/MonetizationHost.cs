@@ -66,18 +66,6 @@ internal sealed class MonetizationHost : IDisposable
     }
 
     /// <summary>Frames until the condition holds (at most <paramref name="seconds"/>); the frame time it took.</summary>
-    public float StepUntil(Func<bool> done, float seconds = 10)
-    {
-        float waited = 0;
-        while (!done() && waited < seconds)
-        {
-            Host.Frame();
-            waited += TestHost.FrameSeconds;
-        }
-        Assert.True(done(), $"condition not met within {seconds} s");
-        return waited;
-    }
-
     public void Dispose()
     {
         AdsSuperManager.IsCloseAds = false;

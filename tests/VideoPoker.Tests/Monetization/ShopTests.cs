@@ -213,7 +213,7 @@ public class ShopTests
         var billing = m.Native.Billing;
         billing.CallStatic("InitGoogleIAP", "cfg", """["com.example.a"]""");
         billing.CallStatic("Pay", "com.example.b");
-        m.StepUntil(() => reports.Count == 1, 3);
+        m.Host.StepUntil(() => reports.Count == 1, 3);
         Assert.Equal(0.0, reports[0]["code"]);
         Assert.Equal("com.example.b", reports[0]["data"]);
         Assert.Null(m.StoreDialog);

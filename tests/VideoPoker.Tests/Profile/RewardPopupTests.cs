@@ -38,14 +38,14 @@ public class RewardPopupTests
         var popup = lobby.Get(Popup);
         var iconWidth = lobby.Get(Popup + "/Content/Coin/Icon").WorldRect().width;
         var copies = new HashSet<Node>();
-        float waited = lobby.StepUntil(() =>
+        float waited = lobby.Host.StepUntil(() =>
         {
             foreach (var c in popup.children) if (c.name == "Icon") copies.Add(c);
             return PlayerGlobalData.PlayerDollarCount == 10000 + reward;
         }, 0.2f);
         Assert.InRange(0.55f + waited, 0.58f, 0.65f);
 
-        float okAfter = lobby.StepUntil(() =>
+        float okAfter = lobby.Host.StepUntil(() =>
         {
             foreach (var c in popup.children) if (c.name == "Icon") copies.Add(c);
             return lobby.Get(Popup + "/Content/Sure").activeSelf;
@@ -103,9 +103,9 @@ public class RewardPopupTests
         var host = lobby.Host;
         lobby.PassLoading();
         var earn = lobby.Component<Button>(LobbyHost.TopBar + "EarnChips");
-        lobby.StepUntil(() => earn.interactable, 3);
+        lobby.Host.StepUntil(() => earn.interactable, 3);
         host.Click(LobbyHost.TopBar + "EarnChips");
-        lobby.StepUntil(() => lobby.Find(Popup) is not null, 4);
+        lobby.Host.StepUntil(() => lobby.Find(Popup) is not null, 4);
         host.Step(3f);
         Assert.Equal(10050, PlayerGlobalData.PlayerDollarCount);
     }
@@ -123,11 +123,11 @@ public class RewardPopupTests
         Assert.NotNull(EarnChipPopUpUICtrl.instance);
         host.Step(0.6f);
         var watch = lobby.Component<Button>(Tip + "Video/WatchBtn");
-        lobby.StepUntil(() => watch.interactable, 4);
+        lobby.Host.StepUntil(() => watch.interactable, 4);
         host.Click(Tip + "Video/WatchBtn");
         host.Step(0.6f);
         Assert.False(watch.interactable);
-        lobby.StepUntil(() => lobby.Find(Popup) is not null, 4);
+        lobby.Host.StepUntil(() => lobby.Find(Popup) is not null, 4);
 
         UIManager.instance.Close(UIType.ShowRewardCoinUI, true, false);
         host.Frame();

@@ -59,23 +59,11 @@ internal sealed class LobbyHost : IDisposable
     /// <summary>Frames until the loading screen is gone and the lobby's start sequence has ended (0.3 s later).</summary>
     public void PassLoading()
     {
-        StepUntil(() => Find(Loading) is null, 10);
+        Host.StepUntil(() => Find(Loading) is null, 10);
         Host.Step(0.35f);
     }
 
     /// <summary>Frames until the condition holds, at most <paramref name="seconds"/>; the frame time that took.</summary>
-    public float StepUntil(Func<bool> done, float seconds)
-    {
-        float waited = 0;
-        while (!done() && waited < seconds)
-        {
-            Host.Frame();
-            waited += TestHost.FrameSeconds;
-        }
-        Assert.True(done(), $"condition not met within {seconds} s");
-        return waited;
-    }
-
     /// <summary>How often the click sound has played so far.</summary>
     public int Clicks => Host.Audio.History.Count(p => p.Clip.EndsWith("button_click", StringComparison.Ordinal));
 

@@ -29,10 +29,10 @@ public class LobbyStartTests
 
         // The desktop waits 1 s for an interstitial, then the screen fades out over 1 s.
         var loading = lobby.Component<LoadUICtrl>(LobbyHost.Loading);
-        float full = 0.5f + lobby.StepUntil(() => loading.Progress >= 1, 2);
+        float full = 0.5f + lobby.Host.StepUntil(() => loading.Progress >= 1, 2);
         Assert.InRange(full, 0.95f, 1.1f);
         Assert.Equal("Loading:100%", lobby.TextAt(LobbyHost.Loading + "/Content/ProgressText/Text"));
-        float gone = full + lobby.StepUntil(() => lobby.Find(LobbyHost.Loading) is null, 3);
+        float gone = full + lobby.Host.StepUntil(() => lobby.Find(LobbyHost.Loading) is null, 3);
         Assert.InRange(gone, 1.95f, 2.2f);
 
         // No advertisement loads here, so the interstitial attempt hands over to the welcome screen at once.
@@ -54,7 +54,7 @@ public class LobbyStartTests
     {
         using var lobby = new LobbyHost(ads: new HouseAdNetwork(new HouseAdOptions { InitSeconds = 0.1f, LoadSeconds = 0.2f }));
         var host = lobby.Host;
-        lobby.StepUntil(() => lobby.Find(LobbyHost.Loading) is null, 3);
+        lobby.Host.StepUntil(() => lobby.Find(LobbyHost.Loading) is null, 3);
         host.Step(0.25f);
         Assert.Null(lobby.Find(LobbyHost.Root + "GapHintUI"));
         host.Step(0.1f);
@@ -70,7 +70,7 @@ public class LobbyStartTests
         using var lobby = new LobbyHost(platform: platform,
             prepare: store => store.SetInt(PlayerGlobalData.PlayerBuyRemoveAdKey, removeAds ? 1 : 0));
         var loading = lobby.Component<LoadUICtrl>(LobbyHost.Loading);
-        float full = lobby.StepUntil(() => loading.Progress >= 1, 8);
+        float full = lobby.Host.StepUntil(() => loading.Progress >= 1, 8);
         Assert.InRange(full, fill - 0.1f, fill + 0.1f);
     }
 

@@ -24,15 +24,8 @@ public sealed class LobbyTourTests
     }
 
     /// <summary>Runs frames until the node is there, at most <paramref name="seconds"/> of game time.</summary>
-    private static bool StepUntil(TestHost host, string path, float seconds)
-    {
-        for (float t = 0; t < seconds; t += TestHost.FrameSeconds)
-        {
-            if (host.Find(path) is not null) return true;
-            host.Frame();
-        }
-        return host.Find(path) is not null;
-    }
+    private static bool ShowsWithin(TestHost host, string path, float seconds) =>
+        host.TryStepUntil(() => host.Find(path) is not null, seconds, out _);
 
     private static void AssertCovers(Node target, Node area)
     {
@@ -48,7 +41,7 @@ public sealed class LobbyTourTests
     public void A_new_player_is_asked_once_the_lobby_is_clear_and_Yes_leads_into_Jacks_or_Better()
     {
         using var host = Boot(new MemoryKeyValueStore());
-        Assert.True(StepUntil(host, Guide4, 10), "the opening question never came");
+        Assert.True(ShowsWithin(host, Guide4, 10), "the opening question never came");
         host.Step(0.6f);
         var page = VPSelectRoomCtrl.instance!;
         Assert.False(page.canChangePage);
@@ -77,7 +70,7 @@ public sealed class LobbyTourTests
         var store = new MemoryKeyValueStore();
         using (var host = Boot(store))
         {
-            Assert.True(StepUntil(host, Guide4, 10));
+            Assert.True(ShowsWithin(host, Guide4, 10));
             host.Step(0.6f);
             host.Click(Guide4 + "/TexBox/No");
             host.Step(0.6f);
@@ -87,7 +80,7 @@ public sealed class LobbyTourTests
             Assert.Null(host.Find(Guide2));
         }
         using var again = Boot(store);
-        Assert.False(StepUntil(again, Guide4, 6));
+        Assert.False(ShowsWithin(again, Guide4, 6));
         Assert.True(VPSelectRoomCtrl.instance!.canChangePage);
     }
 
@@ -95,12 +88,12 @@ public sealed class LobbyTourTests
     public void The_question_waits_until_the_welcome_screen_is_accepted()
     {
         using var host = Boot(new MemoryKeyValueStore(), privacyAccepted: false);
-        Assert.True(StepUntil(host, Root + "/WelcomeUI", 10), "the welcome screen never came");
+        Assert.True(ShowsWithin(host, Root + "/WelcomeUI", 10), "the welcome screen never came");
         host.Step(3f);
         Assert.Null(host.Find(Guide4));
 
         host.Click(Root + "/WelcomeUI/Content/Accept");
-        Assert.True(StepUntil(host, Guide4, 5));
+        Assert.True(ShowsWithin(host, Guide4, 5));
     }
 
     [Fact]
@@ -109,7 +102,7 @@ public sealed class LobbyTourTests
         var store = new MemoryKeyValueStore();
         store.SetInt(VPSelectRoomCtrl.LastPageIndexKey, 2);
         using var host = Boot(store);
-        Assert.True(StepUntil(host, Guide4, 10));
+        Assert.True(ShowsWithin(host, Guide4, 10));
         host.Step(0.6f);
         Assert.Equal(2, VPSelectRoomCtrl.instance!._nowPage);
 

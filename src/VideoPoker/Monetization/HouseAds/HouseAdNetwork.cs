@@ -37,7 +37,7 @@ public sealed class HouseAdNetwork(HouseAdOptions? options = null) : IAdNetwork
 
     public IRewardedVideoAd RewardedVideo => _rewarded ??= new HouseRewardedVideoAd(this);
 
-    public ICachingAdSdk StartCachingSdk(string appId, string signature) => new HouseCachingSdk(this);
+    public IPlacementAds OpenPlacements(string accountId, string accountKey) => new HousePlacementAds(this);
 
     /// <summary>Puts an ad over the game; <paramref name="onFinished"/> gets true when it ran its full time.
     /// False when it cannot be shown now (another ad is up, or the overlay is missing).</summary>

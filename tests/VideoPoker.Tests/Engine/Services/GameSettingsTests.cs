@@ -8,7 +8,7 @@ public class GameSettingsTests : IDisposable
 
     public void Dispose() => Directory.Delete(_bin, recursive: true);
 
-    private GameSettings Build(params string[] args) => GameSettings.Build(args, _bin);
+    private GameSettings Build(params string[] args) => GameSettings.Build(args, _bin, VideoPoker.GameIdentity.Desktop);
 
     [Fact]
     public void Without_any_source_the_host_defaults_apply()

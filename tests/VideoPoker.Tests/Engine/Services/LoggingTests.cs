@@ -11,7 +11,7 @@ public class LoggingTests : IDisposable
     [Fact]
     public void Engine_log_writes_each_level_into_the_data_folder_file()
     {
-        using (var log = new EngineLog(_folder, console: false))
+        using (var log = new EngineLog(_folder, VideoPoker.GameIdentity.Desktop, console: false))
         {
             log.Write(LogLevel.Info, "first {not a placeholder}");
             log.Write(LogLevel.Warning, "second");
@@ -56,7 +56,7 @@ public class LoggingTests : IDisposable
     public void Losing_the_folder_or_the_disk_never_throws_and_writing_resumes()
     {
         var logs = Path.Combine(_folder, "logs");
-        using var log = new EngineLog(_folder, console: false);
+        using var log = new EngineLog(_folder, VideoPoker.GameIdentity.Desktop, console: false);
         log.Write(LogLevel.Info, "before");
 
         Directory.Delete(logs, recursive: true);
@@ -80,7 +80,7 @@ public class LoggingTests : IDisposable
     [Fact]
     public void Writing_after_dispose_is_ignored()
     {
-        var log = new EngineLog(_folder, console: false);
+        var log = new EngineLog(_folder, VideoPoker.GameIdentity.Desktop, console: false);
         log.Dispose();
         log.Write(LogLevel.Info, "late");
         log.Dispose();

@@ -64,12 +64,12 @@ public class DataFolderTests
     public void Picks_the_data_dir_setting_then_xdg_then_home(string? setting, string? xdg, string? home, string expected)
     {
         var env = new Dictionary<string, string?> { ["XDG_DATA_HOME"] = xdg, ["HOME"] = home };
-        Assert.Equal(expected, DataFolder.Resolve(setting, k => env.GetValueOrDefault(k)));
+        Assert.Equal(expected, DataFolder.Resolve(setting, VideoPoker.GameIdentity.Desktop.DataFolderName, k => env.GetValueOrDefault(k)));
     }
 
     [Fact]
     public void A_relative_data_dir_becomes_a_full_path() =>
-        Assert.Equal(Path.Combine(Environment.CurrentDirectory, "d"), DataFolder.Resolve("d"));
+        Assert.Equal(Path.Combine(Environment.CurrentDirectory, "d"), DataFolder.Resolve("d", VideoPoker.GameIdentity.Desktop.DataFolderName));
 }
 
 public class DesktopDeviceInfoTests : IDisposable
@@ -126,13 +126,13 @@ public class DesktopDeviceInfoTests : IDisposable
     [Fact]
     public void Device_creates_its_data_folder_and_reports_the_desktop()
     {
-        var device = new DesktopDeviceInfo(Path.Combine(_folder, "nested"), _log, appVersion: " 2.3.1 ",
+        var device = new DesktopDeviceInfo(Path.Combine(_folder, "nested"), _log, " com.example.game ", appVersion: " 2.3.1 ",
             opener: new UrlOpener(_log, start: _started.Add));
         Assert.True(Directory.Exists(Path.Combine(_folder, "nested")));
         Assert.Equal(PlatformKind.Desktop, device.Platform);
         Assert.False(device.IsMobile);
         Assert.Equal("2.3.1", device.AppVersion);
-        Assert.Equal(DesktopDeviceInfo.DefaultAppIdentifier, device.AppIdentifier);
+        Assert.Equal("com.example.game", device.AppIdentifier);
         Assert.False(string.IsNullOrWhiteSpace(device.DeviceModel));
         Assert.DoesNotContain('\n', device.DeviceModel);
 
@@ -146,7 +146,7 @@ public class DesktopDeviceInfoTests : IDisposable
     [Fact]
     public void Without_a_version_setting_the_entry_assembly_version_is_used()
     {
-        var device = new DesktopDeviceInfo(_folder, _log);
+        var device = new DesktopDeviceInfo(_folder, _log, "com.example.game");
         Assert.Matches(@"^\d+(\.\d+)*", device.AppVersion);
         Assert.DoesNotContain('+', device.AppVersion);
     }

@@ -1,9 +1,9 @@
 using System.Diagnostics;
 
-namespace VideoPoker.Desktop;
+namespace VideoPoker.Engine.Loop;
 
 /// <summary>Frame timing figures for --fixed-step runs: update and draw time per frame, and frames drawn.</summary>
-internal sealed class FrameStats
+public sealed class FrameStats
 {
     private readonly Stopwatch _watch = new();
     private double _update, _draw, _worstDraw, _submit;

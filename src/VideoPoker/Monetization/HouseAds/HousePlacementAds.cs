@@ -2,33 +2,33 @@ using VideoPoker.Engine.Platform;
 
 namespace VideoPoker.Monetization.HouseAds;
 
-/// <summary>The location-based SDK over the same house ads: one interstitial and one video slot per location.</summary>
-internal sealed class HouseCachingSdk : ICachingAdSdk
+/// <summary>Placements over the same house ads: one interstitial and one video slot per placement.</summary>
+internal sealed class HousePlacementAds : IPlacementAds
 {
     private readonly HouseAdNetwork _network;
     private readonly Dictionary<string, HouseAdLoader> _interstitials = new();
     private readonly Dictionary<string, HouseAdLoader> _videos = new();
 
-    public HouseCachingSdk(HouseAdNetwork network)
+    public HousePlacementAds(HouseAdNetwork network)
     {
         _network = network;
         network.Timer.After(network.Options.InitSeconds, () =>
         {
             IsInitialized = true;
-            if (!AutoCacheAds) return;
-            CacheInterstitial(ChartBoostSdkCtrl.DefaultLocation);
-            CacheRewardedVideo(ChartBoostSdkCtrl.DefaultLocation);
+            if (!AutoLoad) return;
+            LoadInterstitial(ChartBoostSdkCtrl.DefaultLocation);
+            LoadRewardedVideo(ChartBoostSdkCtrl.DefaultLocation);
         });
     }
 
     public bool IsInitialized { get; private set; }
-    // On until the game says otherwise, as such SDKs ship.
-    public bool AutoCacheAds { get; set; } = true;
+    // On until the game says otherwise, as such networks ship.
+    public bool AutoLoad { get; set; } = true;
 
-    public event Action<string>? DidCacheRewardedVideo;
-    public event Action<string, string>? DidFailToLoadRewardedVideo;
-    public event Action<string, int>? DidCompleteRewardedVideo;
-    public event Action<string>? DidCloseRewardedVideo;
+    public event Action<string>? RewardedVideoLoaded;
+    public event Action<string, string>? RewardedVideoFailedToLoad;
+    public event Action<string, int>? RewardedVideoCompleted;
+    public event Action<string>? RewardedVideoClosed;
 
     private HouseAdLoader Slot(Dictionary<string, HouseAdLoader> slots, string location)
     {
@@ -39,7 +39,7 @@ internal sealed class HouseCachingSdk : ICachingAdSdk
 
     public bool HasInterstitial(string location) => Slot(_interstitials, location).IsLoaded;
 
-    public void CacheInterstitial(string location) => Slot(_interstitials, location).Load(() => { }, _ => { });
+    public void LoadInterstitial(string location) => Slot(_interstitials, location).Load(() => { }, _ => { });
 
     public void ShowInterstitial(string location)
     {
@@ -51,8 +51,8 @@ internal sealed class HouseCachingSdk : ICachingAdSdk
 
     public bool HasRewardedVideo(string location) => Slot(_videos, location).IsLoaded;
 
-    public void CacheRewardedVideo(string location) =>
-        Slot(_videos, location).Load(() => DidCacheRewardedVideo?.Invoke(location), error => DidFailToLoadRewardedVideo?.Invoke(location, error));
+    public void LoadRewardedVideo(string location) =>
+        Slot(_videos, location).Load(() => RewardedVideoLoaded?.Invoke(location), error => RewardedVideoFailedToLoad?.Invoke(location, error));
 
     public void ShowRewardedVideo(string location)
     {
@@ -60,8 +60,8 @@ internal sealed class HouseCachingSdk : ICachingAdSdk
         if (!slot.TryTake()) return;
         bool shown = _network.ShowOverlay(HouseAdOverlay.Kind.RewardedVideo, _network.Options.VideoSeconds, watched =>
         {
-            if (watched) DidCompleteRewardedVideo?.Invoke(location, 1);
-            DidCloseRewardedVideo?.Invoke(location);
+            if (watched) RewardedVideoCompleted?.Invoke(location, 1);
+            RewardedVideoClosed?.Invoke(location);
             Recache(_videos, location);
         });
         if (!shown) slot.PutBack();
@@ -69,8 +69,8 @@ internal sealed class HouseCachingSdk : ICachingAdSdk
 
     private void Recache(Dictionary<string, HouseAdLoader> slots, string location)
     {
-        if (!AutoCacheAds) return;
-        if (ReferenceEquals(slots, _videos)) CacheRewardedVideo(location);
-        else CacheInterstitial(location);
+        if (!AutoLoad) return;
+        if (ReferenceEquals(slots, _videos)) LoadRewardedVideo(location);
+        else LoadInterstitial(location);
     }
 }
