@@ -1,5 +1,6 @@
 using AssetGen.Art;
 using AssetGen.Output;
+using VideoPoker.Rules.Round;
 using VideoPoker.Rules;
 using VideoPoker.Rules.Cards;
 using VideoPoker.Round;

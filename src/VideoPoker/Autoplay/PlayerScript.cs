@@ -5,6 +5,7 @@ using VideoPoker.Engine.Widgets;
 using VideoPoker.GameScreen;
 using VideoPoker.Profile;
 using VideoPoker.Round;
+using VideoPoker.Rules.Round;
 using VideoPoker.Rules;
 using VideoPoker.Shell;
 

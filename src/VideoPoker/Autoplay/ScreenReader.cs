@@ -5,6 +5,7 @@ using VideoPoker.GameScreen;
 using VideoPoker.Profile;
 using VideoPoker.Round;
 using VideoPoker.Rules.Cards;
+using VideoPoker.Rules.Round;
 
 namespace VideoPoker.Autoplay;
 

@@ -3,6 +3,7 @@ using VideoPoker.Engine.UI;
 using VideoPoker.Engine.Widgets;
 using VideoPoker.Round;
 using VideoPoker.Rules.Cards;
+using VideoPoker.Rules.Round;
 using VideoPoker.Services;
 
 namespace VideoPoker.GameScreen;

@@ -2,6 +2,7 @@ using VideoPoker.Engine.Core;
 using VideoPoker.Engine.UI;
 using VideoPoker.Monetization;
 using VideoPoker.Profile;
+using VideoPoker.Round;
 using VideoPoker.Rules;
 
 namespace VideoPoker.Shell;

@@ -8,6 +8,7 @@ using VideoPoker.Engine.UI;
 using VideoPoker.Engine.Widgets;
 using VideoPoker.Profile;
 using VideoPoker.Round;
+using VideoPoker.Rules.Round;
 using VideoPoker.Rules;
 using VideoPoker.Services;
 

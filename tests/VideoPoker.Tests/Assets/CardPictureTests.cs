@@ -1,6 +1,7 @@
 using VideoPoker.Engine.Resources;
 using VideoPoker.Rules.Cards;
 using VideoPoker.Round;
+using VideoPoker.Rules.Round;
 using VideoPoker.Shell;
 
 namespace VideoPoker.Tests.Assets;

@@ -60,7 +60,7 @@ public sealed class AutoplayRunTests
         Assert.NotEqual(0, report.WonDouble);
         Assert.Equal(("BET 3", "$10.00"), (run.Host.Get(ScreenPaths.BetOneLabel).GetComponent<Text>()!.text,
             run.Host.Get(ScreenPaths.BetLevelValue).GetComponent<Text>()!.text));
-        Assert.Equal(7, GameDefine.GetDefaultBetStart(store));
+        Assert.Equal(7, BetLevelSetting.GetDefaultBetStart(store));
     }
 
     [Fact]

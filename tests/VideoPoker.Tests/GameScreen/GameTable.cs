@@ -31,7 +31,7 @@ internal sealed class GameTable : IDisposable
         PayoutController.instance.LoadTotalPayoutInfo();
         PlayerGlobalData.PlayerDollarCount = balance;
         GameManager.LastSpeedIndex = speed;
-        GameDefine.SetLastBetIndex(betIndex);
+        BetLevelSetting.SetLastBetIndex(betIndex);
         var variant = PayoutController.instance.GetPayoutConfig(room - 1)!;
         Host.Store.SetInt(variant.modeName + GameManager.BetMultiKeySuffix, units);
         beforeOpen?.Invoke(Host);

@@ -4,6 +4,7 @@ using VideoPoker.Engine.Input;
 using VideoPoker.Engine.Resources;
 using VideoPoker.Engine.UI;
 using VideoPoker.Profile;
+using VideoPoker.Round;
 using VideoPoker.Rules;
 using VideoPoker.Shell;
 

@@ -1,4 +1,5 @@
 using System.Text.Json;
+using VideoPoker.Rules.Round;
 using VideoPoker.Rules;
 using VideoPoker.Round;
 

@@ -1,5 +1,6 @@
 using VideoPoker.Engine.UI;
 using VideoPoker.GameScreen;
+using VideoPoker.Rules.Strategy;
 using VideoPoker.Shell;
 
 namespace VideoPoker.Strategy.UI;

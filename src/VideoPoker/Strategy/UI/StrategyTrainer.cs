@@ -1,4 +1,5 @@
 using VideoPoker.Engine.Core;
+using VideoPoker.Rules.Strategy;
 
 namespace VideoPoker.Strategy.UI;
 
