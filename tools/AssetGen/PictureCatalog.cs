@@ -3,7 +3,6 @@ using AssetGen.Output;
 using VideoPoker.Rules.Round;
 using VideoPoker.Rules;
 using VideoPoker.Rules.Cards;
-using VideoPoker.Round;
 using VideoPoker.Shell;
 
 namespace AssetGen;

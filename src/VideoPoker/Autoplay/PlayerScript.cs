@@ -6,7 +6,6 @@ using VideoPoker.GameScreen;
 using VideoPoker.Profile;
 using VideoPoker.Round;
 using VideoPoker.Rules.Round;
-using VideoPoker.Rules;
 using VideoPoker.Shell;
 
 namespace VideoPoker.Autoplay;

@@ -3,7 +3,6 @@ using VideoPoker.Engine.UI;
 using VideoPoker.Engine.Widgets;
 using VideoPoker.GameScreen;
 using VideoPoker.Profile;
-using VideoPoker.Round;
 using VideoPoker.Rules.Cards;
 using VideoPoker.Rules.Round;
 

@@ -4,7 +4,6 @@ using VideoPoker.Engine.UI;
 using VideoPoker.Profile;
 using VideoPoker.Round;
 using VideoPoker.Rules.Round;
-using VideoPoker.Rules;
 using VideoPoker.Services;
 using VideoPoker.Shell;
 

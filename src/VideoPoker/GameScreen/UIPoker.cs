@@ -1,7 +1,6 @@
 using VideoPoker.Engine.Rendering;
 using VideoPoker.Engine.UI;
 using VideoPoker.Engine.Widgets;
-using VideoPoker.Round;
 using VideoPoker.Rules.Cards;
 using VideoPoker.Rules.Round;
 using VideoPoker.Services;

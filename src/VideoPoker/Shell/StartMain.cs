@@ -3,7 +3,6 @@ using VideoPoker.Engine.UI;
 using VideoPoker.Monetization;
 using VideoPoker.Profile;
 using VideoPoker.Round;
-using VideoPoker.Rules;
 
 namespace VideoPoker.Shell;
 

@@ -9,7 +9,6 @@ using VideoPoker.Engine.Widgets;
 using VideoPoker.Profile;
 using VideoPoker.Round;
 using VideoPoker.Rules.Round;
-using VideoPoker.Rules;
 using VideoPoker.Services;
 
 namespace VideoPoker.Shell;

@@ -1,6 +1,5 @@
 using VideoPoker.Engine.Resources;
 using VideoPoker.Rules.Cards;
-using VideoPoker.Round;
 using VideoPoker.Rules.Round;
 using VideoPoker.Shell;
 

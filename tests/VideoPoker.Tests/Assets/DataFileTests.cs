@@ -1,6 +1,5 @@
 using VideoPoker.Engine.Json;
 using VideoPoker.Engine.Resources;
-using VideoPoker.Round;
 using VideoPoker.Rules.Round;
 using VideoPoker.Shell;
 

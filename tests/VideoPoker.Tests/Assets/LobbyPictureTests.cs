@@ -1,6 +1,5 @@
 using System.Text.Json;
 using VideoPoker.Engine.Resources;
-using VideoPoker.Round;
 using VideoPoker.Rules.Round;
 using VideoPoker.Shell;
 

@@ -5,7 +5,6 @@ using VideoPoker.Engine.Widgets;
 using VideoPoker.GameScreen;
 using VideoPoker.Profile;
 using VideoPoker.Round;
-using VideoPoker.Rules;
 using VideoPoker.Shell;
 using VideoPoker.Strategy.UI;
 using VideoPoker.Tutorial;

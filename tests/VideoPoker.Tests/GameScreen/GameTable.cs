@@ -2,7 +2,6 @@ using VideoPoker.Engine.UI;
 using VideoPoker.GameScreen;
 using VideoPoker.Profile;
 using VideoPoker.Round;
-using VideoPoker.Rules;
 using VideoPoker.Rules.Cards;
 using VideoPoker.Tests.Hosting;
 using VideoPoker.Tests.Rules;

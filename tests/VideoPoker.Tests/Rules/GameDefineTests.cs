@@ -1,4 +1,5 @@
 using VideoPoker.Engine.Storage;
+using VideoPoker.Profile;
 using VideoPoker.Round;
 using VideoPoker.Rules.Round;
 using VideoPoker.Tests.Hosting;
@@ -42,6 +43,14 @@ public class GameDefineTests
         Assert.Equal(1, BetLevelSetting.GetDefaultBetStart(store));
         store.SetInt(BetLevelSetting.betIndexKey, -4);
         Assert.Equal(1, BetLevelSetting.GetDefaultBetStart(store));
+    }
+
+    [Fact]
+    public void The_profile_offers_the_hand_counts_vpoker_offers()
+    {
+        using var host = new TestHost();
+        Assert.Equal(GameDefine.HandCounts, PlayerGlobalData.HandCount);
+        Assert.Equal(5, GameDefine.HandCounts[PlayerGlobalData.DefaultHandCountIndex]);
     }
 
     [Theory]

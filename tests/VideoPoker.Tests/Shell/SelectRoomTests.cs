@@ -5,7 +5,6 @@ using VideoPoker.Engine.Resources;
 using VideoPoker.Engine.UI;
 using VideoPoker.Profile;
 using VideoPoker.Round;
-using VideoPoker.Rules;
 using VideoPoker.Shell;
 
 namespace VideoPoker.Tests.Shell;

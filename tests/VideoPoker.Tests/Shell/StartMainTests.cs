@@ -1,7 +1,6 @@
 using VideoPoker.Engine.Templates;
 using VideoPoker.Engine.UI;
 using VideoPoker.Round;
-using VideoPoker.Rules;
 using VideoPoker.Shell;
 using VideoPoker.Tests.Hosting;
 

@@ -2,7 +2,6 @@ using VideoPoker.Engine.Storage;
 using VideoPoker.Engine.UI;
 using VideoPoker.Profile;
 using VideoPoker.Round;
-using VideoPoker.Rules;
 using VideoPoker.Shell;
 using VideoPoker.Tests.Hosting;
 using VideoPoker.Tutorial;

@@ -1,6 +1,5 @@
 using VideoPoker.Engine.UI;
 using VideoPoker.GameScreen;
-using VideoPoker.Rules.Strategy;
 using VideoPoker.Shell;
 
 namespace VideoPoker.Strategy.UI;

@@ -1,5 +1,4 @@
 using VideoPoker.Engine.Core;
-using VideoPoker.Rules.Strategy;
 
 namespace VideoPoker.Strategy.UI;
 

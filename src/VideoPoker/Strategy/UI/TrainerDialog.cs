@@ -4,7 +4,6 @@ using VideoPoker.Engine.Input;
 using VideoPoker.Engine.UI;
 using VideoPoker.Engine.Widgets;
 using VideoPoker.GameScreen;
-using VideoPoker.Rules.Strategy;
 using VideoPoker.Services;
 
 namespace VideoPoker.Strategy.UI;
