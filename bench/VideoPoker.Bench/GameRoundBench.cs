@@ -1,7 +1,7 @@
 using BenchmarkDotNet.Attributes;
 using VideoPoker.Cli;
-using VideoPoker.Cli.Headless;
-using VideoPoker.Profile;
+using VideoPoker.Rules;
+using VideoPoker.Rules.Round;
 
 namespace VideoPoker.Bench;
 
@@ -12,7 +12,7 @@ namespace VideoPoker.Bench;
 [MemoryDiagnoser]
 public class GameRoundBench
 {
-    private HeadlessEngine _engine = null!;
+    private SimulatedGame _game = null!;
     private GameSimulator _simulator = null!;
 
     [Params(1, 50)]
@@ -21,20 +21,18 @@ public class GameRoundBench
     [GlobalSetup]
     public void Setup()
     {
-        _engine = new HeadlessEngine(seed: 20240601);
+        var registry = new PayTableRegistry();
+        registry.InitThePayTable();
         var options = SimulateOptions.Parse(["BuildJacksOrBetter", "--games", "1000000", "--hands", Hands.ToString(), "--units", "5"]);
-        var manager = SimulateCommand.SetUp(options, "BuildJacksOrBetter");
-        _simulator = new GameSimulator(manager, SimulateStrategy.AutoHold);
+        _game = SimulateCommand.SetUp(options, registry, "BuildJacksOrBetter", RandomSource.For(20240601));
+        _simulator = new GameSimulator(_game, SimulateStrategy.AutoHold);
     }
 
     [Benchmark]
     public bool PlayOne()
     {
         // Refill now and then so the benchmark never runs out of coins.
-        if (PlayerGlobalData.PlayerDollarCount < 1_000_000) PlayerGlobalData.PlayerDollarCount = 1_000_000_000;
+        if (_game.Player.PlayerDollarCount < 1_000_000) _game.Player.PlayerDollarCount = 1_000_000_000;
         return _simulator.PlayOne();
     }
-
-    [GlobalCleanup]
-    public void Cleanup() => _engine.Dispose();
 }

@@ -1,7 +1,5 @@
-using VideoPoker.Rules;
 using VideoPoker.Rules.Advisor;
 using VideoPoker.Rules.Cards;
-using VideoPoker.Rules.Patterns;
 
 namespace VideoPoker.Cli;
 
@@ -15,19 +13,9 @@ public sealed class AutoholdCommand : HandCommand
 
     protected override string Answer(Variant variant, Card[] hand)
     {
-        var detector = HandDetector.instance;
-        detector.SetPayoutConfig(variant.Table);
-        bool paying = detector.GetHandPokerUnion(hand).GetName() != PokerUnion.NONE;
-
-        var held = new List<int>();
-        if (paying)
-        {
-            int[] wild = variant.Table.deck.cards.Where(c => c.IsWild).Select(c => c.PokerNumber).ToArray();
-            int[] numbers = hand.Select(c => c.PokerNumber).ToArray();
-            int[] advice = VideoPukerRewardManarger.GetPukerIndexByRewardTime(numbers, wild);
-            for (int i = 0; i < hand.Length; i++)
-                if (Array.IndexOf(advice, hand[i].PokerNumber) >= 0) held.Add(i);
-        }
+        bool paying = AutoHoldAdvisor.Pays(variant.Table, hand);
+        int mask = AutoHoldAdvisor.AutoHoldMask(variant.Table, hand);
+        var held = Enumerable.Range(0, hand.Length).Where(i => (mask & (1 << i)) != 0).ToList();
 
         return JsonLine.Object(w =>
         {

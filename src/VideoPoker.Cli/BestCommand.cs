@@ -1,6 +1,6 @@
 using System.Text.Json;
 using VideoPoker.Rules.Cards;
-using VideoPoker.Strategy;
+using VideoPoker.Rules.Strategy;
 
 namespace VideoPoker.Cli;
 

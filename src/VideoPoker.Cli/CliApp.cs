@@ -53,7 +53,7 @@ public static class CliApp
                 "autohold" => new AutoholdCommand().Run(registry, rest, stdin, stdout),
                 "best" => BestCommand.FromArgs(rest, out var handArgs).Run(registry, handArgs, stdin, stdout),
                 "rtp" => RtpCommand.Run(registry, rest, stdout),
-                "simulate" => SimulateCommand.Run(registry, rest, stdout, stderr),
+                "simulate" => SimulateCommand.Run(registry, rest, stdout),
                 _ => throw new CliException($"unknown command '{command}'\n" + Usage),
             };
         }

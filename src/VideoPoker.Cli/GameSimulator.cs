@@ -1,13 +1,11 @@
-using VideoPoker.Profile;
-using VideoPoker.Round;
 using VideoPoker.Rules.Advisor;
 using VideoPoker.Rules.Cards;
-using VideoPoker.Rules.Patterns;
+using VideoPoker.Rules.Round;
 
 namespace VideoPoker.Cli;
 
 /// <summary>
-/// Plays games through a set-up <see cref="GameManager"/> in the game screen's order: stake, deal, classify and
+/// Plays games through a set-up <see cref="GameRound"/> in the game screen's order: stake, deal, classify and
 /// auto-hold, mirror the holds, draw the main row then the extra rows, pay the extra rows then the main row.
 /// The balance and the games-played counter move as the screen moves them.
 /// </summary>
@@ -15,17 +13,18 @@ public sealed class GameSimulator
 {
     private const int HandSize = MultiPoker.HandSize;
 
-    private readonly GameManager _manager;
+    private readonly SimulatedGame _game;
+    private readonly GameRound _round;
     private readonly SimulateStrategy _strategy;
     private readonly Card[][] _rows;
     private readonly bool[] _held = new bool[HandSize];
-    private readonly int[] _numbers = new int[HandSize];
 
-    public GameSimulator(GameManager manager, SimulateStrategy strategy)
+    public GameSimulator(SimulatedGame game, SimulateStrategy strategy)
     {
-        _manager = manager;
+        _game = game;
+        _round = game.Round;
         _strategy = strategy;
-        _rows = new Card[manager.multiPokers.Count][];
+        _rows = new Card[_round.multiPokers.Count][];
         for (int i = 0; i < _rows.Length; i++) _rows[i] = new Card[HandSize];
     }
 
@@ -45,44 +44,42 @@ public sealed class GameSimulator
     /// <summary>One game; false (nothing played) when the balance does not cover it, as the screen refuses the deal.</summary>
     public bool PlayOne()
     {
-        long cost = _manager.GetGameCost();
-        if (PlayerGlobalData.PlayerDollarCount < cost) return false;
-        PlayerGlobalData.AddPlayerDollarCount(-cost);
+        var player = _game.Player;
+        long cost = _game.GetGameCost();
+        if (player.PlayerDollarCount < cost) return false;
+        player.AddPlayerDollarCount(-cost);
 
         Deal();
         Hold();
         Draw();
-        PlayerGlobalData.PlayerNowPlayThisGameTimes += 1;
+        player.PlayerNowPlayThisGameTimes += 1;
         Pay();
 
         Tally.Games++;
         Tally.Hands += _rows.Length;
         Tally.Cost += cost;
-        Tally.Won += GameManager.m_WinDollarRound;
+        Tally.Won += _game.GameWin;
         return true;
     }
 
     private void Deal()
     {
-        _manager.ReserTotalDeck();
+        _round.ReserTotalDeck();
         var main = _rows[0];
-        for (int p = 0; p < HandSize; p++) main[p] = _manager.GetCardData(0, p);
+        for (int p = 0; p < HandSize; p++) main[p] = _round.GetCardData(0, p);
     }
 
     private void Hold()
     {
         Array.Clear(_held);
+        if (_strategy == SimulateStrategy.None) return;
         var main = _rows[0];
-        bool pays = _manager.CheckPokerUnion(main, false).RewardType != PokerUnion.NONE;
-        if (!pays || _strategy == SimulateStrategy.None) return;
-
-        for (int p = 0; p < HandSize; p++) _numbers[p] = main[p].PokerNumber;
-        int[] advice = VideoPukerRewardManarger.GetPukerIndexByRewardTime(_numbers, _manager.GetWildJokerInfo());
+        int mask = AutoHoldAdvisor.AutoHoldMask(_round.Mode, main, _round.GetWildJokerInfo());
         for (int p = 0; p < HandSize; p++)
         {
-            if (Array.IndexOf(advice, main[p].PokerNumber) < 0) continue;
+            if ((mask & (1 << p)) == 0) continue;
             _held[p] = true;
-            _manager.SetPokerData(-1, p, main[p]);
+            _round.SetPokerData(-1, p, main[p]);
         }
     }
 
@@ -92,22 +89,22 @@ public sealed class GameSimulator
         // clears them.
         for (int i = 1; i < _rows.Length; i++)
             for (int p = 0; p < HandSize; p++)
-                if (_held[p]) _rows[i][p] = _manager.GetFromMainCard(i, p) ?? throw new InvalidOperationException($"hand {i} lost the held card at {p}");
+                if (_held[p]) _rows[i][p] = _round.GetFromMainCard(i, p) ?? throw new InvalidOperationException($"hand {i} lost the held card at {p}");
 
         for (int i = 0; i < _rows.Length; i++)
             for (int p = 0; p < HandSize; p++)
-                if (!_held[p]) _rows[i][p] = _manager.GetCardData(i, p);
+                if (!_held[p]) _rows[i][p] = _round.GetCardData(i, p);
     }
 
     private void Pay()
     {
-        _manager.ClearDictRewardCountInfo();
-        GameManager.m_WinDollarRound = 0;
-        for (int i = 1; i < _rows.Length; i++) _manager.CheckPokerUnion(_rows[i]);
-        _manager.CheckPokerUnion(_rows[0]);
-        PlayerGlobalData.AddPlayerDollarCount(GameManager.m_WinDollarRound);
+        _round.ClearDictRewardCountInfo();
+        _game.GameWin = 0;
+        for (int i = 1; i < _rows.Length; i++) _game.Pay(_rows[i]);
+        _game.Pay(_rows[0]);
+        _game.Player.AddPlayerDollarCount(_game.GameWin);
 
-        foreach (var (name, count) in _manager.dict_RewardCount)
+        foreach (var (name, count) in _round.dict_RewardCount)
             Tally.Counts[name] = Tally.Counts.GetValueOrDefault(name) + count;
     }
 }

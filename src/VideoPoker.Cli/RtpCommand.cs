@@ -1,6 +1,6 @@
 using System.Diagnostics;
 using VideoPoker.Rules;
-using VideoPoker.Strategy;
+using VideoPoker.Rules.Strategy;
 
 namespace VideoPoker.Cli;
 

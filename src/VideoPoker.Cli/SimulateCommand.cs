@@ -1,7 +1,5 @@
-using VideoPoker.Cli.Headless;
-using VideoPoker.Profile;
-using VideoPoker.Round;
 using VideoPoker.Rules;
+using VideoPoker.Rules.Round;
 
 namespace VideoPoker.Cli;
 
@@ -12,38 +10,33 @@ namespace VideoPoker.Cli;
 /// </summary>
 public static class SimulateCommand
 {
-    public static int Run(PayTableRegistry registry, IReadOnlyList<string> args, TextWriter stdout, TextWriter stderr)
+    public static int Run(PayTableRegistry registry, IReadOnlyList<string> args, TextWriter stdout)
     {
         var options = SimulateOptions.Parse(args);
         var variant = Variant.Resolve(registry, options.Key);
 
-        using var engine = new HeadlessEngine(options.Seed);
-        var manager = SetUp(options, variant.Key);
-        var simulator = new GameSimulator(manager, options.Strategy);
+        var game = SetUp(options, registry, variant.Key, RandomSource.For(options.Seed));
+        var simulator = new GameSimulator(game, options.Strategy);
         simulator.Play(options.Games);
 
-        foreach (var error in engine.Errors) stderr.WriteLine("error: " + error);
-        stdout.WriteLine(Report(manager, simulator.Tally));
+        stdout.WriteLine(Report(game.Round, simulator.Tally));
         return 0;
     }
 
-    /// <summary>The profile and bet the game screen would start from, with coins for every game.</summary>
-    public static GameManager SetUp(SimulateOptions options, string variantKey)
+    /// <summary>The round and bet the game screen would start from, and a fresh player with coins for every game.</summary>
+    public static SimulatedGame SetUp(SimulateOptions options, PayTableRegistry registry, string variantKey, IRandomSource random)
     {
-        PlayerGlobalData.PayoutConfigMode = PayoutController.instance.GetPayoutConfig(variantKey)
+        var table = registry.GetPayoutConfig(variantKey)
             ?? throw new CliException($"the registry has no variant '{variantKey}'");
-        PlayerGlobalData.UsedHandCountIndex = Array.IndexOf(PlayerGlobalData.HandCount, options.Hands);
 
-        var manager = new GameManager();
-        manager.InitGameManager();
-        manager.m_BetMulti = options.Units;
-        GameDefine.SetLastBetIndex(options.BetLevel);
-        GameManager.m_BetBase = GameDefine.BetBaseInfo[options.BetLevel];
-        PlayerGlobalData.PlayerDollarCount = manager.GetGameCost() * options.Games;
-        return manager;
+        var round = new GameRound(random);
+        round.InitGameManager(table, options.Hands, registry.GetPayoutConfig(GameRound.StandardModeKey));
+        var game = new SimulatedGame(round, GameDefine.BetBaseInfo[options.BetLevel], options.Units, options.Hands);
+        game.Player.PlayerDollarCount = game.GetGameCost() * options.Games;
+        return game;
     }
 
-    private static string Report(GameManager manager, SimulationTally tally) => JsonLine.Object(w =>
+    private static string Report(GameRound manager, SimulationTally tally) => JsonLine.Object(w =>
     {
         w.WriteNumber("games", tally.Games);
         w.WriteNumber("hands", tally.Hands);

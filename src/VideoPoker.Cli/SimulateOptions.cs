@@ -1,6 +1,5 @@
 using System.Globalization;
-using VideoPoker.Profile;
-using VideoPoker.Round;
+using VideoPoker.Rules.Round;
 
 namespace VideoPoker.Cli;
 
@@ -41,11 +40,11 @@ public sealed record SimulateOptions(string Key, int Hands, int Games, int BetLe
 
         if (!values.ContainsKey("--games")) throw new CliException("--games is required\n" + UsageLine);
         int games = Integer(values, "--games", 0, 1, int.MaxValue);
-        int hands = Integer(values, "--hands", PlayerGlobalData.HandCount[PlayerGlobalData.DefaultHandCountIndex], 1, int.MaxValue);
-        if (Array.IndexOf(PlayerGlobalData.HandCount, hands) < 0)
-            throw new CliException($"--hands must be one of {string.Join(", ", PlayerGlobalData.HandCount)}, not {hands}");
+        int hands = Integer(values, "--hands", GameDefine.HandCounts[GameDefine.DefaultHandCountIndex], 1, int.MaxValue);
+        if (!GameDefine.HandCounts.Contains(hands))
+            throw new CliException($"--hands must be one of {string.Join(", ", GameDefine.HandCounts)}, not {hands}");
         int betLevel = Integer(values, "--bet-level", GameDefine.DefaultBetIndex, 0, GameDefine.BetBaseInfo.Count - 1);
-        int units = Integer(values, "--units", GameManager.DefaultBetMulti, 1, GameManager.MaxBetMulti);
+        int units = Integer(values, "--units", GameRound.DefaultBetMulti, 1, GameRound.MaxBetMulti);
         int? seed = values.ContainsKey("--seed") ? Integer(values, "--seed", 0, int.MinValue, int.MaxValue) : null;
         var strategy = (values.GetValueOrDefault("--strategy") ?? "autohold") switch
         {

@@ -1,6 +1,6 @@
 using VideoPoker.Rules;
 using VideoPoker.Rules.BetConfig;
-using VideoPoker.Round;
+using VideoPoker.Rules.Round;
 
 namespace VideoPoker.Cli;
 

@@ -1,6 +1,8 @@
 using VideoPoker.Engine.Core;
 using VideoPoker.Engine.Logging;
 using VideoPoker.Engine.Templates;
+using VideoPoker.Rules;
+using VideoPoker.Services;
 
 namespace VideoPoker;
 
@@ -13,6 +15,8 @@ public static class GameStart
 
     public static void RegisterComponents()
     {
+        // The rules library has no log of its own; its warnings join the game's.
+        RulesLog.WarningSink = Util.LogWarning;
         if (_registered) return;
         ComponentRegistry.RegisterAssembly(typeof(GameStart).Assembly);
         _registered = true;

@@ -3,7 +3,7 @@ using BenchmarkDotNet.Engines;
 using VideoPoker.Rules;
 using VideoPoker.Rules.BetConfig;
 using VideoPoker.Rules.Cards;
-using VideoPoker.Strategy;
+using VideoPoker.Rules.Strategy;
 
 namespace VideoPoker.Bench.Strategy;
 

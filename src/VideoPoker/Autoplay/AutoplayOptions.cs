@@ -1,6 +1,7 @@
 using System.Globalization;
 using VideoPoker.Profile;
 using VideoPoker.Round;
+using VideoPoker.Rules.Round;
 
 namespace VideoPoker.Autoplay;
 

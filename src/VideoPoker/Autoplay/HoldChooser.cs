@@ -3,7 +3,6 @@ using VideoPoker.Rules.Advisor;
 using VideoPoker.Rules.BetConfig;
 using VideoPoker.Rules.Cards;
 using VideoPoker.Rules.Patterns;
-using VideoPoker.Strategy;
 
 namespace VideoPoker.Autoplay;
 
@@ -15,22 +14,9 @@ public sealed class HoldChooser(HoldStrategyKind kind, PayoutConfig table)
 {
     public int Choose(IReadOnlyList<Card> dealt, int units) => kind switch
     {
-        HoldStrategyKind.Best => StrategyAnalyzer.For(table, units).BestHold(dealt).Mask,
-        _ => AutoHold(dealt),
+        HoldStrategyKind.Best => AutoHoldAdvisor.BestHoldMask(table, dealt, units),
+        _ => AutoHoldAdvisor.AutoHoldMask(table, dealt),
     };
-
-    private int AutoHold(IReadOnlyList<Card> dealt)
-    {
-        var detector = HandDetector.instance;
-        detector.SetPayoutConfig(table);
-        if (detector.GetHandPokerUnion(dealt).GetName() == PokerUnion.NONE) return 0;
-        var wild = table.deck.cards.Where(c => c.IsWild).Select(c => c.PokerNumber).ToArray();
-        var hold = VideoPukerRewardManarger.GetPukerIndexByRewardTime(dealt.Select(c => c.PokerNumber).ToArray(), wild);
-        int mask = 0;
-        for (int p = 0; p < dealt.Count; p++)
-            if (Array.IndexOf(hold, dealt[p].PokerNumber) >= 0) mask |= 1 << p;
-        return mask;
-    }
 
     /// <summary>What a finished hand pays at <paramref name="betBase"/> coins per unit and <paramref name="units"/> units.</summary>
     public long Pay(IReadOnlyList<Card> hand, long betBase, int units)

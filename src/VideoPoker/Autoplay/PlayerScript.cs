@@ -5,7 +5,7 @@ using VideoPoker.Engine.Widgets;
 using VideoPoker.GameScreen;
 using VideoPoker.Profile;
 using VideoPoker.Round;
-using VideoPoker.Rules;
+using VideoPoker.Rules.Round;
 using VideoPoker.Shell;
 
 namespace VideoPoker.Autoplay;

@@ -3,8 +3,8 @@ using VideoPoker.Engine.UI;
 using VideoPoker.Engine.Widgets;
 using VideoPoker.GameScreen;
 using VideoPoker.Profile;
-using VideoPoker.Round;
 using VideoPoker.Rules.Cards;
+using VideoPoker.Rules.Round;
 
 namespace VideoPoker.Autoplay;
 

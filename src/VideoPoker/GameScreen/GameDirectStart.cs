@@ -3,7 +3,7 @@ using VideoPoker.Engine.Core;
 using VideoPoker.Engine.UI;
 using VideoPoker.Profile;
 using VideoPoker.Round;
-using VideoPoker.Rules;
+using VideoPoker.Rules.Round;
 using VideoPoker.Services;
 using VideoPoker.Shell;
 

@@ -5,6 +5,7 @@ using VideoPoker.Round;
 using VideoPoker.Rules.Advisor;
 using VideoPoker.Rules.Cards;
 using VideoPoker.Rules.Patterns;
+using VideoPoker.Rules.Round;
 using VideoPoker.Services;
 using VideoPoker.Shell;
 
@@ -116,8 +117,7 @@ public sealed partial class GamePanel
     {
         var main = Rows?.GetMainMode();
         if (main is null) return;
-        var numbers = MainCards().Select(c => c.PokerNumber).ToArray();
-        var hold = VideoPukerRewardManarger.GetPukerIndexByRewardTime(numbers, m_GameManager.GetWildJokerInfo());
+        var hold = AutoHoldAdvisor.HeldNumbers(m_GameManager.GameRound.Mode, MainCards(), m_GameManager.GetWildJokerInfo());
         if (hold.Length == 0) return;
         for (int i = 0; i < PokerListCtrl.CardCount; i++)
         {

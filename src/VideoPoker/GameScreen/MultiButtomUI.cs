@@ -5,6 +5,7 @@ using VideoPoker.Engine.Widgets;
 using VideoPoker.Monetization;
 using VideoPoker.Profile;
 using VideoPoker.Round;
+using VideoPoker.Rules.Round;
 using VideoPoker.Services;
 using VideoPoker.Shell;
 
@@ -143,9 +144,9 @@ public sealed class MultiButtomUI : Component
     /// <summary>Sets the bet level: −1 restores the stored one, otherwise the picker's number 1 to 20.</summary>
     public void RefreSingleBetInfo(int nextIndex)
     {
-        int index = nextIndex == -1 ? GameDefine.GetDefaultBetStart(0) : nextIndex - 1;
+        int index = nextIndex == -1 ? BetLevelSetting.GetDefaultBetStart(0) : nextIndex - 1;
         index = Math.Clamp(index, 0, GameDefine.BetBaseInfo.Count - 1);
-        GameDefine.SetLastBetIndex(index);
+        BetLevelSetting.SetLastBetIndex(index);
         GameManager.m_BetBase = GameDefine.BetBaseInfo[index];
         if (betSelect_Text is not null) betSelect_Text.text = PlayerGlobalData.Get_USDShow(GameManager.m_BetBase, 100);
     }

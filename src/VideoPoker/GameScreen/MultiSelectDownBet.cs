@@ -5,6 +5,7 @@ using VideoPoker.Engine.Widgets;
 using VideoPoker.Monetization;
 using VideoPoker.Profile;
 using VideoPoker.Round;
+using VideoPoker.Rules.Round;
 using VideoPoker.Services;
 
 namespace VideoPoker.GameScreen;

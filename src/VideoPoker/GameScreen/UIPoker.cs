@@ -1,8 +1,8 @@
 using VideoPoker.Engine.Rendering;
 using VideoPoker.Engine.UI;
 using VideoPoker.Engine.Widgets;
-using VideoPoker.Round;
 using VideoPoker.Rules.Cards;
+using VideoPoker.Rules.Round;
 using VideoPoker.Services;
 
 namespace VideoPoker.GameScreen;

@@ -1,5 +1,6 @@
 using VideoPoker.Engine.Core;
 using VideoPoker.Engine.Storage;
+using VideoPoker.Rules.Round;
 
 namespace VideoPoker.Profile;
 
@@ -28,7 +29,7 @@ public static partial class PlayerGlobalData
     public const string LastHandCountKey = "LastHandCountKey";
 
     /// <summary>Index into <see cref="HandCount"/> of a fresh install: 5 hands.</summary>
-    public const int DefaultHandCountIndex = 2;
+    public const int DefaultHandCountIndex = GameDefine.DefaultHandCountIndex;
 
     // Looked up on every access: a test or a restart builds a new engine with its own store.
     private static IKeyValueStore Store => EngineContext.Current.Store;

@@ -1,63 +1,69 @@
 using VideoPoker.Engine.Core;
 using VideoPoker.Engine.Storage;
 using VideoPoker.Profile;
-using VideoPoker.Rules;
 using VideoPoker.Rules.BetConfig;
+using VideoPoker.Rules.Cards;
+using VideoPoker.Rules.Round;
 
 namespace VideoPoker.Round;
 
 /// <summary>
-/// The game logic of one opening of the game screen: the variant, one <see cref="MultiPoker"/> per hand, the held
-/// cards mirrored from the main hand onto the others, and each hand's evaluation and pay. No display here; the
-/// screen calls in the order deal, classify, hold, draw, pay.
+/// The game screen's round: a <see cref="Rules.Round.GameRound"/> set up from the profile's variant and hand count,
+/// with what the game keeps around it: the bet units in the store, the bet level and the running win for the run.
+/// No display here; the screen calls in the order deal, classify, hold, draw, pay.
 /// </summary>
 public sealed partial class GameManager
 {
-    /// <summary>The variant whose deck deals the double-up, whatever is being played.</summary>
-    public const string StandardModeKey = "BuildJacksOrBetter";
+    public const string StandardModeKey = GameRound.StandardModeKey;
 
     /// <summary>Follows the variant's title in the store key of its bet units.</summary>
     public const string BetMultiKeySuffix = "BetMulti";
 
     public const string LastSpeedValueKey = "LastSpeedValueKey";
 
-    public const int DefaultBetMulti = 1;
-    public const int MaxBetMulti = 5;
+    public const int DefaultBetMulti = GameRound.DefaultBetMulti;
+    public const int MaxBetMulti = GameRound.MaxBetMulti;
     public const int DefaultSpeedIndex = 5;
+
+    /// <summary>What a paying evaluation calls a hand that makes no line.</summary>
+    public const string GameOverName = GameRound.GameOverName;
+
+    public const int DoubleCardCount = GameRound.DoubleCardCount;
+
+    private static readonly IRandomSource SharedRandom = new EngineRandomSource();
 
     private string _betMultiKey = "";
 
-    public PayoutConfig? CurrentPayoutMode { get; private set; }
+    /// <summary>The cards and pay of the screen's games.</summary>
+    public GameRound GameRound { get; } = new(SharedRandom);
+
+    public PayoutConfig? CurrentPayoutMode => GameRound.CurrentPayoutMode;
 
     /// <summary>Jacks or Better, for the double-up's cards; none when the registry has not been loaded.</summary>
-    public PayoutConfig? StandardPayoutMode { get; private set; }
+    public PayoutConfig? StandardPayoutMode => GameRound.StandardPayoutMode;
 
     /// <summary>The variant's title.</summary>
-    public string m_LevleName { get; private set; } = "";
+    public string m_LevleName => GameRound.m_LevleName;
 
     /// <summary>Display names of the pay lines, top first.</summary>
-    public List<string> m_DesOfReward { get; } = new();
+    public List<string> m_DesOfReward => GameRound.m_DesOfReward;
 
     /// <summary>Entry k holds pay column k + 1 of every line, top first.</summary>
-    public List<int[]> m_DesOfMultiBetLine { get; } = new();
+    public List<int[]> m_DesOfMultiBetLine => GameRound.m_DesOfMultiBetLine;
 
     /// <summary>Hands in play: 1 until set up, then <see cref="HandCount"/>.</summary>
-    public int currUsedPokerLine { get; private set; } = 1;
+    public int currUsedPokerLine => GameRound.currUsedPokerLine;
 
     /// <summary>Hand 0 is the main hand; the others copy its held cards.</summary>
-    public List<MultiPoker> multiPokers { get; } = new();
+    public List<MultiPoker> multiPokers => GameRound.multiPokers;
 
     /// <summary>The variant's wild cards' numbers once asked for.</summary>
-    public int[]? currWildJokerPoker { get; private set; }
+    public int[]? currWildJokerPoker => GameRound.currWildJokerPoker;
 
     /// <summary>For the game last paid: line display name → hands that made it.</summary>
-    public Dictionary<string, int> dict_RewardCount { get; } = new(StringComparer.Ordinal);
+    public Dictionary<string, int> dict_RewardCount => GameRound.dict_RewardCount;
 
     private static IKeyValueStore Store => EngineContext.Current.Store;
-
-    /// <summary>The variant in play; asking before set-up is a programming error.</summary>
-    private PayoutConfig Mode =>
-        CurrentPayoutMode ?? throw new InvalidOperationException("The game manager is not set up: InitGameManager comes first.");
 
     /// <summary>
     /// Bet units per hand, 1 to 5, kept per variant. A stored value outside that range (a damaged store) reads
@@ -67,13 +73,13 @@ public sealed partial class GameManager
     {
         get
         {
-            _ = Mode;
+            _ = GameRound.Mode;
             int units = Store.GetInt(_betMultiKey, DefaultBetMulti);
             return units is >= 1 and <= MaxBetMulti ? units : DefaultBetMulti;
         }
         set
         {
-            _ = Mode;
+            _ = GameRound.Mode;
             Store.SetInt(_betMultiKey, Math.Clamp(value, 1, MaxBetMulti));
         }
     }
@@ -90,40 +96,65 @@ public sealed partial class GameManager
     {
         int[] choices = PlayerGlobalData.HandCount;
         HandCount = choices[PlayerGlobalData.UsedHandCountIndex];
-        currUsedPokerLine = HandCount;
 
-        CurrentPayoutMode = PlayerGlobalData.PayoutConfigMode
+        var mode = PlayerGlobalData.PayoutConfigMode
             ?? throw new InvalidOperationException("No variant is chosen: the selection pages set PayoutConfigMode before the game screen opens.");
-        CurrentPayoutMode.InitPayoutConfig();
-        _betMultiKey = CurrentPayoutMode.modeName + BetMultiKeySuffix;
-
-        ParseData();
-        InitMultiPokerMode();
-        StandardPayoutMode = PayoutController.instance.GetPayoutConfig(StandardModeKey);
-    }
-
-    private void ParseData()
-    {
-        var mode = Mode;
-        m_LevleName = mode.modeName;
-        m_DesOfReward.Clear();
-        m_DesOfMultiBetLine.Clear();
-        var rows = mode.rowPokers;
-        for (int column = 1; column <= MaxBetMulti; column++)
-        {
-            var pays = new int[rows.Count];
-            for (int r = 0; r < rows.Count; r++) pays[r] = rows[r].GetPay(column);
-            m_DesOfMultiBetLine.Add(pays);
-        }
-        foreach (var row in rows) m_DesOfReward.Add(row.PM.GetName());
-    }
-
-    private void InitMultiPokerMode()
-    {
-        multiPokers.Clear();
-        for (int i = 0; i < currUsedPokerLine; i++) multiPokers.Add(new MultiPoker(Mode));
+        GameRound.InitGameManager(mode, HandCount, PayoutController.instance.GetPayoutConfig(StandardModeKey));
+        _betMultiKey = mode.modeName + BetMultiKeySuffix;
     }
 
     /// <summary>What a game costs now: bet level × bet units × hands, in coins.</summary>
-    public long GetGameCost() => (long)m_BetBase * m_BetMulti * HandCount;
+    public long GetGameCost() => GameRound.GetGameCost(m_BetBase, m_BetMulti, HandCount);
+
+    /// <summary>Starts a game's cards: every hand gets its own full deck, shuffled on its own.</summary>
+    public void ReserTotalDeck() => GameRound.ReserTotalDeck();
+
+    /// <summary>The next card for hand <paramref name="idLine"/>; the position asking does not change which card.</summary>
+    public Card GetCardData(int idLine, int pokerId) => GameRound.GetCardData(idLine, pokerId);
+
+    /// <summary>The main hand's held card that hand <paramref name="idLine"/> carries at a position, or none.</summary>
+    public Card? GetFromMainCard(int idLine, int pokerId) => GameRound.GetFromMainCard(idLine, pokerId);
+
+    /// <summary>Hand <paramref name="idLine"/> carries <paramref name="setValue"/> at a position; −1 means every extra hand.</summary>
+    public void SetPokerData(int idLine, int pokerId, Card? setValue) => GameRound.SetPokerData(idLine, pokerId, setValue);
+
+    /// <summary>Releases a position on hand <paramref name="idLine"/>; −1 means every extra hand.</summary>
+    public void DeletPokerData(int idLine, int pokerId) => GameRound.DeletPokerData(idLine, pokerId);
+
+    /// <summary>Shuffles in place with the engine's shared random source.</summary>
+    public static void ShuffleDeck(List<Card> cards) => GameRound.ShuffleDeck(cards, SharedRandom);
+
+    /// <summary>The numbers of the variant's wild cards in deck order (empty without any); worked out once.</summary>
+    public int[] GetWildJokerInfo() => GameRound.GetWildJokerInfo();
+
+    /// <summary>The double-up's five cards, the dealer's first.</summary>
+    public Card[] GetDoublePoker() => GameRound.GetDoublePoker();
+
+    /// <summary>True when the picked card outranks the dealer's; suits do not count.</summary>
+    public bool CheckDoubleResult(Card head, Card select) => GameRound.CheckDoubleResult(head, select);
+
+    /// <summary>Each line's pay at the current bet units, top first.</summary>
+    public List<int> GetCurrMultiBet() => GameRound.GetCurrMultiBet(m_BetMulti);
+
+    public void ClearDictRewardCountInfo() => GameRound.ClearDictRewardCountInfo();
+
+    /// <summary>For each line, top first, how many hands of the last paid game made it.</summary>
+    public List<int> GetCurrRewardCount() => GameRound.GetCurrRewardCount();
+
+    /// <summary>Classifies a hand without paying or counting it; "NONE" when it makes no line.</summary>
+    public GameReawrd CheckPokerUnion(IReadOnlyList<Card> handCards, bool winChash) =>
+        GameRound.CheckPokerUnion(handCards, winChash);
+
+    /// <summary>
+    /// Pays one finished hand: bet level × the line's pay at the current bet units. Adds it to the game's win and
+    /// counts the line; a line that pays 0 still counts.
+    /// </summary>
+    public GameReawrd CheckPokerUnion(IReadOnlyList<Card> handCards)
+    {
+        var paid = GameRound.PayHand(handCards, m_BetMulti, m_BetBase);
+        if (paid is null) return new GameReawrd(GameOverName, 0);
+        m_WinDollarRound += paid.rewardNum;
+        m_WinDollarDoubleCounter = m_WinDollarRound;
+        return paid;
+    }
 }

@@ -2,7 +2,7 @@ using VideoPoker.Engine.Core;
 using VideoPoker.Engine.UI;
 using VideoPoker.Monetization;
 using VideoPoker.Profile;
-using VideoPoker.Rules;
+using VideoPoker.Round;
 
 namespace VideoPoker.Shell;
 

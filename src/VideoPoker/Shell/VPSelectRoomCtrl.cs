@@ -8,7 +8,7 @@ using VideoPoker.Engine.UI;
 using VideoPoker.Engine.Widgets;
 using VideoPoker.Profile;
 using VideoPoker.Round;
-using VideoPoker.Rules;
+using VideoPoker.Rules.Round;
 using VideoPoker.Services;
 
 namespace VideoPoker.Shell;

@@ -1,6 +1,6 @@
 using VideoPoker.Engine.Resources;
 using VideoPoker.Rules.Cards;
-using VideoPoker.Round;
+using VideoPoker.Rules.Round;
 using VideoPoker.Shell;
 
 namespace VideoPoker.Tests.Assets;

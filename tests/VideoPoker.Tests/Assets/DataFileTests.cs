@@ -1,6 +1,6 @@
 using VideoPoker.Engine.Json;
 using VideoPoker.Engine.Resources;
-using VideoPoker.Round;
+using VideoPoker.Rules.Round;
 using VideoPoker.Shell;
 
 namespace VideoPoker.Tests.Assets;

@@ -1,6 +1,6 @@
 using System.Text.Json;
 using VideoPoker.Engine.Resources;
-using VideoPoker.Round;
+using VideoPoker.Rules.Round;
 using VideoPoker.Shell;
 
 namespace VideoPoker.Tests.Assets;

@@ -5,7 +5,6 @@ using VideoPoker.Engine.Widgets;
 using VideoPoker.GameScreen;
 using VideoPoker.Profile;
 using VideoPoker.Round;
-using VideoPoker.Rules;
 using VideoPoker.Shell;
 using VideoPoker.Strategy.UI;
 using VideoPoker.Tutorial;
@@ -60,7 +59,7 @@ public sealed class AutoplayRunTests
         Assert.NotEqual(0, report.WonDouble);
         Assert.Equal(("BET 3", "$10.00"), (run.Host.Get(ScreenPaths.BetOneLabel).GetComponent<Text>()!.text,
             run.Host.Get(ScreenPaths.BetLevelValue).GetComponent<Text>()!.text));
-        Assert.Equal(7, GameDefine.GetDefaultBetStart(store));
+        Assert.Equal(7, BetLevelSetting.GetDefaultBetStart(store));
     }
 
     [Fact]

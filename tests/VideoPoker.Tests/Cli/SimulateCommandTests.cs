@@ -1,8 +1,6 @@
 using System.Text.Json;
 using VideoPoker.Cli;
-using VideoPoker.Cli.Headless;
-using VideoPoker.Profile;
-using VideoPoker.Round;
+using VideoPoker.Rules.Round;
 using VideoPoker.Tests.Rules;
 
 using static VideoPoker.Tests.Cli.CliRun;
@@ -113,26 +111,26 @@ public class SimulateCommandTests
     [Fact]
     public void The_simulated_player_pays_each_game_from_the_balance_and_counts_it()
     {
-        using var engine = new HeadlessEngine(seed: 8);
         var options = SimulateOptions.Parse(["BuildJacksOrBetter", "--games", "200", "--hands", "3", "--units", "2"]);
-        var manager = SimulateCommand.SetUp(options, "BuildJacksOrBetter");
-        long start = PlayerGlobalData.PlayerDollarCount;
+        var game = SimulateCommand.SetUp(options, TestHands.Registry, "BuildJacksOrBetter", RandomSource.For(8));
+        var player = game.Player;
+        long start = player.PlayerDollarCount;
         Assert.Equal(200L * 5 * 2 * 3, start);
 
-        var simulator = new GameSimulator(manager, SimulateStrategy.AutoHold);
+        var simulator = new GameSimulator(game, SimulateStrategy.AutoHold);
         simulator.Play(200);
 
         var tally = simulator.Tally;
-        Assert.Equal(200, PlayerGlobalData.PlayerNowPlayThisGameTimes);
-        Assert.Equal(start - tally.Cost + tally.Won, PlayerGlobalData.PlayerDollarCount);
+        Assert.Equal(200, player.PlayerNowPlayThisGameTimes);
+        Assert.Equal(start - tally.Cost + tally.Won, player.PlayerDollarCount);
         Assert.Equal(start, tally.Cost);
 
         // the coins are spent: the next game is refused and changes nothing
-        PlayerGlobalData.PlayerDollarCount = manager.GetGameCost() - 1;
+        player.PlayerDollarCount = game.GetGameCost() - 1;
         Assert.False(simulator.PlayOne());
-        Assert.Equal(manager.GetGameCost() - 1, PlayerGlobalData.PlayerDollarCount);
+        Assert.Equal(game.GetGameCost() - 1, player.PlayerDollarCount);
         Assert.Equal(200, tally.Games);
-        Assert.Equal(200, PlayerGlobalData.PlayerNowPlayThisGameTimes);
+        Assert.Equal(200, player.PlayerNowPlayThisGameTimes);
     }
 
     [Theory]
@@ -140,10 +138,9 @@ public class SimulateCommandTests
     [InlineData(SimulateStrategy.None)]
     public void Held_cards_stand_on_every_row_and_only_the_autohold_player_holds(SimulateStrategy strategy)
     {
-        using var engine = new HeadlessEngine(seed: 21);
         var options = SimulateOptions.Parse(["BuildJacksOrBetter", "--games", "600", "--hands", "5"]);
-        var manager = SimulateCommand.SetUp(options, "BuildJacksOrBetter");
-        var simulator = new GameSimulator(manager, strategy);
+        var game = SimulateCommand.SetUp(options, TestHands.Registry, "BuildJacksOrBetter", RandomSource.For(21));
+        var simulator = new GameSimulator(game, strategy);
 
         int gamesWithHolds = 0;
         for (int g = 0; g < 600; g++)

@@ -100,7 +100,7 @@ public class BarTests
         t.Click("BetPicker/Body/Levels/Level4");
         Assert.False(t.Bar.isBetPanelOpen);
         Assert.Equal(50, GameManager.m_BetBase);
-        Assert.Equal(3, GameDefine.GetDefaultBetStart(t.Host.Store));
+        Assert.Equal(3, BetLevelSetting.GetDefaultBetStart(t.Host.Store));
         Assert.Equal("$0.50", t.Bar.betSelect_Text!.text);
     }
 

@@ -90,7 +90,7 @@ public class DirectStartTests
         using var host = new TestHost();
         var canvas = host.Scene.CreateRoot("Canvas");
         new VideoPoker.Engine.UI.Node("UIRoot").SetParent(canvas);
-        VideoPoker.Rules.PayoutController.instance.LoadTotalPayoutInfo();
+        VideoPoker.Round.PayoutController.instance.LoadTotalPayoutInfo();
         PlayerGlobalData.PayoutConfigMode = null;
         VideoPoker.Shell.UIManager.instance.OpenUI(VideoPoker.Shell.UIType.GameMultiVPPanel);
         host.Step(0.5f);

@@ -2,7 +2,6 @@ using VideoPoker.Engine.UI;
 using VideoPoker.GameScreen;
 using VideoPoker.Profile;
 using VideoPoker.Round;
-using VideoPoker.Rules;
 using VideoPoker.Rules.Cards;
 using VideoPoker.Tests.Hosting;
 using VideoPoker.Tests.Rules;
@@ -31,7 +30,7 @@ internal sealed class GameTable : IDisposable
         PayoutController.instance.LoadTotalPayoutInfo();
         PlayerGlobalData.PlayerDollarCount = balance;
         GameManager.LastSpeedIndex = speed;
-        GameDefine.SetLastBetIndex(betIndex);
+        BetLevelSetting.SetLastBetIndex(betIndex);
         var variant = PayoutController.instance.GetPayoutConfig(room - 1)!;
         Host.Store.SetInt(variant.modeName + GameManager.BetMultiKeySuffix, units);
         beforeOpen?.Invoke(Host);

@@ -1,6 +1,6 @@
 using VideoPoker.Profile;
 using VideoPoker.Round;
-using VideoPoker.Rules;
+using VideoPoker.Rules.Round;
 using VideoPoker.Rules.BetConfig;
 using VideoPoker.Rules.Cards;
 using VideoPoker.Tests.Hosting;

@@ -1,5 +1,7 @@
 using VideoPoker.Engine.Storage;
+using VideoPoker.Profile;
 using VideoPoker.Round;
+using VideoPoker.Rules.Round;
 using VideoPoker.Tests.Hosting;
 using S = VideoPoker.Rules.Cards.Card.Suit;
 using V = VideoPoker.Rules.Cards.Card.Value;
@@ -30,17 +32,25 @@ public class GameDefineTests
     public void Bet_level_is_stored_and_a_damaged_value_reads_as_the_default()
     {
         using var host = new TestHost();
-        Assert.Equal(1, GameDefine.GetDefaultBetStart(0));
-        Assert.Equal(5, GameDefine.BetBaseInfo[GameDefine.GetDefaultBetStart(0)]);
-        GameDefine.SetLastBetIndex(19);
+        Assert.Equal(1, BetLevelSetting.GetDefaultBetStart(0));
+        Assert.Equal(5, GameDefine.BetBaseInfo[BetLevelSetting.GetDefaultBetStart(0)]);
+        BetLevelSetting.SetLastBetIndex(19);
         Assert.Equal(19, host.Store.GetInt("betIndexKey"));
-        Assert.Equal(19, GameDefine.GetDefaultBetStart(0));
+        Assert.Equal(19, BetLevelSetting.GetDefaultBetStart(0));
 
         var store = new MemoryKeyValueStore();
-        store.SetInt(GameDefine.betIndexKey, 20);
-        Assert.Equal(1, GameDefine.GetDefaultBetStart(store));
-        store.SetInt(GameDefine.betIndexKey, -4);
-        Assert.Equal(1, GameDefine.GetDefaultBetStart(store));
+        store.SetInt(BetLevelSetting.betIndexKey, 20);
+        Assert.Equal(1, BetLevelSetting.GetDefaultBetStart(store));
+        store.SetInt(BetLevelSetting.betIndexKey, -4);
+        Assert.Equal(1, BetLevelSetting.GetDefaultBetStart(store));
+    }
+
+    [Fact]
+    public void The_profile_offers_the_hand_counts_vpoker_offers()
+    {
+        using var host = new TestHost();
+        Assert.Equal(GameDefine.HandCounts, PlayerGlobalData.HandCount);
+        Assert.Equal(5, GameDefine.HandCounts[PlayerGlobalData.DefaultHandCountIndex]);
     }
 
     [Theory]

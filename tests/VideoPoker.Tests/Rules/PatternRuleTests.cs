@@ -1,5 +1,6 @@
 using VideoPoker.Engine.Logging;
 using VideoPoker.Rules.Patterns;
+using VideoPoker.Rules;
 using VideoPoker.Services;
 
 namespace VideoPoker.Tests.Rules;
@@ -180,7 +181,10 @@ public class PatternRuleTests
     public void Unwritten_rules_never_match_and_warn_each_time(Type pattern, string name)
     {
         var log = new MemoryLog();
+        var sink = RulesLog.WarningSink;
         Util.Output = log;
+        // Start-up points the rules' warnings at the game's log.
+        VideoPoker.GameStart.RegisterComponents();
         try
         {
             Assert.False(TestHands.Matches(pattern, "WS WH WD WC AS"));
@@ -191,6 +195,7 @@ public class PatternRuleTests
         finally
         {
             Util.Output = null;
+            RulesLog.WarningSink = sink;
         }
     }
 

@@ -1,3 +1,4 @@
+using VideoPoker.Rules.Round;
 using VideoPoker.Rules;
 using VideoPoker.Rules.BetConfig;
 using VideoPoker.Rules.Cards;

@@ -4,7 +4,7 @@ using VideoPoker.Engine.Input;
 using VideoPoker.Engine.Resources;
 using VideoPoker.Engine.UI;
 using VideoPoker.Profile;
-using VideoPoker.Rules;
+using VideoPoker.Round;
 using VideoPoker.Shell;
 
 namespace VideoPoker.Tests.Shell;

@@ -1,6 +1,6 @@
 using System.Numerics;
 using VideoPoker.Rules.Patterns;
-using VideoPoker.Strategy;
+using VideoPoker.Rules.Strategy;
 using VideoPoker.Tests.Rules;
 using static VideoPoker.Tests.Strategy.StrategyFixtures;
 

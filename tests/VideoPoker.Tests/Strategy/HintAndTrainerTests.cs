@@ -1,6 +1,6 @@
 using VideoPoker.Engine.Input;
 using VideoPoker.GameScreen;
-using VideoPoker.Strategy;
+using VideoPoker.Rules.Strategy;
 using VideoPoker.Strategy.UI;
 using VideoPoker.Tests.GameScreen;
 using VideoPoker.Tests.Shell;

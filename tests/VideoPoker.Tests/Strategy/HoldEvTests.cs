@@ -1,5 +1,5 @@
 using System.Numerics;
-using VideoPoker.Strategy;
+using VideoPoker.Rules.Strategy;
 using VideoPoker.Tests.Rules;
 using static VideoPoker.Tests.Strategy.StrategyFixtures;
 

@@ -1,5 +1,5 @@
 using VideoPoker.Rules.Patterns;
-using VideoPoker.Strategy;
+using VideoPoker.Rules.Strategy;
 using static VideoPoker.Tests.Strategy.StrategyFixtures;
 
 namespace VideoPoker.Tests.Strategy;

@@ -1,6 +1,6 @@
 using VideoPoker.Rules.BetConfig;
 using VideoPoker.Rules.Cards;
-using VideoPoker.Strategy;
+using VideoPoker.Rules.Strategy;
 using VideoPoker.Tests.Rules;
 
 namespace VideoPoker.Tests.Strategy;

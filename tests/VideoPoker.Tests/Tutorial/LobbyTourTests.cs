@@ -1,7 +1,7 @@
 using VideoPoker.Engine.Storage;
 using VideoPoker.Engine.UI;
 using VideoPoker.Profile;
-using VideoPoker.Rules;
+using VideoPoker.Round;
 using VideoPoker.Shell;
 using VideoPoker.Tests.Hosting;
 using VideoPoker.Tutorial;

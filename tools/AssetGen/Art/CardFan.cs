@@ -29,7 +29,7 @@ public static class CardFan
 
     private static Canvas Face(Card card)
     {
-        string key = VideoPoker.Round.GameDefine.GetPokerSpritePath(card);
+        string key = VideoPoker.Rules.Round.GameDefine.GetPokerSpritePath(card);
         lock (Faces)
         {
             if (!Faces.TryGetValue(key, out var face)) Faces[key] = face = CardArt.Face(card);

@@ -6,6 +6,7 @@ using VideoPoker.Engine.Widgets;
 using VideoPoker.GameScreen;
 using VideoPoker.Rules.BetConfig;
 using VideoPoker.Rules.Cards;
+using VideoPoker.Rules.Strategy;
 using VideoPoker.Services;
 
 namespace VideoPoker.Strategy.UI;
@@ -159,7 +160,7 @@ public sealed class StrategyHintUI : Component
         var table = GamePanel.instance?.I_GameManager.CurrentPayoutMode;
         if (table is null) return;
         _returnTable = table;
-        _returnCache = StrategyReturnCache.ForCurrentDevice();
+        _returnCache = new StrategyReturnCache(EngineContext.Current.Device.DataFolder);
         if (_returnCache.TryGetReturn(table, ReturnCoins, out var kept))
         {
             ShowReturn(kept);

@@ -1,4 +1,5 @@
 using System.Globalization;
+using VideoPoker.Rules.Strategy;
 
 namespace VideoPoker.Strategy.UI;
 

@@ -1,0 +1,24 @@
+using VideoPoker.Engine.Core;
+using VideoPoker.Engine.Storage;
+using VideoPoker.Rules.Round;
+
+namespace VideoPoker.Round;
+
+/// <summary>The bet level the player last chose, kept in the store as an index into <see cref="GameDefine.BetBaseInfo"/>.</summary>
+public static class BetLevelSetting
+{
+    public const string betIndexKey = "betIndexKey";
+
+    /// <summary>
+    /// The stored bet-level index. A stored value outside the bet levels (a damaged store) reads as the
+    /// default rather than sending an index past the end to the bet bar.
+    /// </summary>
+    public static int GetDefaultBetStart(int times) => GetDefaultBetStart(EngineContext.Current.Store);
+
+    public static int GetDefaultBetStart(IKeyValueStore store) =>
+        GameDefine.BetIndexOrDefault(store.GetInt(betIndexKey, GameDefine.DefaultBetIndex));
+
+    public static void SetLastBetIndex(int currIndex) => SetLastBetIndex(EngineContext.Current.Store, currIndex);
+
+    public static void SetLastBetIndex(IKeyValueStore store, int currIndex) => store.SetInt(betIndexKey, currIndex);
+}
