@@ -3,6 +3,7 @@ using VideoPoker.Engine.Templates;
 using VideoPoker.GameScreen;
 using VideoPoker.Monetization.DesktopNative;
 using VideoPoker.Profile;
+using VideoPoker.Round;
 using VideoPoker.Rules;
 using VideoPoker.Shell;
 using VideoPoker.Tests.Hosting;
