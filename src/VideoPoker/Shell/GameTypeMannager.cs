@@ -1,3 +1,4 @@
+using VideoPoker.Engine.Core;
 using VideoPoker.Engine.UI;
 
 namespace VideoPoker.Shell;
@@ -5,7 +6,16 @@ namespace VideoPoker.Shell;
 /// <summary>Holds the play type; its lobby operations belong to the older lobby and nothing calls them.</summary>
 public sealed class GameTypeMannager : SingleObject<GameTypeMannager>
 {
-    public static GamePalyType gamePlayType = GamePalyType.None;
+    private sealed class PlayTypeState
+    {
+        public GamePalyType gamePlayType = GamePalyType.None;
+    }
+
+    public static GamePalyType gamePlayType
+    {
+        get => ContextState<PlayTypeState>.Current.gamePlayType;
+        set => ContextState<PlayTypeState>.Current.gamePlayType = value;
+    }
 
     public void OpenDating(Action<Node>? callback = null) =>
         UIManager.instance.OpenUI(UIType.Dating, null, obj => callback?.Invoke(obj), null);

@@ -1,3 +1,5 @@
+using VideoPoker.Engine.Core;
+
 namespace VideoPoker.Shell;
 
 /// <summary>The catalogue of screen templates.</summary>
@@ -28,7 +30,17 @@ public static class UIType
     public static readonly GameAsset VideoPukerWinTip = new(VideoPuker, "Prefabs/VideoPoker/CommonObj/WinTipOBj");
     public static readonly GameAsset Dating = new(VideoPuker, "Prefabs/VideoPoker/UI/Dating");
     public static readonly GameAsset VideoPukerTypeSelectUI = new(VideoPuker, "Prefabs/VideoPoker/UI/VideoPukerTypeSelect");
-    /// <summary>The variant selection rewrites this entry's path before opening it.</summary>
-    public static readonly GameAsset VideoPukerGameMain = new(VideoPuker, "Prefabs/VideoPoker/GameMain/");
+    /// <summary>The game screen of the play type chosen last in this engine; the variant selection replaces it
+    /// before opening it.</summary>
+    public static GameAsset VideoPukerGameMain
+    {
+        get => ContextState<GameMainChoice>.Current.Entry;
+        set => ContextState<GameMainChoice>.Current.Entry = value;
+    }
     public static readonly GameAsset VideoPukerSetUI = new(VideoPuker, "Prefabs/VideoPoker/UI/VideoPukerSetUI");
+
+    private sealed class GameMainChoice
+    {
+        public GameAsset Entry = new(VideoPuker, "Prefabs/VideoPoker/GameMain/");
+    }
 }
