@@ -44,8 +44,8 @@ public sealed class EngineServices
 /// </summary>
 public sealed class EngineContext : IDisposable
 {
-    // Follows the flow that built the context (and what it awaits or starts), so tests on parallel threads each see
-    // their own engine; a worker thread started elsewhere sees none and posts back instead.
+    // Follows the flow that built the context, so tests on parallel threads each see their own engine. Work handed
+    // to other threads inherits it but posts back to the main-thread queue instead of touching it.
     private static readonly AsyncLocal<EngineContext?> _current = new();
 
     private readonly ConcurrentDictionary<Type, object> _state = new();
