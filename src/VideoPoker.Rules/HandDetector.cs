@@ -6,17 +6,17 @@ namespace VideoPoker.Rules;
 
 /// <summary>
 /// Evaluates one five-card hand against the current pay table: prepares the hand into the arrays every
-/// pattern reads, then returns the pattern of the first row that matches. One shared instance; hands are
-/// evaluated one at a time on the main thread.
+/// pattern reads, then returns the pattern of the first row that matches. One instance per thread, which the
+/// patterns read while it evaluates, so games on parallel threads (tests, tools) never share the prepared hand.
 /// </summary>
 public sealed class HandDetector
 {
-    private static readonly HandDetector _instance = new();
+    [ThreadStatic] private static HandDetector? _instance;
 
     /// <summary>The result for a hand that matches no row; its name is "NONE".</summary>
     public static readonly PokerUnion PokerUnionNone = new PMNone();
 
-    public static HandDetector instance => _instance;
+    public static HandDetector instance => _instance ??= new HandDetector();
 
     private const int HandSize = 5;
 

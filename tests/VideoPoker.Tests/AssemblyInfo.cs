@@ -1,2 +1,1 @@
-// The engine keeps class-level state (the current context, singletons, the profile), so tests run one at a time.
-[assembly: CollectionBehavior(DisableTestParallelization = true)]
+// Each test builds its own engine context and per-run state lives in it, so tests run in parallel.

@@ -1,3 +1,4 @@
+using System.Collections.Concurrent;
 using VideoPoker.Engine.Audio;
 using VideoPoker.Engine.Input;
 using VideoPoker.Engine.Logging;
@@ -43,7 +44,11 @@ public sealed class EngineServices
 /// </summary>
 public sealed class EngineContext : IDisposable
 {
-    private static EngineContext? _current;
+    // Follows the flow that built the context, so tests on parallel threads each see their own engine. Work handed
+    // to other threads inherits it but posts back to the main-thread queue instead of touching it.
+    private static readonly AsyncLocal<EngineContext?> _current = new();
+
+    private readonly ConcurrentDictionary<Type, object> _state = new();
 
     public EngineContext(EngineServices s)
     {
@@ -67,12 +72,18 @@ public sealed class EngineContext : IDisposable
         Loop = new GameLoop(s.Clock, Scene, s.Log, s.MainThread);
         Loop.BeforeUpdate += Events.Process;
         Loop.BeforeUpdate += Audio.Update;
-        _current = this;
+        _current.Value = this;
     }
 
     /// <summary>The live context; throws when none was built, which is a programming error.</summary>
-    public static EngineContext Current => _current ?? throw new InvalidOperationException("No engine context is running.");
-    public static EngineContext? TryCurrent => _current;
+    public static EngineContext Current => _current.Value ?? throw new InvalidOperationException("No engine context is running.");
+    public static EngineContext? TryCurrent => _current.Value;
+
+    /// <summary>
+    /// The one <typeparamref name="T"/> of this context: made on first use, dropped with the context. What the game
+    /// keeps for a run (singletons, class-wide values) lives here, so a new engine starts from fresh values.
+    /// </summary>
+    public T State<T>() where T : class, new() => (T)_state.GetOrAdd(typeof(T), static _ => new T());
 
     public IClock Clock { get; }
     public IWallClock WallClock { get; }
@@ -109,6 +120,7 @@ public sealed class EngineContext : IDisposable
     public void Dispose()
     {
         Scene.Clear();
-        if (_current == this) _current = null;
+        _state.Clear();
+        if (_current.Value == this) _current.Value = null;
     }
 }

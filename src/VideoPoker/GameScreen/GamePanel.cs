@@ -1,4 +1,5 @@
 using VideoPoker.Effects;
+using VideoPoker.Engine.Core;
 using VideoPoker.Engine.UI;
 using VideoPoker.Engine.Widgets;
 using VideoPoker.Round;
@@ -20,7 +21,7 @@ public sealed partial class GamePanel : Component, ITouristGuide
 {
     private const float FadeInSeconds = 0.5f;
 
-    public static GamePanel? instance { get; private set; }
+    public static GamePanel? instance { get => ContextSlot<GamePanel>.Get(); private set => ContextSlot<GamePanel>.Set(value); }
 
     public GameManager m_GameManager = new();
     public VPGameModeType inGameDyVPGameModeType = VPGameModeType.None;

@@ -1,5 +1,6 @@
 using System.Globalization;
 using VideoPoker.Effects;
+using VideoPoker.Engine.Core;
 using VideoPoker.Engine.UI;
 using VideoPoker.Engine.Widgets;
 using VideoPoker.Monetization;
@@ -23,7 +24,7 @@ public sealed class MultiButtomUI : Component
     public const string BetTextHead = "BET ";
     private const int MaxSpeedStep = 5;
 
-    public static MultiButtomUI? instance { get; private set; }
+    public static MultiButtomUI? instance { get => ContextSlot<MultiButtomUI>.Get(); private set => ContextSlot<MultiButtomUI>.Set(value); }
 
     public Text? cash_Text;
     public AnimButton? backHome_Btn;

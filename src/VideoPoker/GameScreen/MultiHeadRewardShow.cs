@@ -19,7 +19,7 @@ public sealed class MultiHeadRewardShow : Component
     private const float FrameHeight = 52;
     private const float FitDelay = 0.02f;
 
-    public static MultiHeadRewardShow? instance { get; private set; }
+    public static MultiHeadRewardShow? instance { get => ContextSlot<MultiHeadRewardShow>.Get(); private set => ContextSlot<MultiHeadRewardShow>.Set(value); }
 
     public Text? gameModeName;
     public Text? winNum_Text;

@@ -1,4 +1,5 @@
 using System.Globalization;
+using VideoPoker.Engine.Core;
 using VideoPoker.Engine.UI;
 using VideoPoker.Engine.Widgets;
 using VideoPoker.Profile;
@@ -18,7 +19,7 @@ public sealed class MultiPokerListController : Component
     public const string MainHolderName = "PokerList Mode";
     public const string GridName = "Grid";
 
-    public static MultiPokerListController? instance { get; private set; }
+    public static MultiPokerListController? instance { get => ContextSlot<MultiPokerListController>.Get(); private set => ContextSlot<MultiPokerListController>.Set(value); }
 
     public PokerListCtrl? pokerList_MainCtrl;
     public readonly List<PokerListCtrl> PokerList_Show = new();

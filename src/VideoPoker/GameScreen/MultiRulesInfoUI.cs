@@ -17,7 +17,7 @@ public sealed class MultiRulesInfoUI : Component
     public const int ColorCount = 8;
     private const float CellWidth = 300;
 
-    public static MultiRulesInfoUI? instance { get; private set; }
+    public static MultiRulesInfoUI? instance { get => ContextSlot<MultiRulesInfoUI>.Get(); private set => ContextSlot<MultiRulesInfoUI>.Set(value); }
 
     public GridLayoutGroup? leftGrid;
     public GridLayoutGroup? rightGrid;

@@ -1,3 +1,4 @@
+using VideoPoker.Engine.Core;
 using VideoPoker.Engine.Resources;
 using VideoPoker.Engine.UI;
 
@@ -8,7 +9,7 @@ public sealed class PokerBuffer : Component
 {
     public const string BackGroundName = "background";
 
-    public static PokerBuffer? instance { get; private set; }
+    public static PokerBuffer? instance { get => ContextSlot<PokerBuffer>.Get(); private set => ContextSlot<PokerBuffer>.Set(value); }
 
     /// <summary>Every card face and the back; the screen template lists them.</summary>
     public List<Sprite?> totalPokerSprite = new();

@@ -1,3 +1,4 @@
+using VideoPoker.Engine.Core;
 using VideoPoker.Profile;
 using VideoPoker.Services;
 using VideoPoker.Shell;
@@ -10,9 +11,15 @@ namespace VideoPoker.Monetization;
 /// </summary>
 public sealed class AdsSuperManager : SingleObject<AdsSuperManager>
 {
+    private sealed class Flags
+    {
+        public bool IsCloseAds;
+        public bool isInit;
+    }
+
     /// <summary>Master switch: while on, nothing is requested and no video plays.</summary>
-    public static bool IsCloseAds;
-    public static bool isInit;
+    public static bool IsCloseAds { get => ContextState<Flags>.Current.IsCloseAds; set => ContextState<Flags>.Current.IsCloseAds = value; }
+    public static bool isInit { get => ContextState<Flags>.Current.isInit; set => ContextState<Flags>.Current.isInit = value; }
 
     public IAdsStrategy? m_IAdsStrategy;
 
@@ -20,7 +27,7 @@ public sealed class AdsSuperManager : SingleObject<AdsSuperManager>
 
     public void Init()
     {
-        // The flag is per process; the strategy belongs to this engine, so a rebuilt engine initialises again.
+        // The flag lives with the engine, and so does the strategy: a rebuilt engine initialises again.
         if (isInit && m_IAdsStrategy is not null) return;
         isInit = true;
         m_IAdsStrategy = new GoogleAdsStrategy();

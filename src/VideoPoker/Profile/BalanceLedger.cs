@@ -1,3 +1,5 @@
+using VideoPoker.Engine.Core;
+
 namespace VideoPoker.Profile;
 
 /// <summary>
@@ -6,10 +8,20 @@ namespace VideoPoker.Profile;
 /// </summary>
 public static class BalanceLedger
 {
+    // Each engine has its own listeners, so an audit sees only its own run's coins.
+    private sealed class Listeners
+    {
+        public Action<long, long>? Changed;
+    }
+
     /// <summary>Raised after the new balance is stored: (before, after).</summary>
-    public static event Action<long, long>? Changed;
+    public static event Action<long, long>? Changed
+    {
+        add => ContextState<Listeners>.Current.Changed += value;
+        remove => ContextState<Listeners>.Current.Changed -= value;
+    }
 
-    internal static bool IsWatched => Changed is not null;
+    internal static bool IsWatched => ContextState<Listeners>.Current.Changed is not null;
 
-    internal static void Report(long before, long after) => Changed?.Invoke(before, after);
+    internal static void Report(long before, long after) => ContextState<Listeners>.Current.Changed?.Invoke(before, after);
 }

@@ -22,9 +22,9 @@ public sealed class EarnChipPopUpUICtrl : Component
     // The maker's other applications; none are recommended here, so the grid stays empty.
     public static readonly string[] m_PackageNames = [];
     public static readonly string[] m_DowloadPath = [];
-    public static int m_InstallAppReward = 1000;
+    public const int m_InstallAppReward = 1000;
 
-    private static EarnChipPopUpUICtrl? s_instance;
+    private static EarnChipPopUpUICtrl? s_instance { get => ContextSlot<EarnChipPopUpUICtrl>.Get(); set => ContextSlot<EarnChipPopUpUICtrl>.Set(value); }
 
     public static EarnChipPopUpUICtrl? instance => s_instance is not null && IsLive(s_instance) ? s_instance : null;
 

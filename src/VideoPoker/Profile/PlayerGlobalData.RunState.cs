@@ -41,22 +41,7 @@ public static partial class PlayerGlobalData
         public string? ReportedDamagedBalance;
     }
 
-    private static RunState? s_State;
-    private static EngineContext? s_StateContext;
-
-    private static RunState State
-    {
-        get
-        {
-            var ctx = EngineContext.TryCurrent;
-            if (s_State is null || s_StateContext != ctx)
-            {
-                s_State = new RunState();
-                s_StateContext = ctx;
-            }
-            return s_State;
-        }
-    }
+    private static RunState State => ContextState<RunState>.Current;
 
     /// <summary>Pay table of the variant being played; set by the selection pages before the game screen opens.</summary>
     public static PayoutConfig? PayoutConfigMode { get => State.PayoutConfigMode; set => State.PayoutConfigMode = value; }

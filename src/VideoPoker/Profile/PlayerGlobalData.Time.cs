@@ -9,8 +9,6 @@ public static partial class PlayerGlobalData
     public const string PlayerLastGetSpecitBounsTimeKey = "PlayerLastGetSpecitBounsTimeKey";
     public const string playerInstallAppTimeKey = "playerInstallAppTimeKey";
 
-    private static TimeSpan s_TotalCanGetSpecilBounsTime;
-
     private static DateTime Now => EngineContext.Current.WallClock.Now;
 
     /// <summary>A time as stored: its tick count in decimal text.</summary>
@@ -38,14 +36,7 @@ public static partial class PlayerGlobalData
     }
 
     /// <summary>The timed-bonus interval: two hours.</summary>
-    public static TimeSpan TotalCanGetSpecilBounsTime
-    {
-        get
-        {
-            if (s_TotalCanGetSpecilBounsTime == TimeSpan.Zero) s_TotalCanGetSpecilBounsTime = new TimeSpan(2, 0, 0);
-            return s_TotalCanGetSpecilBounsTime;
-        }
-    }
+    public static TimeSpan TotalCanGetSpecilBounsTime => TimeSpan.FromHours(2);
 
     /// <summary>Tick count of the first start, or null before the main page has written it.</summary>
     public static string? playerInstallAppTime

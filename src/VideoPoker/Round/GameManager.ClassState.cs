@@ -16,22 +16,7 @@ public sealed partial class GameManager
         public long m_WinDollarDoubleCounter;
     }
 
-    private static ClassState? s_State;
-    private static EngineContext? s_StateContext;
-
-    private static ClassState State
-    {
-        get
-        {
-            var ctx = EngineContext.TryCurrent;
-            if (s_State is null || s_StateContext != ctx)
-            {
-                s_State = new ClassState();
-                s_StateContext = ctx;
-            }
-            return s_State;
-        }
-    }
+    private static ClassState State => ContextState<ClassState>.Current;
 
     /// <summary>Hands per game: 1, 3, 5, 10, 25 or 50.</summary>
     public static int HandCount { get => State.HandCount; set => State.HandCount = value; }

@@ -10,8 +10,11 @@ public static class Util
     /// at the runtime's next collection; forcing one here would stall the frame. Called when looping sounds stop.</summary>
     public static void ClearMemory() => EngineContext.TryCurrent?.Resources.UnloadUnused();
 
-    /// <summary>Where lines go. When unset: the running engine's log, or standard error without an engine.</summary>
-    public static ILog? Output { get; set; }
+    private static readonly AsyncLocal<ILog?> s_Output = new();
+
+    /// <summary>Where lines go. When unset: the running engine's log, or standard error without an engine. Set for
+    /// the calling flow only, so a test that catches lines does not catch another test's.</summary>
+    public static ILog? Output { get => s_Output.Value; set => s_Output.Value = value; }
 
     public static void Log(string message) => Write(LogLevel.Info, message);
 

@@ -15,7 +15,7 @@ public static class AppConstString
     public const string videoPukerCommonSpritePath = "Sprite/VideoPoker/Common/";
     public const string VPCommonSpritePath = "Sprite/VideoPoker/Common/";
 
-    public static string mulitPukerNowPlayerLineCountkey = "mulitPukerNowPlayerLineCountkey";
+    public const string mulitPukerNowPlayerLineCountkey = "mulitPukerNowPlayerLineCountkey";
 
     public const string PrivacyPolicySetting = "Game:PrivacyPolicyUrl";
     public const string TermsSetting = "Game:TermsUrl";

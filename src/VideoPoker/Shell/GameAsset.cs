@@ -9,8 +9,8 @@ public sealed class GameAsset
         prefabName = (prefab ?? "").ToLowerInvariant();
     }
 
-    public string assetName;
-    public string prefabName;
+    public readonly string assetName;
+    public readonly string prefabName;
 
     public override string ToString() => assetName + prefabName;
 }

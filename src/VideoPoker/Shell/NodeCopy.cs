@@ -1,4 +1,5 @@
 using System.Collections;
+using System.Collections.Concurrent;
 using System.Reflection;
 using VideoPoker.Engine.UI;
 using VideoPoker.Services;
@@ -16,7 +17,8 @@ public static class NodeCopy
     // Shorthands that templates use; setting them after the real property would undo it (a filled image made simple).
     private static readonly HashSet<string> Shorthands = new(StringComparer.Ordinal) { "sliced", "bold", "align" };
 
-    private static readonly Dictionary<Type, MemberInfo[]> s_Members = new();
+    // Reflection only, the same for every engine; shared by engines on parallel threads.
+    private static readonly ConcurrentDictionary<Type, MemberInfo[]> s_Members = new();
 
     /// <summary>A copy of <paramref name="original"/> placed under <paramref name="parent"/> with the same local
     /// placement; its components wake once the whole copy is built.</summary>

@@ -11,25 +11,22 @@ public abstract class SingleObject<T> : Component where T : SingleObject<T>, new
 {
     public const string HostName = "[GameManager]";
 
-    private static T? m_Instance;
-    // A test host or a restart builds a new engine; an instance from the old one must not leak into it.
-    private static EngineContext? s_Context;
-
     public static T instance
     {
         get
         {
             var ctx = EngineContext.Current;
-            if (m_Instance is not null && s_Context == ctx && IsLive(m_Instance)) return m_Instance;
-            s_Context = ctx;
-            m_Instance = ctx.Scene.FindObjectOfType<T>();
-            if (m_Instance is not null) return m_Instance;
+            // Held by the context, so a test host or a restart that builds a new engine starts without the old one.
+            var slot = ctx.State<ContextSlot<T>>();
+            if (slot.Value is { } held && IsLive(held)) return held;
+            slot.Value = ctx.Scene.FindObjectOfType<T>();
+            if (slot.Value is not null) return slot.Value;
             var host = ctx.Scene.Find(HostName) ?? ctx.Scene.CreateRoot(HostName);
-            m_Instance = host.AddComponent<T>();
-            return m_Instance;
+            slot.Value = host.AddComponent<T>();
+            return slot.Value;
         }
     }
 
     /// <summary>True when an instance exists without creating one.</summary>
-    public static bool HasInstance => m_Instance is not null && s_Context == EngineContext.TryCurrent && IsLive(m_Instance);
+    public static bool HasInstance => ContextSlot<T>.Get() is { } held && IsLive(held);
 }

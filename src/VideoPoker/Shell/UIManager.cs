@@ -13,8 +13,10 @@ public sealed class UIManager : SingleObject<UIManager>
 {
     public readonly Dictionary<string, UIItem> m_allUIItem = new();
 
-    private static Node? m_UIRoot;
-    private static EngineContext? s_RootContext;
+    private sealed class RootState
+    {
+        public Node? m_UIRoot;
+    }
 
     /// <summary>The child "UIRoot" of the scene object "Canvas", looked up on first use and kept.</summary>
     public static Node? UIRoot
@@ -22,10 +24,10 @@ public sealed class UIManager : SingleObject<UIManager>
         get
         {
             var ctx = EngineContext.Current;
-            if (m_UIRoot is not null && s_RootContext == ctx && Node.IsLive(m_UIRoot)) return m_UIRoot;
-            s_RootContext = ctx;
-            m_UIRoot = ctx.Scene.Find("Canvas")?.Find("UIRoot");
-            return m_UIRoot;
+            var state = ctx.State<RootState>();
+            if (state.m_UIRoot is not null && Node.IsLive(state.m_UIRoot)) return state.m_UIRoot;
+            state.m_UIRoot = ctx.Scene.Find("Canvas")?.Find("UIRoot");
+            return state.m_UIRoot;
         }
     }
 

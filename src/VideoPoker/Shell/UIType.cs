@@ -1,3 +1,5 @@
+using VideoPoker.Engine.Core;
+
 namespace VideoPoker.Shell;
 
 /// <summary>The catalogue of screen templates.</summary>
@@ -23,6 +25,16 @@ public static class UIType
     public static readonly GameAsset MessageBoxUI = new(Common, "Prefabs/Common/MessageBox");
     public static readonly GameAsset VideoPukerInputNameUI = new(VideoPuker, "Prefabs/VideoPoker/UI/PlayerInputNameUI");
     public static readonly GameAsset VideoPukerMoreGames = new(VideoPuker, "Prefabs/VideoPoker/UI/MoreGameUI");
-    /// <summary>The variant selection rewrites this entry's path before opening it.</summary>
-    public static readonly GameAsset VideoPukerGameMain = new(VideoPuker, "Prefabs/VideoPoker/GameMain/");
+    /// <summary>The game screen of the play type chosen last in this engine; the variant selection replaces it
+    /// before opening it.</summary>
+    public static GameAsset VideoPukerGameMain
+    {
+        get => ContextState<GameMainChoice>.Current.Entry;
+        set => ContextState<GameMainChoice>.Current.Entry = value;
+    }
+
+    private sealed class GameMainChoice
+    {
+        public GameAsset Entry = new(VideoPuker, "Prefabs/VideoPoker/GameMain/");
+    }
 }

@@ -22,17 +22,20 @@ public sealed class VPMainPagePanel : Component
     public const float FadeInSeconds = 0.5f;
     public const int RatePromptHands = 300;
 
-    private static VPMainPagePanel? s_instance;
+    private static VPMainPagePanel? s_instance { get => ContextSlot<VPMainPagePanel>.Get(); set => ContextSlot<VPMainPagePanel>.Set(value); }
     // One run is one engine: the loading screen shows once per engine, not once per test process.
-    private static EngineContext? s_LoadingShownIn;
+    private sealed class LoadingState
+    {
+        public bool Shown;
+    }
 
     public static VPMainPagePanel? instance => s_instance is not null && IsLive(s_instance) ? s_instance : null;
 
     /// <summary>True until the first opening of this run has shown the loading screen.</summary>
     public static bool isShowLoadUI
     {
-        get => s_LoadingShownIn != EngineContext.Current;
-        set => s_LoadingShownIn = value ? null : EngineContext.Current;
+        get => !EngineContext.Current.State<LoadingState>().Shown;
+        set => EngineContext.Current.State<LoadingState>().Shown = !value;
     }
 
     /// <summary>Run at the end of the start sequence when set.</summary>

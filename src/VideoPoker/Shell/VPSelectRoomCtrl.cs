@@ -26,7 +26,7 @@ public sealed class VPSelectRoomCtrl : Component, IDragHandler
     public const float TurnSeconds = 0.5f;
     public const float DotSlideSeconds = 0.3f;
 
-    private static VPSelectRoomCtrl? s_instance;
+    private static VPSelectRoomCtrl? s_instance { get => ContextSlot<VPSelectRoomCtrl>.Get(); set => ContextSlot<VPSelectRoomCtrl>.Set(value); }
 
     public static VPSelectRoomCtrl? instance => s_instance is not null && IsLive(s_instance) ? s_instance : null;
 
@@ -243,8 +243,8 @@ public sealed class VPSelectRoomCtrl : Component, IDragHandler
 
     public void OpenGameMian()
     {
-        UIType.VideoPukerGameMain.prefabName = (AppConstString.videoPukerGameMainPrefabs +
-            ((int)GameTypeMannager.gamePlayType).ToString(CultureInfo.InvariantCulture)).ToLowerInvariant();
+        UIType.VideoPukerGameMain = new GameAsset(UIType.VideoPukerGameMain.assetName, AppConstString.videoPukerGameMainPrefabs +
+            ((int)GameTypeMannager.gamePlayType).ToString(CultureInfo.InvariantCulture));
         UIManager.instance.OpenUI(UIType.GameMultiVPPanel);
         UIManager.instance.Close(UIType.VPMainPagePanel, true, false);
     }
@@ -262,8 +262,17 @@ public sealed class VPSelectRoomCtrl : Component, IDragHandler
     /// <summary>Asks the guided tour for its selection-page guide, with this chooser as its host.</summary>
     public void StartToruiGuide() => TourGuide?.Invoke(4, this);
 
-    /// <summary>Where the guided tour hooks in: (guide number, host).</summary>
-    public static Action<int, VPSelectRoomCtrl>? TourGuide;
+    private sealed class TourHook
+    {
+        public Action<int, VPSelectRoomCtrl>? TourGuide;
+    }
+
+    /// <summary>Where the guided tour hooks in: (guide number, host); set per engine by its start scene.</summary>
+    public static Action<int, VPSelectRoomCtrl>? TourGuide
+    {
+        get => ContextState<TourHook>.Current.TourGuide;
+        set => ContextState<TourHook>.Current.TourGuide = value;
+    }
 
     public void StartGuide(int index) => canChangePage = false;
 
@@ -370,24 +379,27 @@ public sealed class VPSelectRoomCtrl : Component, IDragHandler
         return 0;
     }
 
-    private static Dictionary<string, object?>? s_Rules;
-    private static EngineContext? s_RulesContext;
+    // Read once per engine, from that engine's resources.
+    private sealed class RulesState
+    {
+        public bool Read;
+        public Dictionary<string, object?>? Rules;
+    }
 
     private static Dictionary<string, object?>? RulesFile()
     {
-        var ctx = EngineContext.Current;
-        if (s_RulesContext == ctx) return s_Rules;
-        s_RulesContext = ctx;
-        s_Rules = null;
+        var state = EngineContext.Current.State<RulesState>();
+        if (state.Read) return state.Rules;
+        state.Read = true;
         var asset = ResourceManager.instance.LoadAsset<TextAsset>("GameData", AppConstString.videoRulersConfigPath);
         if (asset is null)
         {
             Util.LogError($"VPSelectRoomCtrl: the rules data file \"{AppConstString.videoRulersConfigPath}\" is missing; no tiles are shown.");
             return null;
         }
-        s_Rules = JsonAccess.DecodeJson(asset.text);
-        if (s_Rules is null) Util.LogError($"VPSelectRoomCtrl: the rules data file \"{AppConstString.videoRulersConfigPath}\" is not a JSON object; no tiles are shown.");
-        return s_Rules;
+        state.Rules = JsonAccess.DecodeJson(asset.text);
+        if (state.Rules is null) Util.LogError($"VPSelectRoomCtrl: the rules data file \"{AppConstString.videoRulersConfigPath}\" is not a JSON object; no tiles are shown.");
+        return state.Rules;
     }
 
     private static Vector2 Flat(Vector3 v) => new(v.X, v.Y);

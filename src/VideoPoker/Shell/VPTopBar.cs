@@ -1,5 +1,6 @@
 using System.Numerics;
 using VideoPoker.Effects;
+using VideoPoker.Engine.Core;
 using VideoPoker.Engine.Loop;
 using VideoPoker.Engine.Rendering;
 using VideoPoker.Engine.UI;
@@ -23,7 +24,7 @@ public sealed class VPTopBar : Component
     /// <summary>How far the "+N" text rises, in its own units.</summary>
     public const float FlyTextRise = 50f;
 
-    private static VPTopBar? s_instance;
+    private static VPTopBar? s_instance { get => ContextSlot<VPTopBar>.Get(); set => ContextSlot<VPTopBar>.Set(value); }
 
     /// <summary>The live top bar, or null while the lobby is not open.</summary>
     public static VPTopBar? instance => s_instance is not null && IsLive(s_instance) ? s_instance : null;

@@ -16,9 +16,11 @@ public static class TouristGuideManager
     public const int jumpTouristGuideIndex = 1;
     public const string _touritstGuideDataKey = "touritstGuideData";
 
-    private static Dictionary<string, object?>? _touritstGuideData;
-    // A new engine (a test, a restart) reads its own store afresh.
-    private static EngineContext? s_Context;
+    // Per engine, so a new one (a test, a restart) reads its own store afresh.
+    private sealed class GuideState
+    {
+        public Dictionary<string, object?>? _touritstGuideData;
+    }
 
     /// <summary>1 when the guide is done (or the tour was declined), else the stored state, −1 when none.</summary>
     public static int GetTouristGuideState(int index)
@@ -63,13 +65,13 @@ public static class TouristGuideManager
     private static Dictionary<string, object?> Data()
     {
         var ctx = EngineContext.Current;
-        if (_touritstGuideData is not null && s_Context == ctx) return _touritstGuideData;
-        s_Context = ctx;
+        var state = ctx.State<GuideState>();
+        if (state._touritstGuideData is not null) return state._touritstGuideData;
         var text = ctx.Store.GetString(_touritstGuideDataKey, null);
         var decoded = JsonAccess.DecodeJson(text);
         if (decoded is null && !string.IsNullOrEmpty(text))
             Util.LogWarning($"The stored guide states are damaged (\"{_touritstGuideDataKey}\"); the tour starts afresh.");
-        _touritstGuideData = decoded ?? new Dictionary<string, object?>();
-        return _touritstGuideData;
+        state._touritstGuideData = decoded ?? new Dictionary<string, object?>();
+        return state._touritstGuideData;
     }
 }

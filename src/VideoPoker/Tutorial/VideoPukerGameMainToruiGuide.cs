@@ -1,3 +1,4 @@
+using VideoPoker.Engine.Core;
 using VideoPoker.Engine.UI;
 using VideoPoker.Engine.Widgets;
 using VideoPoker.Services;
@@ -15,7 +16,7 @@ public sealed class VideoPukerGameMainToruiGuide : TouristGuideUICtrl
     public const int FirstStep = 3;
     public const float FarewellTime = 5f;
 
-    public static VideoPukerGameMainToruiGuide? instance;
+    public static VideoPukerGameMainToruiGuide? instance { get => ContextSlot<VideoPukerGameMainToruiGuide>.Get(); set => ContextSlot<VideoPukerGameMainToruiGuide>.Set(value); }
 
     public int _nowStep = FirstStep;
     private Node? _steps, _people1, _people2;

@@ -19,8 +19,6 @@ internal sealed class AutoplayHost : IDisposable
 {
     public AutoplayHost(IReadOnlyDictionary<string, string> autoplay, IKeyValueStore? store = null, int seed = 7)
     {
-        AdsSuperManager.IsCloseAds = false;
-        AppConst.Channel = GameChannel.Google;
         var values = new Dictionary<string, string>(MonetizationHost.ValidSettings);
         foreach (var (k, v) in autoplay) values[k] = v;
         string? Setting(string key) => values.TryGetValue(key, out var v) ? v : null;

@@ -36,8 +36,8 @@ public class AmazonPurchaseTests
 
     private static TestHost Host(FakeAmazonStore store)
     {
-        AppConst.Channel = GameChannel.Amazon;
         var host = new TestHost(native: (_, _, _) => store);
+        AppConst.Channel = GameChannel.Amazon;
         InAppPurchManager.instance.InitInAppPurch();
         return host;
     }

@@ -14,13 +14,11 @@ namespace VideoPoker.Tests.Monetization;
 /// </summary>
 public sealed class InstallTrackingEndToEndTests : IDisposable
 {
-    private readonly GameChannel _channel = AppConst.Channel;
     private readonly List<IDisposable> _owned = new();
 
     public void Dispose()
     {
         foreach (var d in Enumerable.Reverse(_owned)) d.Dispose();
-        AppConst.Channel = _channel;
     }
 
     private T Own<T>(T d) where T : IDisposable

@@ -25,8 +25,6 @@ internal sealed class MonetizationHost : IDisposable
 
     public MonetizationHost(HouseAdOptions? options = null, IReadOnlyDictionary<string, string>? settings = null)
     {
-        AdsSuperManager.IsCloseAds = false;
-        AppConst.Channel = GameChannel.Google;
         Ads = new HouseAdNetwork(options);
         var values = settings ?? ValidSettings;
         Host = new TestHost(ads: Ads,
@@ -68,7 +66,6 @@ internal sealed class MonetizationHost : IDisposable
     /// <summary>Frames until the condition holds (at most <paramref name="seconds"/>); the frame time it took.</summary>
     public void Dispose()
     {
-        AdsSuperManager.IsCloseAds = false;
         Host.Dispose();
     }
 }

@@ -11,12 +11,10 @@ namespace VideoPoker.Tests.Profile;
 public sealed class InstallTrackTests : IDisposable
 {
     private const string Ifa = "38400000-8cf0-11bd-b23e-10b96e40000d";
-    private readonly GameChannel _channel = AppConst.Channel;
     private readonly List<IDisposable> _owned = new();
 
     public void Dispose()
     {
-        AppConst.Channel = _channel;
         foreach (var d in _owned) d.Dispose();
     }
 
@@ -114,8 +112,8 @@ public sealed class InstallTrackTests : IDisposable
     [InlineData(PlatformKind.Desktop, GameChannel.Google, "IOS")]
     public void The_system_is_Android_only_on_Android(PlatformKind platform, GameChannel channel, string os)
     {
-        AppConst.Channel = channel;
         using var host = new TestHost(settings: _ => "https://track.example.com:8443");
+        AppConst.Channel = channel;
         host.Device.Platform = platform;
         Assert.Equal($"https://track.example.com:8443/Tracking/Postback?appId=test.videopoker&ifa=a%26b%3Dc&os={os}",
             PlayerGlobalData.InstallTrackAddress("a&b=c"));
@@ -130,8 +128,8 @@ public sealed class InstallTrackTests : IDisposable
     [InlineData(GameChannel.AppleStore, "https://track.example.com")]
     public void Without_an_http_endpoint_or_on_the_Apple_channel_no_request_is_made(GameChannel channel, string? endpoint)
     {
-        AppConst.Channel = channel;
         using var host = new TestHost(settings: _ => endpoint);
+        AppConst.Channel = channel;
         PlayerGlobalData.SendInstallTrack(Ifa);
         host.Step(0.1f);
         Assert.Empty(host.Web.Requests);
@@ -156,8 +154,8 @@ public sealed class InstallTrackTests : IDisposable
     [InlineData(GameChannel.AppleStore, "")]
     public void The_store_link_follows_the_channel(GameChannel channel, string url)
     {
-        AppConst.Channel = channel;
         using var host = new TestHost();
+        AppConst.Channel = channel;
         Assert.Equal(url, PlayerGlobalData.appMarketUrl);
     }
 }

@@ -32,7 +32,6 @@ internal sealed class LobbyHost : IDisposable
         Func<MainThreadQueue, IDeviceInfo, ILog, INativeHost>? native = null,
         Func<MainThreadQueue, IWebClient>? web = null, bool boot = true)
     {
-        AdsSuperManager.IsCloseAds = false;
         Host = new TestHost(ads: ads, settings: settings, native: native, web: web);
         Host.Device.Platform = platform;
         if (accepted) Host.Store.SetInt(WelcomeUICtrl.AcceptPrivatePlayerKey, 1);
@@ -69,7 +68,6 @@ internal sealed class LobbyHost : IDisposable
 
     public void Dispose()
     {
-        AppConst.Channel = GameChannel.Google;
         Host.Dispose();
     }
 }

@@ -187,7 +187,9 @@ public class TopBarTests
 
             picked = Path.Combine(dir, "me.png");
             host.Click(Dialog + "UpLoad");
-            for (int i = 0; i < 200 && PlayerGlobalData.playerUseHeadPicIndex != "-1"; i++) Settle(host, 0.02f);
+            // The pick and the read run on other threads; a busy machine (tests in parallel) may take a while.
+            var waited = System.Diagnostics.Stopwatch.StartNew();
+            while (PlayerGlobalData.playerUseHeadPicIndex != "-1" && waited.Elapsed < TimeSpan.FromSeconds(10)) Settle(host, 0.02f);
             Assert.Equal("-1", PlayerGlobalData.playerUseHeadPicIndex);
             var shown = lobby.Component<Image>(LobbyHost.TopBar + "HeadPic/Picture").sprite!;
             Assert.Equal((64, 64), (shown.width, shown.height));

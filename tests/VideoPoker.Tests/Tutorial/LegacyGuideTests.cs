@@ -7,12 +7,8 @@ using VideoPoker.Tutorial;
 namespace VideoPoker.Tests.Tutorial;
 
 /// <summary>The older lobby's guides: the typed opening question and the table's step guide.</summary>
-public sealed class LegacyGuideTests : IDisposable
+public sealed class LegacyGuideTests
 {
-    private readonly GamePalyType _playType = GameTypeMannager.gamePlayType;
-
-    public void Dispose() => GameTypeMannager.gamePlayType = _playType;
-
     private const string TypedQuestion = """
         { "name": "Question", "rect": { "anchor": "stretch" },
           "components": [ { "type": "Image" }, { "type": "VideoPukerTouriGuideStartTip" } ],
@@ -94,8 +90,8 @@ public sealed class LegacyGuideTests : IDisposable
     [InlineData(GamePalyType.MultiPukers, 8)]
     public void The_step_guide_walks_its_steps_then_says_goodbye_and_is_done(GamePalyType playType, int lastStep)
     {
-        GameTypeMannager.gamePlayType = playType;
         using var host = new TestHost();
+        GameTypeMannager.gamePlayType = playType;
         var page = new GuideHostStandIn { OpensNextGuide = false };
         var screen = host.Load(StepGuide);
         var guide = screen.GetComponent<VideoPukerGameMainToruiGuide>()!;

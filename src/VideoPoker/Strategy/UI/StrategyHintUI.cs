@@ -23,7 +23,7 @@ public sealed class StrategyHintUI : Component
     // Past the fade-in, so the screen is up before the return's tables are built.
     private const float ReturnDelay = 0.7f;
 
-    public static StrategyHintUI? instance { get; private set; }
+    public static StrategyHintUI? instance { get => ContextSlot<StrategyHintUI>.Get(); private set => ContextSlot<StrategyHintUI>.Set(value); }
 
     public AnimButton? hint_Btn;
     public Text? hint_Text;
