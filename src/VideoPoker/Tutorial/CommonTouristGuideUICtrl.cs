@@ -63,7 +63,7 @@ public sealed class CommonTouristGuideUICtrl : TouristGuideUICtrl
             return;
         }
         anim.OrderPlay();
-        Scheduler.instance.Schudle(Finish, CloseDelay);
+        Scheduler.instance.Schedule(Finish, CloseDelay);
     }
 
     private void Finish()
