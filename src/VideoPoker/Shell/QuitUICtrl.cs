@@ -46,7 +46,7 @@ public sealed class QuitUICtrl : Component
             node.Find("Content/TextBox/Yes")?.GetComponent<Button>()?.onClick.AddListener(OnClickYes);
         }
         _closing = false;
-        m_Content?.GetComponent<Animation>().ReserverPlay();
+        m_Content?.GetComponent<Animation>().PlayReversed();
     }
 
     public void OnClickYes()

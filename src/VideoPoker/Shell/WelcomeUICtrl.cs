@@ -67,7 +67,7 @@ public sealed class WelcomeUICtrl : Component
         if (_accepted) return;
         _accepted = true;
         Click();
-        _content?.GetComponent<Animation>().ReserverPlay();
+        _content?.GetComponent<Animation>().PlayReversed();
         isAcceptPrivate = true;
         var done = _onFinish;
         Scheduler.instance.ScheduleUncancellable(() =>

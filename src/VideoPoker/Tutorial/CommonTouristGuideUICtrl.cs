@@ -19,7 +19,7 @@ public sealed class CommonTouristGuideUICtrl : TouristGuideUICtrl
     {
         button?.onClick.AddListener(OnClickButton);
         HostStart(nowTouristGuideIndex);
-        Anim.ReserverPlay();
+        Anim.PlayReversed();
     }
 
     public override void Opened()

@@ -44,7 +44,7 @@ public sealed class GameScreenTouristGuide : TouristGuideUICtrl
             foreach (var page in _steps.children)
                 page.Find("Button")?.GetComponent<Button>()?.onClick.AddListener(OnClickButton);
         _people1?.SetActive(true);
-        _people1?.GetComponent<Animation>().ReserverPlay();
+        _people1?.GetComponent<Animation>().PlayReversed();
     }
 
     /// <summary>Shows the page of a step (steps 5 and 4 have pages 3 and 2, the rest page 1; −1 none) and clears its area.</summary>
@@ -106,7 +106,7 @@ public sealed class GameScreenTouristGuide : TouristGuideUICtrl
         if (_mask is not null) _mask.mask = null;
         ChangeStepByStep(-1);
         _people2?.SetActive(true);
-        _people2?.GetComponent<Animation>().ReserverPlay();
+        _people2?.GetComponent<Animation>().PlayReversed();
         Scheduler.instance.ScheduleUncancellable(() =>
         {
             _people2?.GetComponent<Animation>().OrderPlay();

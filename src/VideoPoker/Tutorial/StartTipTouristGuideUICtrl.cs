@@ -12,7 +12,7 @@ public sealed class StartTipTouristGuideUICtrl : TouristGuideUICtrl
         FindButton("TextBox/Yes")?.onClick.AddListener(OnClickYes);
         FindButton("TextBox/No")?.onClick.AddListener(OnClickNo);
         HostStart(4);
-        Anim.ReserverPlay();
+        Anim.PlayReversed();
     }
 
     public void OnClickYes()

@@ -28,7 +28,7 @@ public sealed class TouristGuideStartTip : TouristGuideUICtrl
         var tip = text?.text ?? "";
         if (text is not null) text.text = "";
         HostStart(4);
-        Anim.ReserverPlay();
+        Anim.PlayReversed();
         StartCoroutine(TypeLater(textNode, tip));
     }
 

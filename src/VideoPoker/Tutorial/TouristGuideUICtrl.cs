@@ -19,7 +19,7 @@ public abstract class TouristGuideUICtrl : Component
 
     /// <summary>Right after the screen is made and told its host: it takes its opening pose at once, so the frame
     /// before it first runs does not show it in its finished one.</summary>
-    public virtual void Opened() => Anim.ReserverPlay();
+    public virtual void Opened() => Anim.PlayReversed();
 
     protected void HostStart(int index) => touristGuideUI?.StartGuide(index);
 

@@ -4,7 +4,7 @@ using VideoPoker.Tests.Hosting;
 
 namespace VideoPoker.Tests.Services;
 
-public sealed class AnimationExtentTests
+public sealed class AnimationExtensionsTests
 {
     // The default clip is the second one: playing the first by mistake would spin the dialog instead.
     private const string Dialog = """
@@ -22,7 +22,7 @@ public sealed class AnimationExtentTests
         var dialog = host.Load(Dialog);
         var anim = dialog.GetComponent<Animation>();
 
-        anim.ReserverPlay();
+        anim.PlayReversed();
         Assert.Equal(0, dialog.localScale.X, 3);      // starts from the clip's end pose
         host.Step(0.2f);
         Assert.Equal(0.5f, dialog.localScale.X, 2);
@@ -44,10 +44,10 @@ public sealed class AnimationExtentTests
         using var host = new TestHost();
         Animation? none = null;
         none.OrderPlay();
-        none.ReserverPlay();
+        none.PlayReversed();
         var empty = host.Scene.CreateRoot("Empty").AddComponent<Animation>();
         empty.OrderPlay();
-        empty.ReserverPlay();
+        empty.PlayReversed();
         Assert.False(empty.isPlaying);
     }
 }

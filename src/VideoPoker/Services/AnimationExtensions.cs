@@ -4,11 +4,11 @@ namespace VideoPoker.Services;
 
 /// <summary>Plays a view's default clip forward or backward from its end. Dialogs open by playing their clip
 /// backward and close by playing it forward.</summary>
-public static class AnimationExtent
+public static class AnimationExtensions
 {
     public static void OrderPlay(this Animation? animation) => PlayDefault(animation, forward: true);
 
-    public static void ReserverPlay(this Animation? animation) => PlayDefault(animation, forward: false);
+    public static void PlayReversed(this Animation? animation) => PlayDefault(animation, forward: false);
 
     private static void PlayDefault(Animation? animation, bool forward)
     {
