@@ -7,6 +7,12 @@ public static class CliApp
 {
     public const int ErrorExitCode = 2;
 
+    /// <summary>
+    /// The exit code when stdin, stdout or stderr fails (closed, a broken pipe, a full disk): 1, as cat and sort
+    /// exit on a write error, so that a script can tell it from bad input.
+    /// </summary>
+    public const int StreamFailedExitCode = 1;
+
     public const string Usage = """
         usage: vpoker COMMAND [ARGS]
           variants                          every variant: key, title, deck, number of lines, room
@@ -32,9 +38,11 @@ public static class CliApp
 
     public static int Run(string[] args, TextReader stdin, TextWriter stdout, TextWriter stderr)
     {
+        // The usage alone may take more than one line: it is asked for, or nothing was asked at all.
+        if (args.Length == 0) return Fail(stderr, "no command given\n" + Usage, ErrorExitCode);
+        stdout = new GuardedWriter(stdout, "standard output");
         try
         {
-            if (args.Length == 0) throw new CliException("no command given\n" + Usage);
             string command = args[0];
             var rest = args.Skip(1).ToList();
             if (command is "help" or "--help" or "-h")
@@ -54,18 +62,35 @@ public static class CliApp
                 "best" => BestCommand.FromArgs(rest, out var handArgs).Run(registry, handArgs, stdin, stdout),
                 "rtp" => RtpCommand.Run(registry, rest, stdout),
                 "simulate" => SimulateCommand.Run(registry, rest, stdout),
-                _ => throw new CliException($"unknown command '{command}'\n" + Usage),
+                _ => throw new CliException($"unknown command '{Echo.Of(command)}'; 'vpoker help' lists the commands"),
             };
         }
         catch (CliException e)
         {
-            stderr.WriteLine("error: " + e.Message);
-            return ErrorExitCode;
+            return Fail(stderr, OneLine(e.Message), ErrorExitCode);
+        }
+        catch (StreamFailedException e)
+        {
+            return Fail(stderr, OneLine(e.Message), StreamFailedExitCode);
         }
         catch (IOException e)
         {
-            stderr.WriteLine("error: " + e.Message);
-            return ErrorExitCode;
+            return Fail(stderr, OneLine(e.Message), ErrorExitCode);
         }
+    }
+
+    private static string OneLine(string message) => message.ReplaceLineEndings(" ");
+
+    /// <summary>Tells stderr, if it still takes text; when it fails too, the exit code is all that is left to say it.</summary>
+    private static int Fail(TextWriter stderr, string message, int exitCode)
+    {
+        try
+        {
+            stderr.WriteLine("error: " + message);
+        }
+        catch (Exception e) when (StreamFailedException.IsStreamFault(e))
+        {
+        }
+        return exitCode;
     }
 }

@@ -22,7 +22,7 @@ public static class CoinsOption
             if (i + 1 >= args.Count) throw new CliException($"{Flag} needs a number of coins, 1 to 5");
             string value = args[++i];
             if (!int.TryParse(value, System.Globalization.NumberStyles.None, System.Globalization.CultureInfo.InvariantCulture, out int n) || n is < 1 or > 5)
-                throw new CliException($"{Flag} takes a whole number of coins from 1 to 5, not '{value}'");
+                throw new CliException($"{Flag} takes a whole number of coins from 1 to 5, not '{Echo.Of(value)}'");
             coins = n;
         }
         return coins ?? Default;

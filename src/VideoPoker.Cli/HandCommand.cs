@@ -35,10 +35,17 @@ public abstract class HandCommand
     {
         int exitCode = 0;
         int lineNumber = 0;
-        while (stdin.ReadLine() is { } line)
+        var lines = new LineReader(stdin);
+        while (lines.Next() is { } line)
         {
             lineNumber++;
-            var tokens = line.Split((char[]?)null, StringSplitOptions.RemoveEmptyEntries);
+            if (line.TooLong)
+            {
+                stdout.WriteLine(JsonLine.Error($"line {lineNumber}: longer than {LineReader.MaxLineBytes} bytes; skipped unread"));
+                exitCode = CliApp.ErrorExitCode;
+                continue;
+            }
+            var tokens = line.Text.Split((char[]?)null, StringSplitOptions.RemoveEmptyEntries);
             if (tokens.Length == 0) continue;
             try
             {

@@ -44,7 +44,7 @@ public sealed class HandParser
         if (t.Length == 3 && t.StartsWith("10", StringComparison.Ordinal)) t = "T" + t[2];
         if (t.Length != 2 || !Ranks.Contains(t[0]) || !Suits.Contains(t[1]))
             throw new CliException(
-                $"'{token}' is not a card: a rank (2-9, T or 10, J, Q, K, A) then a suit (S, H, D, C), or JK for the joker");
+                $"'{Echo.Of(token)}' is not a card: a rank (2-9, T or 10, J, Q, K, A) then a suit (S, H, D, C), or JK for the joker");
         return t;
     }
 

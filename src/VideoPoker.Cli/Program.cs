@@ -1,1 +1,1 @@
-return VideoPoker.Cli.CliApp.Run(args, Console.In, Console.Out, Console.Error);
+return VideoPoker.Cli.CliApp.Run(args, VideoPoker.Cli.StandardStreams.In, VideoPoker.Cli.StandardStreams.Out, VideoPoker.Cli.StandardStreams.Error);

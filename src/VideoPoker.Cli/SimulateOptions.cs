@@ -27,18 +27,18 @@ public sealed record SimulateOptions(string Key, int Hands, int Games, int BetLe
     public static SimulateOptions Parse(IReadOnlyList<string> args)
     {
         if (args.Count == 0 || args[0].StartsWith("--", StringComparison.Ordinal))
-            throw new CliException("simulate needs a variant KEY first\n" + UsageLine);
+            throw new CliException("simulate needs a variant KEY first; " + UsageLine);
 
         var values = new Dictionary<string, string>(StringComparer.Ordinal);
         for (int i = 1; i < args.Count; i++)
         {
             string name = args[i];
-            if (!KnownOptions.Contains(name)) throw new CliException($"unknown option '{name}'\n" + UsageLine);
-            if (i + 1 >= args.Count) throw new CliException($"{name} needs a value\n" + UsageLine);
+            if (!KnownOptions.Contains(name)) throw new CliException($"unknown option '{Echo.Of(name)}'; " + UsageLine);
+            if (i + 1 >= args.Count) throw new CliException($"{name} needs a value; " + UsageLine);
             if (!values.TryAdd(name, args[++i])) throw new CliException($"{name} is given twice");
         }
 
-        if (!values.ContainsKey("--games")) throw new CliException("--games is required\n" + UsageLine);
+        if (!values.ContainsKey("--games")) throw new CliException("--games is required; " + UsageLine);
         int games = Integer(values, "--games", 0, 1, int.MaxValue);
         int hands = Integer(values, "--hands", GameDefine.HandCounts[GameDefine.DefaultHandCountIndex], 1, int.MaxValue);
         if (!GameDefine.HandCounts.Contains(hands))
@@ -50,7 +50,7 @@ public sealed record SimulateOptions(string Key, int Hands, int Games, int BetLe
         {
             "autohold" => SimulateStrategy.AutoHold,
             "none" => SimulateStrategy.None,
-            var other => throw new CliException($"--strategy is autohold or none, not '{other}'"),
+            var other => throw new CliException($"--strategy is autohold or none, not '{Echo.Of(other)}'"),
         };
 
         var options = new SimulateOptions(args[0], hands, games, betLevel, units, seed, strategy);
@@ -67,10 +67,10 @@ public sealed record SimulateOptions(string Key, int Hands, int Games, int BetLe
         if (!values.TryGetValue(name, out var text)) return fallback;
         bool digits = text.Length > 0 && text.TrimStart('-').Length > 0 && text.TrimStart('-').All(char.IsAsciiDigit)
                       && text.LastIndexOf('-') <= 0;
-        if (!digits) throw new CliException($"{name} takes a whole number, not '{text}'");
+        if (!digits) throw new CliException($"{name} takes a whole number, not '{Echo.Of(text)}'");
         if (!long.TryParse(text, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out long value)
             || value < min || value > max)
-            throw new CliException($"{name} must lie between {min} and {max}, not {text}");
+            throw new CliException($"{name} must lie between {min} and {max}, not {Echo.Of(text)}");
         return (int)value;
     }
 }

@@ -34,7 +34,7 @@ public sealed record Variant(string Key, PayoutConfig Table, int? Room)
         }
         if (table is null)
             throw new CliException(
-                $"unknown variant '{keyOrRoom}': give a registry key such as BuildJacksOrBetter (see 'vpoker variants') or a room number 1-{GameDefine.NowLevelCount}");
+                $"unknown variant '{Echo.Of(keyOrRoom)}': give a registry key such as BuildJacksOrBetter (see 'vpoker variants') or a room number 1-{GameDefine.NowLevelCount}");
         return new Variant(table.Key, table, RoomOf(table.Key));
     }
 }
