@@ -98,6 +98,7 @@ public sealed class VPMainPagePanel : Component
         PlayerGlobalData.FromStartLoding = false;
         CheckAndOpenGameRate();
         EarnChipPopUpUICtrl.instance?.GetInStallReward();
+        StoreProblemNotice.ShowPending();
     }
 
     protected override void OnDestroy()
