@@ -1,4 +1,5 @@
 using System.Globalization;
+using System.Text.Encodings.Web;
 using System.Text.Json;
 using System.Text.Json.Nodes;
 using VideoPoker.Engine.Storage;
@@ -12,6 +13,9 @@ namespace VideoPoker.Profile;
 public static class DamagedValueKeeper
 {
     public const string Suffix = ".damaged";
+
+    // Whoever recovers a balance by hand reads this text; only what JSON requires is escaped.
+    private static readonly JsonSerializerOptions Readable = new() { Encoder = JavaScriptEncoder.UnsafeRelaxedJsonEscaping };
 
     public static string BackupKey(string key) => key + Suffix;
 
@@ -41,7 +45,7 @@ public static class DamagedValueKeeper
             ["type"] = type,
             ["value"] = text,
         });
-        store.SetString(backupKey, entries.ToJsonString());
+        store.SetString(backupKey, entries.ToJsonString(Readable));
         return backupKey;
     }
 

@@ -8,6 +8,30 @@ internal static class RawStoreRows
     public static void Put(string dbPath, string key, long kind, object value) =>
         Exec(dbPath, "INSERT OR REPLACE INTO kv (key, kind, value) VALUES ($key, $kind, $value)", ("$key", key), ("$kind", kind), ("$value", value));
 
+    /// <summary>Replaces the whole table with <paramref name="rows"/> in one transaction.</summary>
+    public static void ReplaceAll(string dbPath, IEnumerable<(string Key, long Kind, object Value)> rows)
+    {
+        using var c = new SqliteConnection($"Data Source={dbPath};Pooling=False");
+        c.Open();
+        using var t = c.BeginTransaction();
+        using (var clear = c.CreateCommand())
+        {
+            clear.CommandText = "DELETE FROM kv";
+            clear.ExecuteNonQuery();
+        }
+        using var cmd = c.CreateCommand();
+        cmd.CommandText = "INSERT OR REPLACE INTO kv (key, kind, value) VALUES ($key, $kind, $value)";
+        foreach (var (key, kind, value) in rows)
+        {
+            cmd.Parameters.Clear();
+            cmd.Parameters.AddWithValue("$key", key);
+            cmd.Parameters.AddWithValue("$kind", kind);
+            cmd.Parameters.AddWithValue("$value", value);
+            cmd.ExecuteNonQuery();
+        }
+        t.Commit();
+    }
+
     public static void Exec(string dbPath, string sql, params (string Name, object Value)[] args)
     {
         using var c = new SqliteConnection($"Data Source={dbPath};Pooling=False");

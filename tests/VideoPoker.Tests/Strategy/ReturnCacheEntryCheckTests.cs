@@ -31,12 +31,19 @@ public sealed class ReturnCacheEntryCheckTests(WrittenReturnCache written) : ICl
 
     public void Dispose() => Directory.Delete(_folder, recursive: true);
 
+    // "9*5000" stands for 5,000 nines, so the case names stay readable.
+    private static JsonNode? Expand(JsonNode? value)
+    {
+        if (value is not JsonValue v || !v.TryGetValue<string>(out var text) || text.IndexOf('*') is not (> 0 and var star)) return value?.DeepClone();
+        return JsonValue.Create(text[..(star - 1)] + new string(text[star - 1], int.Parse(text[(star + 1)..])));
+    }
+
     public static TheoryData<string, JsonNode?, JsonNode?> Tampered => new()
     {
         { "a return of 300%", JsonValue.Create("3"), JsonValue.Create("1") },
         { "a return above 200%", JsonValue.Create("201"), JsonValue.Create("100") },
-        { "a numerator of 5,000 digits", JsonValue.Create(new string('9', 5000)), JsonValue.Create("1") },
-        { "a fraction of 5,000 digits near 1", JsonValue.Create("1" + new string('0', 5000)), JsonValue.Create("1" + new string('0', 5000)) },
+        { "a numerator of 5,000 digits", JsonValue.Create("9*5000"), JsonValue.Create("1") },
+        { "a fraction of 5,000 digits near 1", JsonValue.Create("1" + "0*5000"), JsonValue.Create("1" + "0*5000") },
         { "an empty numerator", JsonValue.Create(""), JsonValue.Create("1") },
         { "a number instead of text", JsonValue.Create(3), JsonValue.Create("4") },
         { "a missing denominator", JsonValue.Create("1"), null },
@@ -49,11 +56,13 @@ public sealed class ReturnCacheEntryCheckTests(WrittenReturnCache written) : ICl
     {
         var root = JsonNode.Parse(written.Text)!;
         var oneCoin = root["entries"]!.AsArray().Single(e => (int)e!["coins"]! == 1)!.AsObject();
-        oneCoin["numerator"] = numerator;
+        oneCoin["numerator"] = Expand(numerator);
         if (denominator is null) oneCoin.Remove("denominator");
-        else oneCoin["denominator"] = denominator;
+        else oneCoin["denominator"] = Expand(denominator);
         var path = Path.Combine(_folder, StrategyReturnCache.FileName);
-        File.WriteAllText(path, root.ToJsonString());
+        var tampered = root.ToJsonString();
+        Assert.DoesNotContain("*", tampered);
+        File.WriteAllText(path, tampered);
         var table = Table("BuildJacksOrBetter");
 
         var cache = new StrategyReturnCache(_folder);
