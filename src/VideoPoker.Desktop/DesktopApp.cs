@@ -57,6 +57,7 @@ internal static class DesktopApp
             log.Write(LogLevel.Error, e.Message);
             return ExitStoreUnreadable;
         }
+        if (((SqliteKeyValueStore)store).OpenNote is { } note) log.Write(LogLevel.Warning, note);
 
         var flags = ConfigFlags.ResizableWindow;
         if (!settings.FixedStep) flags |= ConfigFlags.VSyncHint;

@@ -36,6 +36,7 @@ public static class GameStart
         }
         scene.InstantiateScene(ctx);
         GameScreen.GameDirectStart.Install(ctx);
+        Shell.StoreWriteWatch.Attach(ctx);
         return true;
     }
 

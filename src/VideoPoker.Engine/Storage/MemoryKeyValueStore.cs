@@ -1,7 +1,7 @@
 namespace VideoPoker.Engine.Storage;
 
 /// <summary>An in-process store with the same typing rules as the file store; for tests.</summary>
-public sealed class MemoryKeyValueStore : IKeyValueStore
+public sealed class MemoryKeyValueStore : IKeyValueStore, IStoredValueReader
 {
     // Values are boxed int or string, so the kind a key holds is its value's type.
     private readonly Dictionary<string, object> _values = new(StringComparer.Ordinal);
@@ -28,6 +28,13 @@ public sealed class MemoryKeyValueStore : IKeyValueStore
     {
         ArgumentNullException.ThrowIfNull(key);
         _values[key] = value ?? "";
+    }
+
+    public StoredValue? Peek(string key)
+    {
+        ArgumentNullException.ThrowIfNull(key);
+        if (!_values.TryGetValue(key, out var v)) return null;
+        return v is int i ? new StoredValue(true, (long)i) : new StoredValue(false, v);
     }
 
     public bool HasKey(string key)

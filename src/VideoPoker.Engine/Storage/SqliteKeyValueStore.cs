@@ -7,7 +7,7 @@ namespace VideoPoker.Engine.Storage;
 /// integer from a key that holds text gives the default (and the other way round). Each set is its own
 /// autocommit write.
 /// </summary>
-public sealed class SqliteKeyValueStore : IKeyValueStore, IDisposable
+public sealed class SqliteKeyValueStore : IKeyValueStore, IStoredValueReader, IDisposable
 {
     private const int SchemaVersion = 1;
     private const long KindInt = 0, KindText = 1;
@@ -37,7 +37,11 @@ public sealed class SqliteKeyValueStore : IKeyValueStore, IDisposable
             if (isNew) Directory.CreateDirectory(Path.GetDirectoryName(FilePath)!);
             _db.Open();
             if (isNew) CreateSchema();
-            else CheckSchema();
+            else
+            {
+                CheckSchema();
+                OpenNote = StoreSchemaCheck.RebuildKeylessTable(_db, FilePath);
+            }
             Exec("PRAGMA journal_mode=WAL");
             // In WAL mode this keeps every commit safe from a crash of the game without an fsync per set;
             // only a power cut can lose the last few sets, and it cannot damage the file.
@@ -57,6 +61,12 @@ public sealed class SqliteKeyValueStore : IKeyValueStore, IDisposable
 
     public string FilePath { get; }
 
+    /// <summary>Raised for each write, delete or emptying the file refused, before the exception is thrown.</summary>
+    public event Action<KeyValueStoreException>? WriteFailed;
+
+    /// <summary>What opening had to put right (a rebuilt table), for the log; null when nothing.</summary>
+    public string? OpenNote { get; private set; }
+
     public int GetInt(string key, int defaultValue = 0) =>
         Read(key, KindInt) is long v && v is >= int.MinValue and <= int.MaxValue ? (int)v : defaultValue;
 
@@ -64,6 +74,17 @@ public sealed class SqliteKeyValueStore : IKeyValueStore, IDisposable
         Read(key, KindText) is string s ? s : defaultValue;
 
     public void SetInt(string key, int value) => Write(key, KindInt, value);
+
+    public StoredValue? Peek(string key)
+    {
+        ArgumentNullException.ThrowIfNull(key);
+        return Run("read", key, () =>
+        {
+            using var r = Command("SELECT kind, value FROM kv WHERE key = $key", ("$key", key)).ExecuteReader();
+            if (!r.Read()) return null;
+            return new StoredValue(r.GetInt64(0) == KindInt, r.IsDBNull(1) ? null : r.GetValue(1));
+        });
+    }
 
     public void SetString(string key, string value) => Write(key, KindText, value ?? "");
 
@@ -127,7 +148,9 @@ public sealed class SqliteKeyValueStore : IKeyValueStore, IDisposable
             catch (SqliteException e)
             {
                 var what = key is null ? "" : $" key '{key}'";
-                throw new KeyValueStoreException($"The store '{FilePath}' could not {verb}{what}: {e.Message}", e);
+                var failure = new KeyValueStoreException($"The store '{FilePath}' could not {verb}{what}: {e.Message}", e);
+                if (verb != "read") WriteFailed?.Invoke(failure);
+                throw failure;
             }
         }
     }

@@ -21,6 +21,8 @@ internal static class StoreFileCheck
         if (Directory.Exists(path))
             throw new KeyValueStoreException($"The store '{path}' is a folder, not a database file.");
         if (!File.Exists(path)) return true;
+        if (!RegularFileCheck.IsRegular(path))
+            throw new KeyValueStoreException($"The store '{path}' is not a regular file (a pipe, socket or device); the game cannot keep its data there.");
 
         var header = new byte[HeaderLength];
         int read;

@@ -70,16 +70,15 @@ public sealed class StrategyReturnCache
             var root = doc.RootElement;
             if (root.GetProperty("version").GetInt32() != FormatVersion) throw new FormatException("another format version");
             var found = new Dictionary<(string, int), Entry>();
+            int failed = 0;
             foreach (var e in root.GetProperty("entries").EnumerateArray())
             {
-                string key = e.GetProperty("key").GetString() ?? throw new FormatException("an entry without a key");
-                string signature = e.GetProperty("signature").GetString() ?? throw new FormatException("an entry without a signature");
-                int coins = e.GetProperty("coins").GetInt32();
-                var numerator = BigInteger.Parse(e.GetProperty("numerator").GetString() ?? "", NumberStyles.None, CultureInfo.InvariantCulture);
-                var denominator = BigInteger.Parse(e.GetProperty("denominator").GetString() ?? "", NumberStyles.None, CultureInfo.InvariantCulture);
-                if (coins is < 1 or > 5 || denominator.IsZero) throw new FormatException("an entry out of range");
-                found[(signature, coins)] = new Entry(key, new ExactReturn(numerator, denominator));
+                if (CachedReturnCheck.TryRead(e, out var key, out var signature, out var coins, out var value))
+                    found[(signature, coins)] = new Entry(key, value);
+                else failed++;
             }
+            if (failed > 0)
+                RulesLog.Warning($"Strategy return cache {_path}: {failed} entries are damaged or out of range; those returns are computed again.");
             _entries = found;
         }
         catch (Exception e) when (e is JsonException or FormatException or KeyNotFoundException or InvalidOperationException or IOException or UnauthorizedAccessException)

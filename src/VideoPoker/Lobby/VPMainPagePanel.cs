@@ -99,6 +99,7 @@ public sealed class VPMainPagePanel : Component
         PlayerGlobalData.FromStartLoading = false;
         CheckAndOpenGameRate();
         EarnChipPopUpUICtrl.instance?.GetInStallReward();
+        StoreProblemNotice.ShowPending();
     }
 
     protected override void OnDestroy()

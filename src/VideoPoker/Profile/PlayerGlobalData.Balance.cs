@@ -1,5 +1,8 @@
 using System.Globalization;
+using VideoPoker.Engine.Core;
+using VideoPoker.Engine.Storage;
 using VideoPoker.Services;
+using VideoPoker.Shell;
 
 namespace VideoPoker.Profile;
 
@@ -20,22 +23,27 @@ public static partial class PlayerGlobalData
     }
 
     /// <summary>
-    /// The coin balance, parsed from the stored text on every read. Text that is not a 64-bit integer reads as the
-    /// fresh-install balance, as a missing key does, and stays in the store untouched until the next write.
+    /// The coin balance, read from the store on every read. An integer row, or text that is a 64-bit integer, is
+    /// that many coins. Anything else reads as the fresh-install balance, as a missing key does, and is copied to
+    /// its backup key (<see cref="DamagedValueKeeper"/>) before the next write replaces it.
     /// </summary>
     public static long PlayerDollarCount
     {
         get
         {
-            var text = SavePlayerDollar;
-            if (long.TryParse(text, NumberStyles.Integer, CultureInfo.InvariantCulture, out var coins)) return coins;
-            ReportDamagedBalance(text);
+            var stored = Store is IStoredValueReader reader
+                ? reader.Peek(SavePlayerDollarKey)
+                : Store.GetString(SavePlayerDollarKey, null) is { } text ? new StoredValue(false, text) : null;
+            if (stored is null) return DefaultPlayerDollar;
+            if (StoredBalance.TryRead(stored.Value, out var coins)) return coins;
+            ReportDamagedBalance(stored);
             return DefaultPlayerDollar;
         }
         set
         {
-            // The old value costs a read, so it is only taken while someone audits the balance.
-            long before = BalanceLedger.IsWatched ? PlayerDollarCount : 0;
+            // Always read first: a damaged balance must be kept aside before this write replaces it.
+            long before = PlayerDollarCount;
+            if (State.UnkeptDamagedBalance is { } unkept) KeepDamagedBalance(unkept);
             SavePlayerDollar = value.ToString(CultureInfo.InvariantCulture);
             if (BalanceLedger.IsWatched) BalanceLedger.Report(before, value);
         }
@@ -56,12 +64,33 @@ public static partial class PlayerGlobalData
         return sum;
     }
 
-    private static void ReportDamagedBalance(string text)
+    private static void ReportDamagedBalance(StoredValue stored)
     {
-        // The balance is read several times per action; one line per damaged text is enough.
-        if (State.ReportedDamagedBalance == text) return;
-        State.ReportedDamagedBalance = text;
+        var (type, text) = DamagedValueKeeper.Describe(stored);
+        // The balance is read several times per action; one line per damaged value is enough.
+        var seen = type + ":" + text;
+        if (State.ReportedDamagedBalance == seen) return;
+        State.ReportedDamagedBalance = seen;
         var shown = text.Length > 40 ? text[..40] + "…" : text;
-        Util.LogError($"The stored balance \"{shown}\" is not a whole number of coins; it reads as {DefaultPlayerDollar} until the next change.");
+        string kept;
+        bool isKept = false;
+        try
+        {
+            kept = $"it is kept under '{KeepDamagedBalance(stored)}'";
+            isKept = true;
+        }
+        catch (KeyValueStoreException e) { kept = $"it could not be kept aside ({e.Message}), so the balance is not saved until it is"; }
+        Util.LogError($"The stored balance ({type}) \"{shown}\" is not a whole number of coins; it reads as {DefaultPlayerDollar}, and {kept}.");
+        StoreProblemNotice.Tell(isKept
+            ? $"Your saved coin balance could not be read, so you play with {DefaultPlayerDollar:N0} coins. The damaged value is kept in the store, so nothing is lost."
+            : "Your saved coin balance could not be read, nor set aside, so nothing is saved over it.");
+    }
+
+    private static string KeepDamagedBalance(StoredValue stored)
+    {
+        State.UnkeptDamagedBalance = stored;
+        var key = DamagedValueKeeper.Keep(Store, SavePlayerDollarKey, stored, EngineContext.Current.WallClock.Now);
+        State.UnkeptDamagedBalance = null;
+        return key;
     }
 }

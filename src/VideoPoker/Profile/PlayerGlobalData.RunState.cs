@@ -39,6 +39,7 @@ public static partial class PlayerGlobalData
         public readonly Dictionary<string, Dictionary<string, object?>> playerNeedsSaving = new(StringComparer.Ordinal);
         public Sprite? headPicSprite;
         public string? ReportedDamagedBalance;
+        public Engine.Storage.StoredValue? UnkeptDamagedBalance;
     }
 
     private static RunState State => ContextState<RunState>.Current;

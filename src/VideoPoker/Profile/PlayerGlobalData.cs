@@ -47,7 +47,7 @@ public static partial class PlayerGlobalData
     /// <summary>The display name; empty until <see cref="GetPlayerName"/> or the name dialog sets one.</summary>
     public static string PlayerName
     {
-        get => Store.GetString(PlayerNameStringKey, "") ?? "";
+        get => PlayerNameCap.Read(Store, PlayerNameStringKey);
         set => Store.SetString(PlayerNameStringKey, value ?? "");
     }
 

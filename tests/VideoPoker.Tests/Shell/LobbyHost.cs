@@ -30,9 +30,9 @@ internal sealed class LobbyHost : IDisposable
     public LobbyHost(bool accepted = true, Action<IKeyValueStore>? prepare = null, IAdNetwork? ads = null,
         PlatformKind platform = PlatformKind.Desktop, Func<string, string?>? settings = null,
         Func<MainThreadQueue, IDeviceInfo, ILog, INativeHost>? native = null,
-        Func<MainThreadQueue, IWebClient>? web = null, bool boot = true)
+        Func<MainThreadQueue, IWebClient>? web = null, bool boot = true, IKeyValueStore? store = null)
     {
-        Host = new TestHost(ads: ads, settings: settings, native: native, web: web);
+        Host = new TestHost(ads: ads, settings: settings, native: native, web: web, store: store);
         Host.Device.Platform = platform;
         if (accepted) Host.Store.SetInt(WelcomeUICtrl.AcceptPrivatePlayerKey, 1);
         // Guide 1 done is how a player declines the tour.
