@@ -101,6 +101,8 @@ public sealed class HttpWebClient : IWebClient, IDisposable
             return Failure(address, $"file addresses on other hosts are not supported: '{address}'");
         var path = uri.LocalPath;
         if (!File.Exists(path)) return Failure(address, $"file not found: {path}");
+        // Opening a FIFO blocks the worker for good, and a device may never end.
+        if (!Platform.FileKind.IsRegularFile(path)) return Failure(address, $"not a plain file: {path}");
         await using var file = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.ReadWrite, 81920, useAsync: true);
         if (file.Length > MaxBytes) return TooLarge(address);
         var bytes = await BoundedRead.ReadAsync(file, MaxBytes, token).ConfigureAwait(false);

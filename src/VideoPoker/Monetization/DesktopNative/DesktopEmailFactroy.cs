@@ -25,7 +25,8 @@ public sealed class DesktopEmailFactroy(DesktopNativeHost host) : INativeClass
                     if (picked is null) return null;
                     var refused = PhotoImport.Import(picked, host.Device.DataFolder, fileName);
                     if (refused is null) return "takephoto@" + fileName;
-                    host.Log.Write(LogLevel.Warning, "The picked photo was not used: " + refused);
+                    host.Log.Write(LogLevel.Warning, $"The picked photo '{picked}' was not used: {refused}");
+                    host.MainThread.Post(() => PhotoRefusedNotice.Show(refused));
                     return null;
                 });
                 break;
