@@ -22,7 +22,8 @@ public sealed class InAppPurchManager : SingleObject<InAppPurchManager>
             case GameChannel.Google: purchManager = new GoogleInAppPurchManager(); break;
             default:
                 purchManager = null;
-                Util.LogError(AppConst.Channel.ToString());
+                // A channel without a store of its own (AppleStore on this build) is a configuration, not a fault.
+                Util.LogWarning($"The {AppConst.Channel} channel has no in-app store in this build; coin packs cannot be bought.");
                 return;
         }
         purchManager.Init();
