@@ -46,7 +46,7 @@ internal static class DesktopApp
         }
 
         var dataDir = settings.DataFolderPath;
-        if (StartupFolders.Check(dataDir, settings.Screenshot) is { } folderError)
+        if (StartupFolders.Check(dataDir, settings.Screenshot, settings.Get("Autoplay:Report")) is { } folderError)
         {
             Console.Error.WriteLine("error: " + folderError);
             return ExitStoreUnreadable;

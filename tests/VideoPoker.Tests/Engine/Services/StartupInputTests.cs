@@ -54,11 +54,12 @@ public sealed class StartupInputTests : IDisposable
     }
 
     [Fact]
-    public void A_screenshot_whose_folder_cannot_be_made_is_refused_before_the_run_and_a_good_one_passes()
+    public void A_screenshot_or_report_whose_folder_cannot_be_made_is_refused_before_the_run_and_a_good_one_passes()
     {
         File.WriteAllText(Path.Combine(_bin, "blocker"), "x");
         var data = Path.Combine(_bin, "data");
         Assert.Contains("the screenshot's folder", StartupFolders.Check(data, Path.Combine(_bin, "blocker", "shot.png")));
+        Assert.Contains("the report's folder", StartupFolders.Check(data, null, "/proc/vp-report/r.json"));
         Assert.Null(StartupFolders.Check(data, Path.Combine(_bin, "shots", "a.png")));
         Assert.True(Directory.Exists(Path.Combine(_bin, "shots")));
         Assert.Empty(Directory.GetFiles(data));
