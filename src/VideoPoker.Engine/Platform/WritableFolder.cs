@@ -24,10 +24,6 @@ public static class WritableFolder
         try
         {
             Directory.CreateDirectory(full);
-            // Some folders exist but take nothing (/proc, a read-only mount); find out now.
-            var probe = Path.Combine(full, $".write-check-{Environment.ProcessId}-{Guid.NewGuid():N}");
-            using (new FileStream(probe, FileMode.CreateNew, FileAccess.Write, FileShare.None, 1, FileOptions.DeleteOnClose)) { }
-            return null;
         }
         catch (PathTooLongException) { return $"'{Shown(full)}' is too long a path"; }
         catch (UnauthorizedAccessException) { return $"'{Shown(full)}' cannot be created or written: permission denied"; }
@@ -35,6 +31,17 @@ public static class WritableFolder
         catch (Exception e) when (e is ArgumentException or NotSupportedException)
         {
             return $"'{Shown(full)}' is not a usable folder name";
+        }
+        try
+        {
+            // Some folders exist but take nothing (/proc, a read-only mount); find out now.
+            var probe = Path.Combine(full, $".write-check-{Environment.ProcessId}-{Guid.NewGuid():N}");
+            using (new FileStream(probe, FileMode.CreateNew, FileAccess.Write, FileShare.None, 1, FileOptions.DeleteOnClose)) { }
+            return null;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            return $"'{Shown(full)}' cannot be written: no file can be made in it";
         }
     }
 

@@ -133,7 +133,7 @@ public sealed class GameSettings
         var raw = _config[key];
         // An empty --data-dir is a slip, and the default it would fall back to is the player's real profile.
         if (raw is not null && string.IsNullOrWhiteSpace(raw))
-            throw new FormatException($"The setting {key} must name a folder; it is empty.");
+            throw new FormatException($"The setting {key} (--data-dir) must name a folder; it is empty.");
         var text = NullIfBlank(raw);
         if (text is null) return null;
         try { return Path.GetFullPath(text); }

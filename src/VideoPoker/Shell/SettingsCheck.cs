@@ -48,6 +48,8 @@ public static class SettingsCheck
         if (AddressProblem(TapjoyController.PercentageUrlSetting, setting(TapjoyController.PercentageUrlSetting),
                 Uri.UriSchemeHttp, Uri.UriSchemeHttps, Uri.UriSchemeFile) is { } offerwall)
             return offerwall;
+        if (setting(MoreGameUICtrl.StoreLinksSetting) is { } single)
+            return $"The setting {MoreGameUICtrl.StoreLinksSetting} must be a list ({MoreGameUICtrl.StoreLinksSetting}:0, :1 …), not '{single}'.";
         for (int i = 0; setting($"{MoreGameUICtrl.StoreLinksSetting}:{i}") is { } link; i++)
             if (link.Trim().Length > 0 && !Uri.TryCreate(link.Trim(), UriKind.Absolute, out _))
                 return $"The setting {MoreGameUICtrl.StoreLinksSetting}:{i} must be an address, not '{link}'.";

@@ -28,6 +28,7 @@ public class SettingsCheckTests
     [InlineData("Game:InstallTrackingEndpoint", "ftp://track.example.com")]
     [InlineData("Offerwall:PercentageUrl", "gopher://x")]
     [InlineData("MoreGames:StoreLinks:0", "not a link")]
+    [InlineData("MoreGames:StoreLinks", "https://example.com/one-link")]
     [InlineData("Game:SupportEmail", "no-at-sign")]
     [InlineData("Game:SupportEmail", "a@b?cc=c@d")]
     [InlineData("Game:StartScene", "../../etc/passwd")]

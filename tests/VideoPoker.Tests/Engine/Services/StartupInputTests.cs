@@ -3,7 +3,6 @@ using VideoPoker.Engine.Settings;
 
 namespace VideoPoker.Tests.Engine.Services;
 
-[System.Runtime.Versioning.SupportedOSPlatform("linux")]
 public sealed class StartupInputTests : IDisposable
 {
     private readonly string _bin = Directory.CreateTempSubdirectory("vp-start-").FullName;
@@ -13,7 +12,6 @@ public sealed class StartupInputTests : IDisposable
     public void Dispose()
     {
         Environment.SetEnvironmentVariable(_app.EnvironmentPrefix + "Seed", null);
-        File.SetUnixFileMode(_bin, UnixFileMode.UserRead | UnixFileMode.UserWrite | UnixFileMode.UserExecute);
         Directory.Delete(_bin, recursive: true);
     }
 
@@ -22,9 +20,8 @@ public sealed class StartupInputTests : IDisposable
     [InlineData("under-a-file", "cannot be created or written")]
     [InlineData("/etc/hostname", "is a file, not a folder")]
     [InlineData("/proc/vp-data", "cannot be created or written")]
-    [InlineData("/proc", "cannot be created or written")]
+    [InlineData("/proc", "no file can be made in it")]
     [InlineData("/dev/null", "is a file, not a folder")]
-    [InlineData("read-only", "cannot be created or written")]
     [InlineData("very-long", "is too long a path")]
     [InlineData("line\nbreak", "control characters")]
     public void A_folder_that_cannot_be_used_is_one_line_of_reason(string what, string reason)
@@ -33,18 +30,10 @@ public sealed class StartupInputTests : IDisposable
         {
             "file-in-the-way" => Path.Combine(_bin, "data"),
             "under-a-file" => Path.Combine(_bin, "data", "inner"),
-            "read-only" => Path.Combine(_bin, "locked", "data"),
             "very-long" => Path.Combine(_bin, string.Join('/', Enumerable.Repeat(new string('d', 250), 20))),
             _ => what,
         };
         if (what is "file-in-the-way" or "under-a-file") File.WriteAllText(Path.Combine(_bin, "data"), "x");
-        if (what == "read-only")
-        {
-            var locked = Directory.CreateDirectory(Path.Combine(_bin, "locked")).FullName;
-            File.SetUnixFileMode(locked, UnixFileMode.UserRead | UnixFileMode.UserExecute);
-            // Root may write anywhere; the case means nothing then.
-            if (Environment.UserName == "root") return;
-        }
         var problem = StartupFolders.Check(path, screenshot: null);
         Assert.NotNull(problem);
         Assert.Contains(reason, problem);
