@@ -51,7 +51,7 @@ public static partial class PlayerGlobalData
         Util.Log("SendInstallTrack ID : " + IdMask.Mask(ifa));
         var url = InstallTrackAddress(ifa);
         if (url is null) return;
-        WWWResouceMannager.instance.RequestWebServer(url, OnInstallTrackAnswer, sameHostOnly: true);
+        WebResourceManager.instance.RequestWebServer(url, OnInstallTrackAnswer, sameHostOnly: true);
     }
 
     /// <summary>The filled-in request address, or null when this build sends none.</summary>
