@@ -37,16 +37,16 @@ public sealed partial class GamePanel
         _doubleOffered = false;
         _doublePicked = false;
         inGameDyVPGameModeType = VPGameModeType.Double;
-        MultiHeadRewardShow.instance?.ClernMainRewareTip();
-        row.ClearnAllPokerSelect(false);
+        MultiHeadRewardShow.instance?.ClearMainRewardTip();
+        row.ClearAllCardSelection(false);
         row.ShowHiddenPokerSelectMark(false, -1);
         row.SetBackAndFace(true);
-        RestDounbePokerNumber();
+        ResetDoublePokerNumber();
         onPokerDoubleStart.Invoke();
-        Scheduler.instance.Schudle(ShowDealerCard, DoubleRevealDelay);
+        Scheduler.instance.Schedule(ShowDealerCard, DoubleRevealDelay);
     }
 
-    public void RestDounbePokerNumber() => pokerList_Double?.SetDounblePoker(m_GameManager.GetDoublePoker());
+    public void ResetDoublePokerNumber() => pokerList_Double?.SetDoublePoker(m_GameManager.GetDoublePoker());
 
     private void ShowDealerCard()
     {
@@ -57,13 +57,13 @@ public sealed partial class GamePanel
     }
 
     /// <summary>Positions <paramref name="a"/> to <paramref name="b"/> − 1: selectable or not, hold marks shown or not.</summary>
-    public void SetPokerCanSelectByRange(int a, int b, bool isCanSelect, bool isHideenMark)
+    public void SetPokerCanSelectByRange(int a, int b, bool isCanSelect, bool isHiddenMark)
     {
         if (pokerList_Double is null) return;
         for (int i = a; i < b; i++)
         {
             pokerList_Double.SetPokerCanSelect(isCanSelect, i);
-            pokerList_Double.ShowHiddenPokerSelectMark(isHideenMark, i);
+            pokerList_Double.ShowHiddenPokerSelectMark(isHiddenMark, i);
         }
     }
 
@@ -83,7 +83,7 @@ public sealed partial class GamePanel
         SetPokerCanSelectByRange(1, PokerListCtrl.CardCount, false, false);
         row.ShowPokerByIndex(index, false, 1);
         row.ShowHiddenPokerSelectMark(false, index);
-        Scheduler.instance.Schudle(ShowOtherDoubleCards, DoubleRevealDelay);
+        Scheduler.instance.Schedule(ShowOtherDoubleCards, DoubleRevealDelay);
     }
 
     private void ShowOtherDoubleCards()
@@ -96,10 +96,10 @@ public sealed partial class GamePanel
         {
             if (i == _doublePick) continue;
             int position = i;
-            Scheduler.instance.Schudle(() => { if (IsLive(row)) row.ShowPokerByIndex(position, false, 1); }, k * interval);
+            Scheduler.instance.Schedule(() => { if (IsLive(row)) row.ShowPokerByIndex(position, false, 1); }, k * interval);
             k++;
         }
-        Scheduler.instance.Schudle(SettleDouble, 3 * interval);
+        Scheduler.instance.Schedule(SettleDouble, 3 * interval);
     }
 
     private void SettleDouble()
@@ -112,7 +112,7 @@ public sealed partial class GamePanel
         onPokerDoubleEnd.Invoke(isWin);
         inGameDyVPGameModeType = VPGameModeType.None;
         SetPokerCanSelectByRange(1, PokerListCtrl.CardCount, false, false);
-        row.ClearnAllPokerSelect(false);
+        row.ClearAllCardSelection(false);
         row.ShowHiddenPokerSelectMark(false, -1);
     }
 

@@ -66,7 +66,7 @@ public sealed partial class GamePanel
         RestPokersState();
         Rows?.ResetPokerCardValue(onlyMain: true);
         ShowPokerRoteToFaceAnim(1, GetIntervalTime());
-        Scheduler.instance.Schudle(DoPokerShowFaceAfterDealClick, GetFilpTotalTimes(fromDeal: true));
+        Scheduler.instance.Schedule(DoPokerShowFaceAfterDealClick, GetFlipTotalTime(fromDeal: true));
     }
 
     /// <summary>The balance covers bet level × bet units × hands.</summary>
@@ -83,10 +83,10 @@ public sealed partial class GamePanel
         var head = MultiHeadRewardShow.instance;
         head?.ClearRewardShow();
         head?.ShowWinInfo(0);
-        MultiRulesInfoUI.instance?.RefreGetCount(null);
+        MultiRulesInfoUI.instance?.RefreshGetCount(null);
     }
 
-    private void CreateNewPokerHand() => m_GameManager.ReserTotalDeck();
+    private void CreateNewPokerHand() => m_GameManager.ResetTotalDeck();
 
     private void RestPokersState() => Rows?.ResetPokerStates(-1);
 
@@ -94,7 +94,7 @@ public sealed partial class GamePanel
     public float GetIntervalTime() => GameDefine.GetSpinPokerSpeed(GameManager.LastSpeedIndex);
 
     /// <summary>How long the flips take, plus a short pause: the main row's after a deal, every row's after a draw.</summary>
-    public float GetFilpTotalTimes(bool fromDeal) => (Rows?.GetFilpTotalTimes(GetIntervalTime(), fromDeal) ?? 0) + AfterFlipsDelay;
+    public float GetFlipTotalTime(bool fromDeal) => (Rows?.GetFlipTotalTime(GetIntervalTime(), fromDeal) ?? 0) + AfterFlipsDelay;
 
     private void ShowPokerRoteToFaceAnim(float speed, float interval) => Rows?.ShowMainToFace(speed, interval);
 
@@ -106,7 +106,7 @@ public sealed partial class GamePanel
         _spinBusy = false;
         onPokerEndSpin.Invoke(1);
         SetPokersCanSelect(true);
-        var reward = m_GameManager.CheckPokerUnion(MainCards(), winChash: false);
+        var reward = m_GameManager.CheckPokerUnion(MainCards(), countWin: false);
         if (reward.RewardType == PokerUnion.NONE) return;
         SoundManager.instance.PlayVideoPokerSound(SoundType.may_win);
         DoLockWillWinPoker();
@@ -129,7 +129,7 @@ public sealed partial class GamePanel
     private List<Card> MainCards()
     {
         var cards = new List<Card>(PokerListCtrl.CardCount);
-        foreach (var c in Rows?.GetMianPokerNumbers() ?? new List<Card?>())
+        foreach (var c in Rows?.GetMainPokerNumbers() ?? new List<Card?>())
             if (c is not null) cards.Add(c);
         return cards;
     }
@@ -144,7 +144,7 @@ public sealed partial class GamePanel
         rows?.OpenMainPokerCanSelect(false);
         rows?.SetMainNotHeldToBG();
         rows?.ResetPokerCardValue(onlyMain: false);
-        Scheduler.instance.Schudle(DelayShowFaceOnClickDraw, DrawShowDelay);
+        Scheduler.instance.Schedule(DelayShowFaceOnClickDraw, DrawShowDelay);
         PlayerGlobalData.PlayerNowPlayThisGameTimes += 1;
     }
 
@@ -152,7 +152,7 @@ public sealed partial class GamePanel
     {
         if (!IsLive(this)) return;
         Rows?.ShowAllPokerRoteToFaceAnim(1, GetIntervalTime());
-        Scheduler.instance.Schudle(DoPokerShowFaceAfterDrawClick, GetFilpTotalTimes(fromDeal: false));
+        Scheduler.instance.Schedule(DoPokerShowFaceAfterDrawClick, GetFlipTotalTime(fromDeal: false));
     }
 
     private void DoPokerShowFaceAfterDrawClick()
@@ -171,7 +171,7 @@ public sealed partial class GamePanel
             var at = row.node.worldPosition;
             head?.ShowRewardItem(reward.RewardType, at.X, at.Y, 0, row.pokerListCtrlType == PokerListCtrlType.Main);
         }
-        RefreGetCountShow();
+        RefreshGetCountShow();
         long won = GameManager.m_WinDollarRound;
         if (won > 0)
         {
@@ -193,13 +193,13 @@ public sealed partial class GamePanel
     {
         playTimes += 1;
         var ads = AdsSuperManager.instance;
-        if (playTimes == InterstitialPreloadAt) ads.RequestIntersitial();
+        if (playTimes == InterstitialPreloadAt) ads.RequestInterstitial();
         if (playTimes <= InterstitialAfter) return;
-        if (ads.HadAnyIntersitialAds())
+        if (ads.HadAnyInterstitialAds())
         {
-            ads.ShowIntersitial(null);
+            ads.ShowInterstitial(null);
             playTimes = 0;
         }
-        else ads.RequestIntersitial();
+        else ads.RequestInterstitial();
     }
 }

@@ -12,37 +12,37 @@ public sealed class InAppPurchaseManager : SingleObject<InAppPurchaseManager>
 {
     public const float CoinCountUpSeconds = 1f;
 
-    public IPurchaseManager? purchManager;
+    public IPurchaseManager? purchaseManager;
 
-    public void InitInAppPurch()
+    public void InitInAppPurchase()
     {
         switch (AppConst.Channel)
         {
-            case GameChannel.Amazon: purchManager = new AmazonInAppPurchaseManager(); break;
-            case GameChannel.Google: purchManager = new GoogleInAppPurchaseManager(); break;
+            case GameChannel.Amazon: purchaseManager = new AmazonInAppPurchaseManager(); break;
+            case GameChannel.Google: purchaseManager = new GoogleInAppPurchaseManager(); break;
             default:
-                purchManager = null;
+                purchaseManager = null;
                 // A channel without a store of its own (AppleStore on this build) is a configuration, not a fault.
                 Util.LogWarning($"The {AppConst.Channel} channel has no in-app store in this build; coin packs cannot be bought.");
                 return;
         }
-        purchManager.Init();
+        purchaseManager.Init();
     }
 
-    public void Purch(int IAPGoods_Id, Action<bool, int>? callback)
+    public void Purchase(int IAPGoods_Id, Action<bool, int>? callback)
     {
-        purchManager?.Purch(IAPGoods_Id, (result, index) =>
+        purchaseManager?.Purchase(IAPGoods_Id, (result, index) =>
         {
-            OnPurchBack(result, index);
+            OnPurchaseResult(result, index);
             callback?.Invoke(result, index);
         });
     }
 
-    public void OnPurchBack(bool result, int IAPGoodsBack)
+    public void OnPurchaseResult(bool result, int IAPGoodsBack)
     {
         if (!result) return;
         PlayerGlobalData.playerBuyRemoveAd = 1;
-        int coins = IndexToCointCount(IAPGoodsBack);
+        int coins = IndexToCoinCount(IAPGoodsBack);
         if (PlayerGlobalData.FirstBuyBonusDouble)
         {
             PlayerGlobalData.FirstBuyBonusDouble = false;
@@ -62,9 +62,9 @@ public sealed class InAppPurchaseManager : SingleObject<InAppPurchaseManager>
         else PlayerGlobalData.AddPlayerDollarCount(coins);
     }
 
-    public void RestorePurchases() => purchManager?.RestorePurchasesInfo();
+    public void RestorePurchases() => purchaseManager?.RestorePurchasesInfo();
 
-    public int IndexToCointCount(int index) => index switch
+    public int IndexToCoinCount(int index) => index switch
     {
         IAPGoods.Coin1500k => 1500000,
         IAPGoods.Coin620k => 620000,

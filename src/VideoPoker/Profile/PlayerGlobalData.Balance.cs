@@ -5,7 +5,7 @@ namespace VideoPoker.Profile;
 
 public static partial class PlayerGlobalData
 {
-    public const string SavaPlayerDollarKey = "SavaPlayerDollar";
+    public const string SavePlayerDollarKey = "SavaPlayerDollar";
 
     /// <summary>The coins of a fresh install.</summary>
     public const long DefaultPlayerDollar = 10000;
@@ -13,10 +13,10 @@ public static partial class PlayerGlobalData
     private const string DefaultPlayerDollarText = "10000";
 
     /// <summary>The raw stored balance text.</summary>
-    private static string SavaPlayerDollar
+    private static string SavePlayerDollar
     {
-        get => Store.GetString(SavaPlayerDollarKey, DefaultPlayerDollarText) ?? DefaultPlayerDollarText;
-        set => Store.SetString(SavaPlayerDollarKey, value);
+        get => Store.GetString(SavePlayerDollarKey, DefaultPlayerDollarText) ?? DefaultPlayerDollarText;
+        set => Store.SetString(SavePlayerDollarKey, value);
     }
 
     /// <summary>
@@ -27,7 +27,7 @@ public static partial class PlayerGlobalData
     {
         get
         {
-            var text = SavaPlayerDollar;
+            var text = SavePlayerDollar;
             if (long.TryParse(text, NumberStyles.Integer, CultureInfo.InvariantCulture, out var coins)) return coins;
             ReportDamagedBalance(text);
             return DefaultPlayerDollar;
@@ -36,7 +36,7 @@ public static partial class PlayerGlobalData
         {
             // The old value costs a read, so it is only taken while someone audits the balance.
             long before = BalanceLedger.IsWatched ? PlayerDollarCount : 0;
-            SavaPlayerDollar = value.ToString(CultureInfo.InvariantCulture);
+            SavePlayerDollar = value.ToString(CultureInfo.InvariantCulture);
             if (BalanceLedger.IsWatched) BalanceLedger.Report(before, value);
         }
     }

@@ -87,7 +87,7 @@ public class DoubleUpTests
         Assert.All(t.Main.UIPokers, c => Assert.False(c.canSelect || c.selected || c.isMarkShown));
         Assert.False(t.Bar.double_Btn!.node.activeSelf);
         Assert.True(t.Bar.addCoins_Btn!.node.activeSelf);
-        Assert.Equal(VideoPoker.Profile.PlayerGlobalData.Get_USDShow(t.Balance, 100), t.Bar.cash_Text!.text);
+        Assert.Equal(VideoPoker.Profile.PlayerGlobalData.FormatUsd(t.Balance, 100), t.Bar.cash_Text!.text);
         // No second double-up on the same win.
         t.Panel.StartDouble();
         Assert.Equal(VPGameModeType.None, t.Panel.inGameDyVPGameModeType);
