@@ -106,7 +106,7 @@ public sealed class WebResourceManager : SingleObject<WebResourceManager>
         var list = new List<Action<bool, string?>>();
         if (onFinish is not null) list.Add(onFinish);
         downloadings[key] = list;
-        Util.LogWarning("start DownloadFile ---> " + IdMask.MaskIdsIn(key));
+        Util.LogWarning("Downloading " + IdMask.MaskIdsIn(key));
         Action<WebResult> arrived = result =>
         {
             downloadings.Remove(key);
