@@ -1,6 +1,7 @@
 using VideoPoker.Autoplay;
 using VideoPoker.Engine.Platform;
 using VideoPoker.GameScreen.Diagnostics;
+using VideoPoker.Lobby;
 using VideoPoker.Monetization;
 using VideoPoker.Monetization.HouseAds;
 

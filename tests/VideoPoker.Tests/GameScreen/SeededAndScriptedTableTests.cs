@@ -1,6 +1,7 @@
 using VideoPoker.Engine.Widgets;
 using VideoPoker.GameScreen;
 using VideoPoker.Profile;
+using VideoPoker.Shell;
 using VideoPoker.Tests.Hosting;
 
 namespace VideoPoker.Tests.GameScreen;

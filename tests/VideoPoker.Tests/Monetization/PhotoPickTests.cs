@@ -1,7 +1,7 @@
 using System.Buffers.Binary;
+using VideoPoker.DesktopNative;
 using VideoPoker.Engine.Resources;
 using VideoPoker.Monetization;
-using VideoPoker.Monetization.DesktopNative;
 using VideoPoker.Services;
 using VideoPoker.Tests.Hosting;
 using VideoPoker.Tests.Shell;

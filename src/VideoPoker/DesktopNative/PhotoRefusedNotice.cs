@@ -1,6 +1,6 @@
 using VideoPoker.Shell;
 
-namespace VideoPoker.Monetization.DesktopNative;
+namespace VideoPoker.DesktopNative;
 
 /// <summary>Tells the player why the photo they picked did not become their head picture.</summary>
 public static class PhotoRefusedNotice
