@@ -12,6 +12,7 @@ using VideoPoker.Engine.Settings;
 using VideoPoker.Engine.Storage;
 using VideoPoker.Monetization;
 using VideoPoker.Monetization.HouseAds;
+using VideoPoker.Shell;
 
 namespace VideoPoker.Desktop;
 
@@ -39,9 +40,27 @@ internal static class DesktopApp
             return ExitStoreUnreadable;
         }
 
+        if (VideoPoker.Shell.SettingsCheck.FirstProblem(settings.Get, settings.Keys) is { } settingError)
+        {
+            Console.Error.WriteLine($"error: bad command line or settings: {settingError}");
+            return ExitStoreUnreadable;
+        }
+
         var dataDir = settings.DataFolderPath;
-        Directory.CreateDirectory(dataDir);
-        var log = new EngineLog(dataDir, GameIdentity.Desktop);
+        if (StartupFolders.Check(dataDir, settings.Screenshot, settings.Get("Autoplay:Report")) is { } folderError)
+        {
+            Console.Error.WriteLine("error: " + folderError);
+            return ExitStoreUnreadable;
+        }
+        EngineLog log;
+        try { log = new EngineLog(dataDir, GameIdentity.Desktop); }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Console.Error.WriteLine($"error: the log in the data folder cannot be opened: {e.Message.ReplaceLineEndings(" ")}");
+            return ExitStoreUnreadable;
+        }
+        if (settings.Seed is { } seed)
+            log.Write(LogLevel.Warning, $"Seeded run: deals repeat with seed {seed}; the table says so.");
         if (!DesktopAutoplay.TryCreate(settings, log, out var autoplay))
         {
             log.Dispose();

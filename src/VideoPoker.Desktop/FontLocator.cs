@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using VideoPoker.Engine.Platform;
 
 namespace VideoPoker.Desktop;
 
@@ -16,10 +17,8 @@ internal static class FontLocator
     {
         try
         {
-            var psi = new ProcessStartInfo("fc-match") { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
-            psi.ArgumentList.Add("-f");
-            psi.ArgumentList.Add("%{file}");
-            psi.ArgumentList.Add(pattern);
+            var psi = ProgramLocator.StartInfo("fc-match", ["-f", "%{file}", pattern], redirectOutput: true);
+            if (psi is null) return null;
             using var p = Process.Start(psi);
             if (p is null) return null;
             var path = p.StandardOutput.ReadToEnd().Trim();

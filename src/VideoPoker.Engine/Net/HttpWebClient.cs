@@ -27,7 +27,7 @@ public sealed class HttpWebClient : IWebClient, IDisposable
         MaxBytes = maxBytes;
         _queue = queue;
         // Our own token carries the time-out, so it also covers reading the body.
-        _http = new HttpClient(handler ?? new SocketsHttpHandler(), disposeHandler: true) { Timeout = System.Threading.Timeout.InfiniteTimeSpan };
+        _http = new HttpClient(RedirectFollower.WithoutAutoRedirect(handler), disposeHandler: true) { Timeout = System.Threading.Timeout.InfiniteTimeSpan };
         // Some servers refuse requests that name no client.
         if (userAgent is not null) _http.DefaultRequestHeaders.UserAgent.ParseAdd(userAgent);
     }
@@ -35,7 +35,11 @@ public sealed class HttpWebClient : IWebClient, IDisposable
     public TimeSpan Timeout { get; }
     public long MaxBytes { get; }
 
-    public void Get(string url, Action<WebResult> onDone)
+    public void Get(string url, Action<WebResult> onDone) => Start(url, onDone, sameHostOnly: false);
+
+    public void GetFromSameHost(string url, Action<WebResult> onDone) => Start(url, onDone, sameHostOnly: true);
+
+    private void Start(string url, Action<WebResult> onDone, bool sameHostOnly)
     {
         ArgumentNullException.ThrowIfNull(onDone);
         var address = url ?? "";
@@ -52,7 +56,7 @@ public sealed class HttpWebClient : IWebClient, IDisposable
         }
         Func<CancellationToken, Task<WebResult>>? transfer = uri.Scheme switch
         {
-            "http" or "https" => token => FetchHttpAsync(address, uri, token),
+            "http" or "https" => token => FetchHttpAsync(address, uri, sameHostOnly, token),
             "file" => token => ReadFileAsync(address, uri, token),
             _ => null,
         };
@@ -83,9 +87,11 @@ public sealed class HttpWebClient : IWebClient, IDisposable
         Deliver(onDone, result);
     }
 
-    private async Task<WebResult> FetchHttpAsync(string address, Uri uri, CancellationToken token)
+    private async Task<WebResult> FetchHttpAsync(string address, Uri uri, bool sameHostOnly, CancellationToken token)
     {
-        using var response = await _http.GetAsync(uri, HttpCompletionOption.ResponseHeadersRead, token).ConfigureAwait(false);
+        var follower = new RedirectFollower(uri, sameHostOnly);
+        using var response = await follower.SendAsync(_http, token).ConfigureAwait(false);
+        if (follower.Refused is { } refused) return Failure(address, refused);
         if (!response.IsSuccessStatusCode)
             return Failure(address, $"HTTP {(int)response.StatusCode} {response.ReasonPhrase}".TrimEnd());
         if (response.Content.Headers.ContentLength > MaxBytes)
@@ -101,6 +107,8 @@ public sealed class HttpWebClient : IWebClient, IDisposable
             return Failure(address, $"file addresses on other hosts are not supported: '{address}'");
         var path = uri.LocalPath;
         if (!File.Exists(path)) return Failure(address, $"file not found: {path}");
+        // Opening a FIFO blocks the worker for good, and a device may never end.
+        if (!Platform.FileKind.IsRegularFile(path)) return Failure(address, $"not a plain file: {path}");
         await using var file = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.ReadWrite, 81920, useAsync: true);
         if (file.Length > MaxBytes) return TooLarge(address);
         var bytes = await BoundedRead.ReadAsync(file, MaxBytes, token).ConfigureAwait(false);

@@ -11,4 +11,8 @@ public sealed record WebResult(string Url, string? Error, byte[]? Bytes)
 public interface IWebClient
 {
     void Get(string url, Action<WebResult> onDone);
+
+    /// <summary>As <see cref="Get"/>, but a redirect to another host fails the transfer. A client that follows
+    /// redirects must override this; one that never follows them has nothing to add.</summary>
+    void GetFromSameHost(string url, Action<WebResult> onDone) => Get(url, onDone);
 }

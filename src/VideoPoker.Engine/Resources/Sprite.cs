@@ -26,9 +26,10 @@ public sealed class Sprite
     /// <summary>The backend's texture for this sprite, made on first draw.</summary>
     public object? NativeHandle { get; set; }
 
-    /// <summary>Decodes PNG (or JPEG, BMP, TGA) bytes; null when they are not a picture.</summary>
+    /// <summary>Decodes PNG (or JPEG, BMP, TGA) bytes; null when they are not a picture or exceed <see cref="PictureLimits"/>.</summary>
     public static Sprite? FromImageBytes(string name, byte[] bytes)
     {
+        if (PictureLimits.Check(bytes) is not null) return null;
         try
         {
             var img = ImageResult.FromMemory(bytes, ColorComponents.RedGreenBlueAlpha);

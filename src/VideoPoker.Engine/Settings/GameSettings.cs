@@ -14,6 +14,8 @@ public sealed class GameSettings
     public const string FileName = "appsettings.json";
     public const string Masked = "***";
 
+    public const string SeedKey = "Seed";
+
     private static readonly string[] SecretMarkers = ["Key", "Secret", "Token", "Signature", "Password"];
 
     private readonly IConfiguration _config;
@@ -30,7 +32,7 @@ public sealed class GameSettings
         FixedStep = ReadFlag("FixedStep");
         Screenshot = NullIfBlank(config["Screenshot"]);
         Frames = ReadInt("Frames", 30, 1, 1_000_000);
-        Seed = config["Seed"] is not null ? ReadInt("Seed", 0, int.MinValue, int.MaxValue) : null;
+        Seed = config[SeedKey] is not null ? ReadInt(SeedKey, 0, int.MinValue, int.MaxValue) : null;
     }
 
     /// <summary>Reads the three sources.</summary>
@@ -47,11 +49,16 @@ public sealed class GameSettings
         {
             throw new FormatException($"The settings file '{jsonPath}' cannot be read: {e.InnerException?.Message ?? e.Message}", e);
         }
+        var commandLine = CommandLineSwitches.Normalize(args);
         var config = new ConfigurationBuilder()
             .AddConfiguration(file)
             .AddEnvironmentVariables(app.EnvironmentPrefix)
-            .AddCommandLine(CommandLineSwitches.Normalize(args), CommandLineSwitches.Mappings())
+            .AddCommandLine(commandLine, CommandLineSwitches.Mappings())
             .Build();
+        // Repeatable deals are for tests: a file or variable left behind must not make a real profile's deals predictable.
+        if (config[SeedKey] is not null
+            && new ConfigurationBuilder().AddCommandLine(commandLine, CommandLineSwitches.Mappings()).Build()[SeedKey] is null)
+            throw new FormatException($"Deals can be seeded only with --seed on the command line, not from {FileName} or {app.EnvironmentPrefix}{SeedKey}.");
         return new GameSettings(config, app);
     }
 
@@ -74,6 +81,9 @@ public sealed class GameSettings
 
     /// <summary>The data folder this run uses.</summary>
     public string DataFolderPath => DataFolder.Resolve(DataDir, _app.DataFolderName);
+
+    /// <summary>Every key that has a value.</summary>
+    public IEnumerable<string> Keys => _config.AsEnumerable().Where(p => p.Value is not null).Select(p => p.Key);
 
     /// <summary>The raw value ("Game:Channel"), or null when unset.</summary>
     public string? Get(string key) => _config[key];
@@ -120,7 +130,11 @@ public sealed class GameSettings
 
     private string? ReadPath(string key)
     {
-        var text = NullIfBlank(_config[key]);
+        var raw = _config[key];
+        // An empty --data-dir is a slip, and the default it would fall back to is the player's real profile.
+        if (raw is not null && string.IsNullOrWhiteSpace(raw))
+            throw new FormatException($"The setting {key} (--data-dir) must name a folder; it is empty.");
+        var text = NullIfBlank(raw);
         if (text is null) return null;
         try { return Path.GetFullPath(text); }
         catch (Exception e) when (e is ArgumentException or NotSupportedException or PathTooLongException)

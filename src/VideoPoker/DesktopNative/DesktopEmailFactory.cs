@@ -26,7 +26,8 @@ public sealed class DesktopEmailFactory(DesktopNativeHost host) : INativeClass
                     if (picked is null) return null;
                     var refused = PhotoImport.Import(picked, host.Device.DataFolder, fileName);
                     if (refused is null) return "takephoto@" + fileName;
-                    host.Log.Write(LogLevel.Warning, "The picked photo was not used: " + refused);
+                    host.Log.Write(LogLevel.Warning, $"The picked photo '{picked}' was not used: {refused}");
+                    host.MainThread.Post(() => PhotoRefusedNotice.Show(refused));
                     return null;
                 });
                 break;

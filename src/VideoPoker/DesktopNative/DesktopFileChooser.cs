@@ -1,5 +1,6 @@
 using System.Diagnostics;
 using VideoPoker.Engine.Logging;
+using VideoPoker.Engine.Platform;
 
 namespace VideoPoker.DesktopNative;
 
@@ -8,9 +9,9 @@ public sealed class DesktopFileChooser(ILog log) : IFileChooser
 {
     public string? ChoosePicture()
     {
-        if (FindOnPath("zenity") is { } zenity)
+        if (ProgramLocator.Find("zenity") is { } zenity)
             return Run(zenity, "--file-selection", "--title=Choose a head picture", "--file-filter=Pictures | *.png *.jpg *.jpeg *.bmp *.PNG *.JPG *.JPEG");
-        if (FindOnPath("kdialog") is { } kdialog)
+        if (ProgramLocator.Find("kdialog") is { } kdialog)
             return Run(kdialog, "--getopenfilename", Environment.GetFolderPath(Environment.SpecialFolder.MyPictures), "*.png *.jpg *.jpeg *.bmp|Pictures");
         log.Write(LogLevel.Warning, "No desktop file chooser (zenity or kdialog) is installed; the photo cannot be picked.");
         return null;
@@ -33,16 +34,5 @@ public sealed class DesktopFileChooser(ILog log) : IFileChooser
             log.Write(LogLevel.Warning, $"The file chooser could not run: {e.Message}");
             return null;
         }
-    }
-
-    private static string? FindOnPath(string name)
-    {
-        foreach (var dir in (Environment.GetEnvironmentVariable("PATH") ?? "").Split(Path.PathSeparator))
-        {
-            if (dir.Length == 0) continue;
-            var candidate = Path.Combine(dir, name);
-            if (File.Exists(candidate)) return candidate;
-        }
-        return null;
     }
 }

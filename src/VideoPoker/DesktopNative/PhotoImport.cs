@@ -1,5 +1,5 @@
-using StbImageSharp;
 using VideoPoker.Engine.Resources;
+using VideoPoker.Services;
 
 namespace VideoPoker.DesktopNative;
 
@@ -10,40 +10,22 @@ namespace VideoPoker.DesktopNative;
 public static class PhotoImport
 {
     public const long MaxFileBytes = 20L * 1024 * 1024;
-    public const int MaxSourceSide = 12000;
     public const int StoredSide = 512;
 
-    /// <summary>Null on success, else why the file was refused.</summary>
+    private static readonly int MaxSquareSide = (int)Math.Sqrt(PictureLimits.MaxPixels);
+
+    /// <summary>Null on success, else why the file was refused, in words for the player.</summary>
     public static string? Import(string? sourcePath, string dataFolder, string fileName)
     {
         if (string.IsNullOrWhiteSpace(fileName) || Path.GetFileName(fileName) != fileName || fileName is "." or "..")
             return $"'{fileName}' is not a plain file name";
         if (string.IsNullOrEmpty(sourcePath)) return "no file was chosen";
-        byte[] bytes;
-        try
-        {
-            var info = new FileInfo(sourcePath);
-            if (!info.Exists) return $"'{sourcePath}' does not exist";
-            if (info.Length > MaxFileBytes) return $"'{sourcePath}' is larger than {MaxFileBytes / (1024 * 1024)} MB";
-            bytes = File.ReadAllBytes(sourcePath);
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            return $"'{sourcePath}' cannot be read: {e.Message}";
-        }
-        try
-        {
-            using var ms = new MemoryStream(bytes);
-            var header = ImageInfo.FromStream(ms);
-            if (header is null) return $"'{sourcePath}' is not a picture";
-            if (header.Value.Width > MaxSourceSide || header.Value.Height > MaxSourceSide) return $"'{sourcePath}' is too large a picture";
-        }
-        catch (Exception)
-        {
-            return $"'{sourcePath}' is not a picture";
-        }
-        var sprite = Sprite.FromImageBytes(fileName, bytes);
-        if (sprite is null) return $"'{sourcePath}' is not a picture";
+        var bytes = PictureFile.Read(sourcePath, MaxFileBytes, out var refused);
+        if (bytes is null) return refused;
+        var sprite = PictureDecoder.Decode(fileName, bytes, out var error);
+        if (sprite is null)
+            return error == "not a picture" ? "the file is not a picture"
+                : $"the picture is too large; at most {MaxSquareSide} × {MaxSquareSide} pixels can be used";
         var small = SpriteScaler.FitWithin(sprite, StoredSide);
         var png = PngEncoder.Encode(small.width, small.height, small.Pixels);
         var target = Path.Combine(dataFolder, fileName);

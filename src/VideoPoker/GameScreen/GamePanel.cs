@@ -97,6 +97,7 @@ public sealed partial class GamePanel : Component, ITouristGuide
             UIManager.instance.Close(UIType.GameMultiVPPanel);
             return;
         }
+        SeededRunLabel.AddTo(node);
         FadeIn();
         WarmUpEvaluation();
         PreloadSounds();

@@ -23,7 +23,8 @@ public sealed class InAppPurchaseManager : SingleObject<InAppPurchaseManager>
             case GameChannel.Google: purchaseManager = new GoogleInAppPurchaseManager(); break;
             default:
                 purchaseManager = null;
-                Util.LogError(AppConst.Channel.ToString());
+                // A channel without a store of its own (AppleStore on this build) is a configuration, not a fault.
+                Util.LogWarning($"The {AppConst.Channel} channel has no in-app store in this build; coin packs cannot be bought.");
                 return;
         }
         purchaseManager.Init();

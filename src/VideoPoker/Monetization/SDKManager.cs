@@ -1,5 +1,6 @@
 using VideoPoker.Engine.Core;
 using VideoPoker.Engine.Json;
+using VideoPoker.Engine.Logging;
 using VideoPoker.Engine.Platform;
 using VideoPoker.Services;
 using VideoPoker.Shell;
@@ -69,7 +70,7 @@ public sealed class SDKManager : SingleObject<SDKManager>
     {
         if (string.IsNullOrEmpty(data)) return;
         if (data.Length > MaxMessageLength) { Util.LogWarning($"Native message of {data.Length} characters dropped."); return; }
-        Util.Log("Message from Android: " + data);
+        Util.Log("Message from Android: " + IdMask.MaskIdsIn(data));
         foreach (var listener in onReceiveMessageForAndroid.ToArray()) Guard(() => listener(data));
         var table = JsonTable.DecodeObject(data);
         if (table is null) return;

@@ -1,5 +1,6 @@
 using System.Globalization;
 using VideoPoker.Engine.Core;
+using VideoPoker.Engine.Logging;
 using VideoPoker.Engine.Platform;
 using VideoPoker.Services;
 using VideoPoker.Shell;
@@ -47,10 +48,10 @@ public static partial class PlayerGlobalData
     public static void SendInstallTrack(string? ifa)
     {
         if (string.IsNullOrEmpty(ifa)) return;
-        Util.Log("SendInstallTrack ID : " + ifa);
+        Util.Log("SendInstallTrack ID : " + IdMask.Mask(ifa));
         var url = InstallTrackAddress(ifa);
         if (url is null) return;
-        WebResourceManager.instance.RequestWebServer(url, OnInstallTrackAnswer);
+        WebResourceManager.instance.RequestWebServer(url, OnInstallTrackAnswer, sameHostOnly: true);
     }
 
     /// <summary>The filled-in request address, or null when this build sends none.</summary>

@@ -1,4 +1,5 @@
 using VideoPoker.Engine.Core;
+using VideoPoker.Engine.Logging;
 using VideoPoker.Engine.Net;
 using VideoPoker.Engine.Resources;
 using VideoPoker.Engine.UI;
@@ -93,7 +94,8 @@ public sealed class WebResourceManager : SingleObject<WebResourceManager>
 
     /// <summary>Fetches the address and calls back (true, body text) or (false, null). Callers that ask while the
     /// request is under way wait for the same request; each callback runs exactly once.</summary>
-    public void RequestWebServer(string? url, Action<bool, string?>? onFinish)
+    /// <param name="sameHostOnly">Refuse a redirect to another host (requests that carry the player's ids).</param>
+    public void RequestWebServer(string? url, Action<bool, string?>? onFinish, bool sameHostOnly = false)
     {
         var key = url ?? "";
         if (downloadings.TryGetValue(key, out var waiting))
@@ -104,11 +106,11 @@ public sealed class WebResourceManager : SingleObject<WebResourceManager>
         var list = new List<Action<bool, string?>>();
         if (onFinish is not null) list.Add(onFinish);
         downloadings[key] = list;
-        Util.LogWarning("Downloading " + key);
-        EngineContext.Current.Web.Get(key, result =>
+        Util.LogWarning("Downloading " + IdMask.MaskIdsIn(key));
+        Action<WebResult> arrived = result =>
         {
             downloadings.Remove(key);
-            if (!result.Ok) Util.LogWarning($"DownloadFile error : {key} : {result.Error}");
+            if (!result.Ok) Util.LogWarning($"DownloadFile error : {IdMask.MaskIdsIn(key)} : {IdMask.MaskIdsIn(result.Error)}");
             bool ok = result.Ok;
             string? body = ok ? result.Text : null;
             foreach (var callback in list)
@@ -116,7 +118,9 @@ public sealed class WebResourceManager : SingleObject<WebResourceManager>
                 try { callback(ok, body); }
                 catch (Exception e) { Util.LogWarning(string.Format(CallbackFailed, key, e)); }
             }
-        });
+        };
+        if (sameHostOnly) EngineContext.Current.Web.GetFromSameHost(key, arrived);
+        else EngineContext.Current.Web.Get(key, arrived);
     }
 
     /// <summary>Loads an address as <paramref name="kind"/> (<see cref="Sprite"/>, <see cref="string"/>,

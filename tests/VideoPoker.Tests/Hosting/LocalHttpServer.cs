@@ -49,6 +49,10 @@ public sealed class LocalHttpServer : IDisposable
         return [.. head, .. body];
     }
 
+    /// <summary>A redirect to <paramref name="location"/>, with no body.</summary>
+    public static byte[] Redirect(string location, string status = "302 Found") =>
+        Encoding.ASCII.GetBytes($"HTTP/1.1 {status}\r\nLocation: {location}\r\nContent-Length: 0\r\nConnection: close\r\n\r\n");
+
     /// <summary>An address on which nothing listens: a port that was free a moment ago.</summary>
     public static string DeadEndpoint()
     {

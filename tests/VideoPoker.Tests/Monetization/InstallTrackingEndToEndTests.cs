@@ -78,7 +78,9 @@ public sealed class InstallTrackingEndToEndTests : IDisposable
         Assert.True(Guid.TryParse(ifa, out _));
         Assert.Contains($"/Tracking/Postback?appId=test.videopoker&ifa={ifa}&os=IOS", server.Targets);
         Assert.Equal(1, host.Store.GetInt(PlayerGlobalData.SendInstallTrackKey, 0));
-        Assert.Contains("Info: SendInstallTrack ID : " + ifa, host.Log.Lines);
+        Assert.Contains("Info: SendInstallTrack ID : " + ifa[..4] + "…", host.Log.Lines);
+        // The id reaches the tracking server and nothing else: no log line holds it.
+        Assert.DoesNotContain(host.Log.Lines, l => l.Contains(ifa[4..]));
     }
 
     [Theory]

@@ -233,7 +233,9 @@ public class ShopTests
         AppConst.Channel = GameChannel.AppleStore;
         InAppPurchaseManager.instance.InitInAppPurchase();
         Assert.Null(InAppPurchaseManager.instance.purchaseManager);
-        Assert.Contains(m.Host.Log.Lines, l => l.StartsWith("Error") && l.Contains("AppleStore"));
+        // Named as a warning: an error line would fail an autoplay on that channel.
+        Assert.Contains(m.Host.Log.Lines, l => l.StartsWith("Warning") && l.Contains("AppleStore"));
+        Assert.DoesNotContain(m.Host.Log.Lines, l => l.StartsWith("Error"));
         var results = new List<bool>();
         InAppPurchaseManager.instance.Purchase(IAPGoods.Coin16k, (ok, _) => results.Add(ok));
         m.Host.Step(0.2f);

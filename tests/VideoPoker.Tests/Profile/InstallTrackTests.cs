@@ -63,7 +63,24 @@ public sealed class InstallTrackTests : IDisposable
         Assert.False(PlayerGlobalData.CheckNeedSendInstallTrack());
         Assert.Equal(1, host.Store.GetInt("SendInstallTrackKey", 0));
         Assert.Equal($"/Tracking/Postback?appId=test.videopoker&ifa={Ifa}&os=IOS", Assert.Single(server.Targets));
-        Assert.Contains("Info: SendInstallTrack ID : " + Ifa, host.Log.Lines);
+        Assert.Contains("Info: SendInstallTrack ID : " + Ifa[..4] + "…", host.Log.Lines);
+        Assert.DoesNotContain(host.Log.Lines, l => l.Contains(Ifa[4..]));
+    }
+
+    [Fact]
+    public void A_redirect_to_another_host_is_not_followed_and_changes_nothing()
+    {
+        var elsewhere = Server("200 OK", "{\"status\": true}");
+        var server = new LocalHttpServer((target, _) => Task.FromResult<byte[]?>(LocalHttpServer.Redirect(elsewhere.Endpoint + target)));
+        _owned.Add(server);
+        var host = RealWebHost(server.Endpoint);
+
+        SendAndWait(host, Ifa);
+
+        Assert.Single(server.Targets);
+        Assert.Empty(elsewhere.Targets);
+        Assert.True(PlayerGlobalData.CheckNeedSendInstallTrack());
+        Assert.Contains(host.Log.Lines, l => l.StartsWith("Warning: DownloadFile error : ") && l.Contains("another host"));
     }
 
     [Theory]

@@ -51,11 +51,16 @@ public sealed class GameScreenScript : Component
         while (GamePanel.instance is null || MultiPokerListController.instance?.GetMainMode() is null) yield return null;
         foreach (var raw in script.Split(';', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries))
         {
-            var words = raw.Split(' ', StringSplitOptions.RemoveEmptyEntries);
-            var args = words.Skip(1).Select(w => int.TryParse(w, NumberStyles.Integer, CultureInfo.InvariantCulture, out var v) ? v : 0).ToArray();
-            IEnumerator? step = words[0].ToLowerInvariant() switch
+            var parsed = GameScriptStep.Parse(raw, out var fault);
+            if (parsed is null)
             {
-                "wait" => Wait(words.Length > 1 && float.TryParse(words[1], NumberStyles.Float, CultureInfo.InvariantCulture, out var s) ? s : 1),
+                Util.LogError($"Game script: {fault}; the step is skipped.");
+                continue;
+            }
+            var args = parsed.Numbers;
+            IEnumerator? step = parsed.Verb switch
+            {
+                "wait" => Wait(parsed.Seconds),
                 "deal" or "draw" => Press(() => BetBar.instance?.DealDraw_Btn),
                 "double" => Press(() => BetBar.instance?.double_Btn),
                 "picker" => Press(() => BetBar.instance?.betSelect_Btn),
@@ -65,7 +70,7 @@ public sealed class GameScreenScript : Component
                 "idle" => Until(() => GamePanel.instance is { isSpinning: false, inGameDyVPGameModeType: VPGameModeType.None }),
                 "speed" => Do(() => { GameManager.LastSpeedIndex = args.FirstOrDefault(5); BetBar.instance?.RefreshSpeedCount(); }),
                 "units" => Do(() => SetUnits(args.FirstOrDefault(1))),
-                "balance" => Do(() => { PlayerGlobalData.PlayerDollarCount = args.FirstOrDefault(); BetBar.instance?.RefreshCashText(); }),
+                "balance" => Do(() => { PlayerGlobalData.PlayerDollarCount = parsed.Coins; BetBar.instance?.RefreshCashText(); }),
                 "measure" => Do(BeginMeasure),
                 "quit" => Do(() => EngineContext.Current.Device.Quit()),
                 _ => null,

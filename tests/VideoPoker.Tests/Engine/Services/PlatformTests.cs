@@ -83,20 +83,45 @@ public class DesktopDeviceInfoTests : IDisposable
         if (Directory.Exists(_folder)) Directory.Delete(_folder, recursive: true);
     }
 
+    private static string? OnBin(string name) => "/usr/bin/" + name;
+
     [Theory]
-    [InlineData("https://example.com/privacy?a=1&b=2")]
-    [InlineData("http://example.com/")]
-    [InlineData("mailto:support@example.com?subject=Feedback%20From%20Video%20Poker")]
-    [InlineData("  HTTPS://example.com/x  ")]
-    public void Web_and_mail_addresses_go_to_xdg_open_as_one_argument_without_a_shell(string url)
+    [InlineData("https://example.com/privacy?a=1&b=2", "https://example.com/privacy?a=1&b=2")]
+    [InlineData("http://example.com/", "http://example.com/")]
+    [InlineData("mailto:support@example.com?subject=Feedback%20From%20Video%20Poker", "mailto:support@example.com?subject=Feedback%20From%20Video%20Poker")]
+    [InlineData("  HTTPS://example.com/x  ", "https://example.com/x")]
+    [InlineData("https://EXAMPLE.com/a b", "https://example.com/a%20b")]
+    [InlineData("http://example.com", "http://example.com/")]
+    public void Web_and_mail_addresses_go_to_xdg_open_as_one_parsed_argument_without_a_shell(string url, string handedOn)
     {
-        var opener = new UrlOpener(_log, start: _started.Add);
+        var opener = new UrlOpener(_log, start: _started.Add, locate: OnBin);
         Assert.True(opener.Open(url));
         var psi = Assert.Single(_started);
-        Assert.Equal("xdg-open", psi.FileName);
+        Assert.Equal("/usr/bin/xdg-open", psi.FileName);
         Assert.False(psi.UseShellExecute);
-        Assert.Equal([url.Trim()], psi.ArgumentList);
+        Assert.Equal([handedOn], psi.ArgumentList);
         Assert.Empty(_log.Lines);
+    }
+
+    [Theory]
+    [InlineData("https://example.com/\nX-Injected: 1")]
+    [InlineData("https://example.com/a\rb")]
+    [InlineData("https://example.com/\tx")]
+    [InlineData("https://example.com/\u202Egnp.exe")]
+    [InlineData("https://exa\u202Dmple.com/")]
+    [InlineData("https://example.com/\u2066x\u2069")]
+    [InlineData("https://example.com/\u200F")]
+    [InlineData("mailto:a@example.com?body=\u0000")]
+    [InlineData("https://example.com/\n")]
+    public void Addresses_with_control_or_direction_characters_are_refused_not_passed_on(string escaped)
+    {
+        var url = System.Text.RegularExpressions.Regex.Unescape(escaped);
+        var opener = new UrlOpener(_log, start: _started.Add, locate: OnBin);
+        Assert.False(opener.Open(url));
+        Assert.Empty(_started);
+        var line = Assert.Single(_log.Lines);
+        Assert.Contains("OpenUrl ignored", line);
+        Assert.DoesNotContain(line, c => UnsafeText.IsUnsafe(c));
     }
 
     [Theory]
@@ -109,7 +134,7 @@ public class DesktopDeviceInfoTests : IDisposable
     [InlineData(null)]
     public void Other_addresses_are_logged_and_ignored(string? url)
     {
-        var opener = new UrlOpener(_log, start: _started.Add);
+        var opener = new UrlOpener(_log, start: _started.Add, locate: OnBin);
         Assert.False(opener.Open(url));
         Assert.Empty(_started);
         Assert.Contains("OpenUrl ignored", Assert.Single(_log.Lines));
@@ -127,7 +152,7 @@ public class DesktopDeviceInfoTests : IDisposable
     public void Device_creates_its_data_folder_and_reports_the_desktop()
     {
         var device = new DesktopDeviceInfo(Path.Combine(_folder, "nested"), _log, " com.example.game ", appVersion: " 2.3.1 ",
-            opener: new UrlOpener(_log, start: _started.Add));
+            opener: new UrlOpener(_log, start: _started.Add, locate: OnBin));
         Assert.True(Directory.Exists(Path.Combine(_folder, "nested")));
         Assert.Equal(PlatformKind.Desktop, device.Platform);
         Assert.False(device.IsMobile);
