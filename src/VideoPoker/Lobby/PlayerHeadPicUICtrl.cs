@@ -35,15 +35,12 @@ public sealed class PlayerHeadPicUICtrl : Component
 
     protected override void Awake()
     {
-        _content = node.Find("Content");
-        _headPicList = _content?.Find("HeadPicList/Viewport/Content");
-        if (_content is null || _headPicList is null)
-            Util.LogError($"PlayerHeadPicUICtrl: the template at '{node.Path}' lacks Content or its HeadPicList/Viewport/Content.");
-        _content?.Find("UpLoad")?.GetComponent<Button>()?.onClick.AddListener(OnClickUpLoad);
-        _content?.Find("CloseButton")?.GetComponent<Button>()?.onClick.AddListener(OnClickClose);
+        _content = Require<Node>("Content");
+        _headPicList = Require<Node>("Content/HeadPicList/Viewport/Content");
+        Require<Button>("Content/UpLoad").onClick.AddListener(OnClickUpLoad);
+        Require<Button>("Content/CloseButton").onClick.AddListener(OnClickClose);
         FadeTransition.FadeByScale(_content, 0f, 1f, OpenSeconds);
-        ListView?.SetActive(false);
-        if (_headPicList is null) return;
+        ListView.SetActive(false);
         for (int i = 0; i < _headPicList.childCount; i++)
         {
             int index = i;
@@ -52,7 +49,7 @@ public sealed class PlayerHeadPicUICtrl : Component
     }
 
     // The scrolling list as a whole: hidden until the dialog has grown.
-    private Node? ListView => _content?.Find("HeadPicList");
+    private Node ListView => Require<Node>("Content/HeadPicList");
 
     protected override void OnEnable()
     {
@@ -65,8 +62,8 @@ public sealed class PlayerHeadPicUICtrl : Component
     {
         if (!IsLive(this)) return;
         var list = ListView;
-        list?.SetActive(true);
-        var scroll = list?.GetComponent<ScrollRect>();
+        list.SetActive(true);
+        var scroll = list.GetComponent<ScrollRect>();
         if (scroll is not null) scroll.verticalNormalizedPosition = 1;
     }
 

@@ -35,17 +35,15 @@ public sealed class PlayerInputNameUICtrl : Component
     {
         if (_wired) return;
         _wired = true;
-        _content = node.Find("Content");
-        _inputContent = node.Find("Content/InputContent")?.GetComponent<InputField>();
-        _tipText = node.Find("Content/TipText")?.GetComponent<Text>();
-        _sureButton = node.Find("Content/Ok")?.GetComponent<Button>();
-        if (_content is null || _inputContent is null || _sureButton is null)
-            Util.LogError($"PlayerInputNameUICtrl: the template at '{node.Path}' lacks Content, its InputContent or its Ok button.");
-        _sureButton?.onClick.AddListener(OnClickOk);
-        node.Find("Content/Close")?.GetComponent<Button>()?.onClick.AddListener(OnClickClose);
-        _inputContent?.onEndEdit.AddListener(OnEndEdit);
-        _tipText?.node.SetActive(false);
-        _inputContent?.SetTextWithoutNotify(Profile.PlayerGlobalData.PlayerName);
+        _content = Require<Node>("Content");
+        _inputContent = Require<InputField>("Content/InputContent");
+        _tipText = Require<Text>("Content/TipText");
+        _sureButton = Require<Button>("Content/Ok");
+        _sureButton.onClick.AddListener(OnClickOk);
+        Require<Button>("Content/Close").onClick.AddListener(OnClickClose);
+        _inputContent.onEndEdit.AddListener(OnEndEdit);
+        _tipText.node.SetActive(false);
+        _inputContent.SetTextWithoutNotify(Profile.PlayerGlobalData.PlayerName);
         FadeTransition.FadeByScale(_content, 0f, 1f, OpenSeconds);
     }
 

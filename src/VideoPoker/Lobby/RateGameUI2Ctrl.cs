@@ -27,10 +27,9 @@ public sealed class RateGameUI2Ctrl : Component
     {
         if (_wired) return;
         _wired = true;
-        m_Content = node.Find("Content");
-        if (m_Content is null) Util.LogError($"RateGameUI2Ctrl: the template at '{node.Path}' lacks Content.");
-        m_Content?.Find("Yes")?.GetComponent<Button>()?.onClick.AddListener(OnClickYes);
-        m_Content?.Find("No")?.GetComponent<Button>()?.onClick.AddListener(OnClickNo);
+        m_Content = Require<Node>("Content");
+        Require<Button>("Content/Yes").onClick.AddListener(OnClickYes);
+        Require<Button>("Content/No").onClick.AddListener(OnClickNo);
         Grow(m_Content, 0f, 1f);
     }
 

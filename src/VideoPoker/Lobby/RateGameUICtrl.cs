@@ -21,14 +21,12 @@ public sealed class RateGameUICtrl : Component
 
     protected override void Awake()
     {
-        m_StartList = node.Find("Content/StartList");
-        m_Content = node.Find("Content");
-        if (m_StartList is null || m_Content is null) Util.LogError($"RateGameUICtrl: the template at '{node.Path}' lacks Content or its StartList.");
-        node.Find("Content/Submit")?.GetComponent<Button>()?.onClick.AddListener(OnClickSubmit);
-        node.Find("Content/No")?.GetComponent<Button>()?.onClick.AddListener(OnClickNo);
-        node.Find("Content/Later")?.GetComponent<Button>()?.onClick.AddListener(OnClickLater);
+        m_StartList = Require<Node>("Content/StartList");
+        m_Content = Require<Node>("Content");
+        Require<Button>("Content/Submit").onClick.AddListener(OnClickSubmit);
+        Require<Button>("Content/No").onClick.AddListener(OnClickNo);
+        Require<Button>("Content/Later").onClick.AddListener(OnClickLater);
         RateGameUI2Ctrl.Grow(m_Content, 0f, 1f);
-        if (m_StartList is null) return;
         for (int i = 0; i < m_StartList.childCount; i++)
         {
             var star = m_StartList.GetChild(i);
@@ -47,11 +45,10 @@ public sealed class RateGameUICtrl : Component
         m_CurrentStartCount = index + 1;
     }
 
-    // A star is its picture of a lit star over an unlit one: only the lit picture changes.
+    // A star is its picture of a lit star over an unlit one: only the lit picture, "On", changes.
     private void Lit(Node star, bool on)
     {
-        var image = star.Find("On")?.GetComponent<Image>() ?? star.GetComponent<Image>();
-        if (image is not null) image.color = on ? Color.white : m_Transparent;
+        star.Require<Image>("On").color = on ? Color.white : m_Transparent;
     }
 
     public void OnClickSubmit()

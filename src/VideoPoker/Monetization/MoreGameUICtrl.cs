@@ -48,10 +48,10 @@ public sealed class MoreGameUICtrl : Component
 
     protected override void Start()
     {
-        _content = node.Find("Content");
-        _iconList = node.Find("Content/IconList/Viewport/Content");
-        _scroll = node.Find("Content/IconList")?.GetComponent<ScrollRect>();
-        node.Find("Content/Close")?.GetComponent<Button>()?.onClick.AddListener(() =>
+        _content = Require<Node>("Content");
+        _iconList = Require<Node>("Content/IconList/Viewport/Content");
+        _scroll = Require<ScrollRect>("Content/IconList");
+        Require<Button>("Content/Close").onClick.AddListener(() =>
         {
             SoundManager.instance.PlayVideoPokerSound(SoundType.click);
             CloseUI();

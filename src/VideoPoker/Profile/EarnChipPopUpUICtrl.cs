@@ -62,25 +62,22 @@ public sealed class EarnChipPopUpUICtrl : Component
     protected override void Awake()
     {
         s_instance = this;
-        m_EarnButton = node.Find("EarnButton")?.GetComponent<Button>();
-        m_EarnTip = node.Find("EarnTip");
-        m_EarnTipContent = m_EarnTip?.Find("Content");
-        m_WatchVideoBtn = m_EarnTipContent?.Find("Video/WatchBtn")?.GetComponent<Button>();
-        m_AppList = m_EarnTipContent?.Find("App/Grid");
-        m_NoInstall = m_EarnTipContent?.Find("App/NoInstall");
-        if (m_EarnTip is null || m_EarnTipContent is null || m_WatchVideoBtn is null)
-            Util.LogError($"EarnChipPopUpUICtrl: the template at '{node.Path}' lacks EarnTip, its Content or the watch button.");
+        m_EarnButton = Require<Button>("EarnButton");
+        m_EarnTip = Require<Node>("EarnTip");
+        m_EarnTipContent = Require<Node>("EarnTip/Content");
+        m_WatchVideoBtn = Require<Button>("EarnTip/Content/Video/WatchBtn");
+        m_AppList = Require<Node>("EarnTip/Content/App/Grid");
+        m_NoInstall = Require<Node>("EarnTip/Content/App/NoInstall");
 
-        m_EarnButton?.onClick.AddListener(ShowEarnTip);
-        m_WatchVideoBtn?.onClick.AddListener(WatchVideoClick);
-        if (m_AppList is not null)
-            for (int i = 0; i < m_AppList.childCount; i++)
-            {
-                int index = i;
-                m_AppList.GetChild(i).GetComponent<Button>()?.onClick.AddListener(() => OnClickAppIcon(index));
-            }
-        m_EarnTipContent?.Find("CloseButton")?.GetComponent<Button>()?.onClick.AddListener(OnClickCloseEarnTipBtn);
-        m_NoInstall?.SetActive(false);
+        m_EarnButton.onClick.AddListener(ShowEarnTip);
+        m_WatchVideoBtn.onClick.AddListener(WatchVideoClick);
+        for (int i = 0; i < m_AppList.childCount; i++)
+        {
+            int index = i;
+            m_AppList.GetChild(i).GetComponent<Button>()?.onClick.AddListener(() => OnClickAppIcon(index));
+        }
+        Require<Button>("EarnTip/Content/CloseButton").onClick.AddListener(OnClickCloseEarnTipBtn);
+        m_NoInstall.SetActive(false);
     }
 
     protected override void OnEnable()

@@ -53,15 +53,13 @@ public sealed class ShowRewardCoinUICtrl : Component
 
     protected override void Awake()
     {
-        m_Content = node.Find("Content");
-        m_ResultRewardCount = node.Find("Content/GetCount")?.GetComponent<Text>();
-        m_ResultSureButton = node.Find("Content/Sure")?.GetComponent<Button>();
-        _diamondObj = node.Find("Content/Diamond");
-        _coinObj = node.Find("Content/Coin");
-        if (m_Content is null || m_ResultRewardCount is null || m_ResultSureButton is null || _coinObj is null)
-            Util.LogError($"ShowRewardCoinUICtrl: the template at '{node.Path}' lacks Content, GetCount, Sure or Coin.");
-        m_ResultSureButton?.node.SetActive(false);
-        m_ResultSureButton?.onClick.AddListener(OnClickResultSureButton);
+        m_Content = Require<Node>("Content");
+        m_ResultRewardCount = Require<Text>("Content/GetCount");
+        m_ResultSureButton = Require<Button>("Content/Sure");
+        _diamondObj = Require<Node>("Content/Diamond");
+        _coinObj = Require<Node>("Content/Coin");
+        m_ResultSureButton.node.SetActive(false);
+        m_ResultSureButton.onClick.AddListener(OnClickResultSureButton);
     }
 
     protected override void OnEnable()
@@ -115,7 +113,7 @@ public sealed class ShowRewardCoinUICtrl : Component
         int k = Math.Clamp(number, 0, MaxFlyingCoins);
         float t = k * 0.2f + 0.5f;
         bool diamonds = _rewardType == Diamonds;
-        var icon = (diamonds ? _diamondObj : _coinObj)?.Find("Icon");
+        var icon = (diamonds ? _diamondObj : _coinObj)?.Require<Node>("Icon");
         var target = diamonds ? bar.dollarIcon : bar.coinIcon;
         if (icon is not null && target is not null)
             bar.ShowContinuousFlyObjects(icon, new Vector3(icon.worldPosition, 0), new Vector3(target.worldPosition, 0), Vector3.One, 0.5f, 0.2f, k, null, node);

@@ -48,17 +48,15 @@ public sealed class MessageBoxCtrl : Component
 
     protected override void Awake()
     {
-        _objContent = node.Find("Content");
-        _content = _objContent?.Find("Content")?.GetComponent<Text>();
-        _title = _objContent?.Find("Tile")?.GetComponent<Text>();
-        _yesButton = _objContent?.Find("Yes")?.GetComponent<Button>();
-        _noButton = _objContent?.Find("No")?.GetComponent<Button>();
-        _okButton = _objContent?.Find("Ok")?.GetComponent<Button>();
-        if (_objContent is null || _okButton is null || _yesButton is null || _noButton is null)
-            Util.LogError($"MessageBoxCtrl: the template at '{node.Path}' lacks Content or one of its Yes, No and Ok buttons.");
-        _yesButton?.onClick.AddListener(() => Answer(true));
-        _okButton?.onClick.AddListener(() => Answer(true));
-        _noButton?.onClick.AddListener(() => Answer(false));
+        _objContent = Require<Node>("Content");
+        _content = Require<Text>("Content/Content");
+        _title = Require<Text>("Content/Tile");
+        _yesButton = Require<Button>("Content/Yes");
+        _noButton = Require<Button>("Content/No");
+        _okButton = Require<Button>("Content/Ok");
+        _yesButton.onClick.AddListener(() => Answer(true));
+        _okButton.onClick.AddListener(() => Answer(true));
+        _noButton.onClick.AddListener(() => Answer(false));
         FadeTransition.FadeByScale(_objContent, 0f, 1f, OpenSeconds);
     }
 
