@@ -12,7 +12,7 @@ using VideoPoker.Shell;
 namespace VideoPoker.Lobby;
 
 /// <summary>Settings: sound effects, music, the dealing speed, the strategy trainer, the help page, feedback by e-mail and the version.</summary>
-public sealed class VPSettingPanel : Component
+public sealed class VPSettingPanel : Dialog
 {
     public const float OpenSeconds = 0.3f;
 
@@ -24,8 +24,11 @@ public sealed class VPSettingPanel : Component
     public Node? _faqContent;
     public readonly List<Node> btnSpeedChild = new();
 
-    private bool _closing;
     private bool _faqClosing;
+
+    protected override GameAsset Screen => UIType.VPSettingPanel;
+    protected override Node? Body => _content;
+    protected override float ScaleSeconds => OpenSeconds;
 
     protected override void Awake()
     {
@@ -48,7 +51,7 @@ public sealed class VPSettingPanel : Component
 
         InitUI();
         InitSpeedData();
-        FadeTransition.FadeByScale(_content, 0f, 1f, OpenSeconds);
+        GrowIn();
     }
 
     private void Connect(string button, Action handler) => Require<Button>(button).onClick.AddListener(handler);
@@ -150,13 +153,8 @@ public sealed class VPSettingPanel : Component
 
     public void CloseUI()
     {
-        if (_closing) return;
-        _closing = true;
+        if (!BeginClosing()) return;
         Click();
-        FadeTransition.FadeByScale(_content, 1f, 0f, OpenSeconds, Close);
+        ShrinkAway(Close);
     }
-
-    private static void Close() => UIManager.instance.Close(UIType.VPSettingPanel, true, false);
-
-    private static void Click() => SoundManager.instance.PlayVideoPokerSound(SoundType.click);
 }

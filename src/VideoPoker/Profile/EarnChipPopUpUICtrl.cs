@@ -1,5 +1,4 @@
 using System.Globalization;
-using VideoPoker.Effects;
 using VideoPoker.Engine.Core;
 using VideoPoker.Engine.UI;
 using VideoPoker.Engine.Widgets;
@@ -14,7 +13,7 @@ namespace VideoPoker.Profile;
 /// The earn-coins popup: a rewarded video for 50 coins, whose button is live only while a video is loaded (checked
 /// every 3 s), and a section for other applications to try, which this game leaves empty.
 /// </summary>
-public sealed class EarnChipPopUpUICtrl : Component
+public sealed class EarnChipPopUpUICtrl : Dialog
 {
     public const string nowWatchVideoTimesKey = "nowWatchVdioTimes";
     public const string lastWatchVideoTimeKey = "lastWatchVdioTime";
@@ -42,7 +41,10 @@ public sealed class EarnChipPopUpUICtrl : Component
     public bool onlyLoadOnce;
 
     private bool _shownOnce;
-    private bool _closing;
+
+    protected override GameAsset Screen => UIType.EarnChipsPopup;
+    protected override Node? Body => m_EarnTipContent;
+    protected override float ScaleSeconds => m_ShowUiUseTime;
 
     public static int nowWatchVideoTimes
     {
@@ -94,9 +96,9 @@ public sealed class EarnChipPopUpUICtrl : Component
 
     public void ShowEarnTip()
     {
-        SoundManager.instance.PlayVideoPokerSound(SoundType.click);
+        Click();
         m_EarnTip?.SetActive(true);
-        FadeTransition.FadeByScale(m_EarnTipContent, 0f, 1f, m_ShowUiUseTime);
+        GrowIn();
         UpdateWatchButton();
     }
 
@@ -151,13 +153,10 @@ public sealed class EarnChipPopUpUICtrl : Component
 
     public void OnClickCloseEarnTipBtn()
     {
-        if (_closing) return;
-        _closing = true;
-        SoundManager.instance.PlayVideoPokerSound(SoundType.click);
-        FadeTransition.FadeByScale(m_EarnTipContent, 1f, 0f, m_ShowUiUseTime, Close);
+        if (!BeginClosing()) return;
+        Click();
+        ShrinkAway(Close);
     }
-
-    private static void Close() => UIManager.instance.Close(UIType.EarnChipsPopup, true, false);
 
     /// <summary>Installing a recommended application pays nothing in this game.</summary>
     public void GetInStallReward() { }
