@@ -93,7 +93,7 @@ public sealed class ScreenReader(Scene scene)
 
     /// <summary>The variant number a tile shows, or 0.</summary>
     public static int TileNumber(Node tile) =>
-        int.TryParse(tile.Find("level")?.GetComponent<Text>()?.text, NumberStyles.None, CultureInfo.InvariantCulture, out var n) ? n : 0;
+        int.TryParse(tile.Optional<Text>("level")?.text, NumberStyles.None, CultureInfo.InvariantCulture, out var n) ? n : 0;
 
     /// <summary>Coins of the pack the shop has selected, read from its label ("200,000"), or 0.</summary>
     public long SelectedPackCoins()
@@ -103,7 +103,7 @@ public sealed class ScreenReader(Scene scene)
         foreach (var item in packs.children)
         {
             if (item.GetComponent<Toggle>() is not { isOn: true }) continue;
-            var text = item.Find("Amount")?.GetComponent<Text>()?.text;
+            var text = item.Optional<Text>("Amount")?.text;
             return long.TryParse(text, NumberStyles.AllowThousands, CultureInfo.InvariantCulture, out var coins) ? coins : 0;
         }
         return 0;

@@ -39,18 +39,13 @@ public sealed class MultiPokerListController : Component
     public void InitPokerListData()
     {
         int n = PlayerGlobalData.HandCount[PlayerGlobalData.UsedHandCountIndex];
-        _PokerListModeTf = node.Find(ModeNodeName(n));
-        if (_PokerListModeTf is null)
-        {
-            Util.LogError($"The game screen has no layout for {n} hands ('{ModeNodeName(n)}').");
-            return;
-        }
+        _PokerListModeTf = Require<Node>(ModeNodeName(n));
         // The node goes on first, so its cards are awake before the rows talk to them.
         _PokerListModeTf.SetActive(true);
         // Switching on laid the rows out; the canvas never changes size, so the layout need not run every frame.
         foreach (var layout in _PokerListModeTf.GetComponentsInChildren<GridLayoutGroup>()) layout.enabled = false;
 
-        pokerList_MainCtrl = _PokerListModeTf.Find(MainHolderName)?.GetComponentInChildren<PokerListCtrl>(includeInactive: true);
+        pokerList_MainCtrl = _PokerListModeTf.Require<Node>(MainHolderName).GetComponentInChildren<PokerListCtrl>(includeInactive: true);
         if (pokerList_MainCtrl is not null)
         {
             pokerList_MainCtrl.onPokerNeedChangePokerNumber = OnGetNewCardToUIPoker;
@@ -60,17 +55,15 @@ public sealed class MultiPokerListController : Component
         else Util.LogError($"'{ModeNodeName(n)}' has no main row under '{MainHolderName}'.");
 
         PokerList_Show.Clear();
-        var grid = _PokerListModeTf.Find(GridName);
-        if (grid is not null)
-            foreach (var child in grid.children)
-            {
-                var row = child.GetComponent<PokerListCtrl>();
-                if (row is null) continue;
-                row.onPokerNeedChangePokerNumber = OnGetNewCardToUIPoker;
-                row.onMainPokerSelectSelf = onMainPokerSelectSelf;
-                row.Init(PokerListCtrlType.Display, PokerList_Show.Count + 1);
-                PokerList_Show.Add(row);
-            }
+        foreach (var child in _PokerListModeTf.Require<Node>(GridName).children)
+        {
+            var row = child.GetComponent<PokerListCtrl>();
+            if (row is null) continue;
+            row.onPokerNeedChangePokerNumber = OnGetNewCardToUIPoker;
+            row.onMainPokerSelectSelf = onMainPokerSelectSelf;
+            row.Init(PokerListCtrlType.Display, PokerList_Show.Count + 1);
+            PokerList_Show.Add(row);
+        }
         if (PokerList_Show.Count != n - 1)
             Util.LogError($"'{ModeNodeName(n)}' has {PokerList_Show.Count} display rows; {n} hands need {n - 1}.");
 

@@ -58,9 +58,9 @@ public sealed class UIPoker : Component
     {
         if (_found) return;
         _found = true;
-        _pokerBack = node.Find("Back");
-        _pokerSprite = node.Find("Face")?.GetComponent<Image>();
-        _pokerSelectMark = node.Find("HeldMark");
+        _pokerBack = Require<Node>("Back");
+        _pokerSprite = Require<Image>("Face");
+        _pokerSelectMark = Require<Node>("HeldMark");
         _pokerButton = GetComponent<Button>();
         _pokerRotationAnimation = GetComponent<Animation>();
     }
@@ -149,7 +149,7 @@ public sealed class UIPoker : Component
     }
 
     /// <summary>Shows or hides the card's drop shadow (hidden where cards overlap, which hides most of it anyway).</summary>
-    public void SetShadowShown(bool shown) => node.Find("Shadow")?.SetActive(shown);
+    public void SetShadowShown(bool shown) => Require<Node>("Shadow").SetActive(shown);
 
     /// <summary>Whether the card reacts to the pointer at all; display cards never do.</summary>
     public void SetTapEnabled(bool on)

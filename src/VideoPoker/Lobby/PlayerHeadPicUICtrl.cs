@@ -1,5 +1,4 @@
 using System.Globalization;
-using VideoPoker.Effects;
 using VideoPoker.Engine.Resources;
 using VideoPoker.Engine.UI;
 using VideoPoker.Engine.Widgets;
@@ -11,7 +10,7 @@ using VideoPoker.Shell;
 namespace VideoPoker.Lobby;
 
 /// <summary>The head-picture dialog: one of the built-in pictures, or a photo of the player's own.</summary>
-public sealed class PlayerHeadPicUICtrl : Component
+public sealed class PlayerHeadPicUICtrl : Dialog
 {
     public const float OpenSeconds = 0.3f;
     /// <summary>The photo picker's kind: choose from the pictures on the device.</summary>
@@ -22,7 +21,10 @@ public sealed class PlayerHeadPicUICtrl : Component
     public Action<Sprite>? _onSelectHeadPic;
 
     private bool _shown;
-    private bool _closing;
+
+    protected override GameAsset Screen => UIType.PlayerHeadPicUI;
+    protected override Node? Body => _content;
+    protected override float ScaleSeconds => OpenSeconds;
 
     public static void SelectHeadPic(Action<Sprite>? onSelect)
     {
@@ -35,15 +37,12 @@ public sealed class PlayerHeadPicUICtrl : Component
 
     protected override void Awake()
     {
-        _content = node.Find("Content");
-        _headPicList = _content?.Find("HeadPicList/Viewport/Content");
-        if (_content is null || _headPicList is null)
-            Util.LogError($"PlayerHeadPicUICtrl: the template at '{node.Path}' lacks Content or its HeadPicList/Viewport/Content.");
-        _content?.Find("UpLoad")?.GetComponent<Button>()?.onClick.AddListener(OnClickUpLoad);
-        _content?.Find("CloseButton")?.GetComponent<Button>()?.onClick.AddListener(OnClickClose);
-        FadeTransition.FadeByScale(_content, 0f, 1f, OpenSeconds);
-        ListView?.SetActive(false);
-        if (_headPicList is null) return;
+        _content = Require<Node>("Content");
+        _headPicList = Require<Node>("Content/HeadPicList/Viewport/Content");
+        Require<Button>("Content/UpLoad").onClick.AddListener(OnClickUpLoad);
+        Require<Button>("Content/CloseButton").onClick.AddListener(OnClickClose);
+        GrowIn();
+        ListView.SetActive(false);
         for (int i = 0; i < _headPicList.childCount; i++)
         {
             int index = i;
@@ -52,7 +51,7 @@ public sealed class PlayerHeadPicUICtrl : Component
     }
 
     // The scrolling list as a whole: hidden until the dialog has grown.
-    private Node? ListView => _content?.Find("HeadPicList");
+    private Node ListView => Require<Node>("Content/HeadPicList");
 
     protected override void OnEnable()
     {
@@ -65,15 +64,15 @@ public sealed class PlayerHeadPicUICtrl : Component
     {
         if (!IsLive(this)) return;
         var list = ListView;
-        list?.SetActive(true);
-        var scroll = list?.GetComponent<ScrollRect>();
+        list.SetActive(true);
+        var scroll = list.GetComponent<ScrollRect>();
         if (scroll is not null) scroll.verticalNormalizedPosition = 1;
     }
 
     /// <summary>Built-in picture <paramref name="index"/> (from 0), stored as its number from 1.</summary>
     public void ChoosePicture(int index)
     {
-        if (_closing) return;
+        if (IsClosing) return;
         Click();
         var number = (index + 1).ToString(CultureInfo.InvariantCulture);
         var sprite = ResourceManager.instance.LoadSprite(PlayerGlobalData.playerHeadPicPath + number);
@@ -89,7 +88,7 @@ public sealed class PlayerHeadPicUICtrl : Component
 
     public void OnClickUpLoad()
     {
-        if (_closing) return;
+        if (IsClosing) return;
         Click();
         Scheduler.instance.Schedule(AskForPhoto, 0.2f);
     }
@@ -108,7 +107,7 @@ public sealed class PlayerHeadPicUICtrl : Component
         loader.m_AllLoadedSprites.Remove(url);
         loader.LoadSprite(url, sprite =>
         {
-            if (sprite is null || !IsLive(this) || _closing) return;
+            if (sprite is null || !IsLive(this) || IsClosing) return;
             PlayerGlobalData.playerUseHeadPicIndex = PlayerGlobalData.OwnPhotoHeadPicIndex;
             _onSelectHeadPic?.Invoke(sprite);
             CloseUI();
@@ -117,18 +116,14 @@ public sealed class PlayerHeadPicUICtrl : Component
 
     public void OnClickClose()
     {
-        if (_closing) return;
+        if (IsClosing) return;
         Click();
         CloseUI();
     }
 
     private void CloseUI()
     {
-        _closing = true;
-        FadeTransition.FadeByScale(_content, 1f, 0f, OpenSeconds, Close);
+        BeginClosing();
+        ShrinkAway(Close);
     }
-
-    private static void Close() => UIManager.instance.Close(UIType.PlayerHeadPicUI, true, false);
-
-    private static void Click() => SoundManager.instance.PlayVideoPokerSound(SoundType.click);
 }

@@ -1,13 +1,11 @@
-using VideoPoker.Effects;
 using VideoPoker.Engine.UI;
 using VideoPoker.Engine.Widgets;
-using VideoPoker.Services;
 using VideoPoker.Shell;
 
 namespace VideoPoker.Lobby;
 
 /// <summary>The name dialog: a name of at most ten characters.</summary>
-public sealed class PlayerInputNameUICtrl : Component
+public sealed class PlayerInputNameUICtrl : Dialog
 {
     public const float OpenSeconds = 0.3f;
     public const string TooLongTip = "Name is too long";
@@ -20,7 +18,10 @@ public sealed class PlayerInputNameUICtrl : Component
     public Action<string>? _onChangeName;
 
     private bool _wired;
-    private bool _closing;
+
+    protected override GameAsset Screen => UIType.VideoPokerInputNameUI;
+    protected override Node? Body => _content;
+    protected override float ScaleSeconds => OpenSeconds;
 
     public static void InputName(Action<string>? onChangeName)
     {
@@ -35,18 +36,16 @@ public sealed class PlayerInputNameUICtrl : Component
     {
         if (_wired) return;
         _wired = true;
-        _content = node.Find("Content");
-        _inputContent = node.Find("Content/InputContent")?.GetComponent<InputField>();
-        _tipText = node.Find("Content/TipText")?.GetComponent<Text>();
-        _sureButton = node.Find("Content/Ok")?.GetComponent<Button>();
-        if (_content is null || _inputContent is null || _sureButton is null)
-            Util.LogError($"PlayerInputNameUICtrl: the template at '{node.Path}' lacks Content, its InputContent or its Ok button.");
-        _sureButton?.onClick.AddListener(OnClickOk);
-        node.Find("Content/Close")?.GetComponent<Button>()?.onClick.AddListener(OnClickClose);
-        _inputContent?.onEndEdit.AddListener(OnEndEdit);
-        _tipText?.node.SetActive(false);
-        _inputContent?.SetTextWithoutNotify(Profile.PlayerGlobalData.PlayerName);
-        FadeTransition.FadeByScale(_content, 0f, 1f, OpenSeconds);
+        _content = Require<Node>("Content");
+        _inputContent = Require<InputField>("Content/InputContent");
+        _tipText = Require<Text>("Content/TipText");
+        _sureButton = Require<Button>("Content/Ok");
+        _sureButton.onClick.AddListener(OnClickOk);
+        Require<Button>("Content/Close").onClick.AddListener(OnClickClose);
+        _inputContent.onEndEdit.AddListener(OnEndEdit);
+        _tipText.node.SetActive(false);
+        _inputContent.SetTextWithoutNotify(Profile.PlayerGlobalData.PlayerName);
+        GrowIn();
     }
 
     public void OnEndEdit(string text)
@@ -62,7 +61,7 @@ public sealed class PlayerInputNameUICtrl : Component
 
     public void OnClickOk()
     {
-        if (_closing) return;
+        if (IsClosing) return;
         Click();
         var name = _inputContent?.text ?? "";
         if (name.Length == 0 || name.Length > nameMaxLength) return;
@@ -72,18 +71,14 @@ public sealed class PlayerInputNameUICtrl : Component
 
     public void OnClickClose()
     {
-        if (_closing) return;
+        if (IsClosing) return;
         Click();
         CloseUI();
     }
 
     private void CloseUI()
     {
-        _closing = true;
-        FadeTransition.FadeByScale(_content, 1f, 0f, OpenSeconds, Close);
+        BeginClosing();
+        ShrinkAway(Close);
     }
-
-    private static void Close() => UIManager.instance.Close(UIType.VideoPokerInputNameUI, true, false);
-
-    private static void Click() => SoundManager.instance.PlayVideoPokerSound(SoundType.click);
 }

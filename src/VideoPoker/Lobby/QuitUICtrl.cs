@@ -34,17 +34,16 @@ public sealed class QuitUICtrl : Component
 
     protected override void OnEnable()
     {
-        m_Content = node.Find("Content");
+        m_Content = Require<Node>("Content");
         if (!_wired)
         {
             _wired = true;
-            if (m_Content is null) Util.LogError($"QuitUICtrl: the template at '{node.Path}' lacks Content.");
-            var forMark = node.Find("Content/ForMark");
-            forMark?.GetComponent<Button>()?.onClick.AddListener(OnClickRecommend);
+            var forMark = Require<Button>("Content/ForMark");
+            forMark.onClick.AddListener(OnClickRecommend);
             // A link that leads nowhere is not offered.
-            forMark?.SetActive(!string.IsNullOrWhiteSpace(RecommendUrl));
-            node.Find("Content/TextBox/No")?.GetComponent<Button>()?.onClick.AddListener(OnClickNo);
-            node.Find("Content/TextBox/Yes")?.GetComponent<Button>()?.onClick.AddListener(OnClickYes);
+            forMark.node.SetActive(!string.IsNullOrWhiteSpace(RecommendUrl));
+            Require<Button>("Content/TextBox/No").onClick.AddListener(OnClickNo);
+            Require<Button>("Content/TextBox/Yes").onClick.AddListener(OnClickYes);
         }
         _closing = false;
         m_Content?.GetComponent<Animation>().PlayReversed();

@@ -1,14 +1,14 @@
+using VideoPoker.Engine.Loop;
 using VideoPoker.Engine.Rendering;
 using VideoPoker.Engine.UI;
 using VideoPoker.Engine.Widgets;
 using VideoPoker.Profile;
-using VideoPoker.Services;
 using VideoPoker.Shell;
 
 namespace VideoPoker.Lobby;
 
 /// <summary>The star rating: more than three stars opens the store page; every answer is kept.</summary>
-public sealed class RateGameUICtrl : Component
+public sealed class RateGameUICtrl : Dialog
 {
     public const float CloseSeconds = 0.5f;
 
@@ -17,18 +17,20 @@ public sealed class RateGameUICtrl : Component
     public int m_CurrentStartCount;
     public Color m_Transparent = new(1, 1, 1, 0);
 
-    private bool _closing;
+    protected override GameAsset Screen => UIType.GameRateUI;
+    protected override Node? Body => m_Content;
+    protected override float ScaleSeconds => CloseSeconds;
+    // The rating dialogs use the tweening service's easing rather than the plain linear grow.
+    protected override Ease ScaleEase => Ease.OutQuad;
 
     protected override void Awake()
     {
-        m_StartList = node.Find("Content/StartList");
-        m_Content = node.Find("Content");
-        if (m_StartList is null || m_Content is null) Util.LogError($"RateGameUICtrl: the template at '{node.Path}' lacks Content or its StartList.");
-        node.Find("Content/Submit")?.GetComponent<Button>()?.onClick.AddListener(OnClickSubmit);
-        node.Find("Content/No")?.GetComponent<Button>()?.onClick.AddListener(OnClickNo);
-        node.Find("Content/Later")?.GetComponent<Button>()?.onClick.AddListener(OnClickLater);
-        RateGameUI2Ctrl.Grow(m_Content, 0f, 1f);
-        if (m_StartList is null) return;
+        m_StartList = Require<Node>("Content/StartList");
+        m_Content = Require<Node>("Content");
+        Require<Button>("Content/Submit").onClick.AddListener(OnClickSubmit);
+        Require<Button>("Content/No").onClick.AddListener(OnClickNo);
+        Require<Button>("Content/Later").onClick.AddListener(OnClickLater);
+        GrowIn();
         for (int i = 0; i < m_StartList.childCount; i++)
         {
             var star = m_StartList.GetChild(i);
@@ -47,16 +49,15 @@ public sealed class RateGameUICtrl : Component
         m_CurrentStartCount = index + 1;
     }
 
-    // A star is its picture of a lit star over an unlit one: only the lit picture changes.
+    // A star is its picture of a lit star over an unlit one: only the lit picture, "On", changes.
     private void Lit(Node star, bool on)
     {
-        var image = star.Find("On")?.GetComponent<Image>() ?? star.GetComponent<Image>();
-        if (image is not null) image.color = on ? Color.white : m_Transparent;
+        star.Require<Image>("On").color = on ? Color.white : m_Transparent;
     }
 
     public void OnClickSubmit()
     {
-        if (_closing) return;
+        if (IsClosing) return;
         Click();
         if (m_CurrentStartCount > 3) VPMainPagePanel.OpenPage(PlayerGlobalData.appMarketUrl);
         PlayerGlobalData.gameRateState = 1;
@@ -65,7 +66,7 @@ public sealed class RateGameUICtrl : Component
 
     public void OnClickNo()
     {
-        if (_closing) return;
+        if (IsClosing) return;
         Click();
         PlayerGlobalData.gameRateState = 2;
         CloseUI();
@@ -73,7 +74,7 @@ public sealed class RateGameUICtrl : Component
 
     public void OnClickLater()
     {
-        if (_closing) return;
+        if (IsClosing) return;
         Click();
         PlayerGlobalData.gameRateState = 3;
         PlayerGlobalData.gameRateLastLevel = PlayerGlobalData.PlayerCurrentLevel;
@@ -82,12 +83,7 @@ public sealed class RateGameUICtrl : Component
 
     private void CloseUI()
     {
-        _closing = true;
-        RateGameUI2Ctrl.Grow(m_Content, 1f, 0f);
-        Scheduler.instance.Schedule(Close, CloseSeconds);
+        BeginClosing();
+        ShrinkAway(Close);
     }
-
-    private static void Close() => UIManager.instance.Close(UIType.GameRateUI, true, false);
-
-    private static void Click() => SoundManager.instance.PlayVideoPokerSound(SoundType.click);
 }

@@ -22,15 +22,10 @@ public sealed class VPBottomUI : Component
 
     protected override void Awake()
     {
-        _removeAdsButton = node.Find("RemoveAd")?.GetComponent<Button>();
-        _removeAdsButton?.onClick.AddListener(OnClickRemoveAdsButton);
+        _removeAdsButton = Require<Button>("RemoveAd");
+        _removeAdsButton.onClick.AddListener(OnClickRemoveAdsButton);
         _earnChipsButton?.onClick.AddListener(OnClickEarnChipsButton);
-        m_ButtonList = node.Find("Unimportant/SelectList");
-        if (m_ButtonList is null)
-        {
-            Util.LogError($"VPBottomUI: the template at '{node.Path}' lacks Unimprotant/SelectList.");
-            return;
-        }
+        m_ButtonList = Require<Node>("Unimportant/SelectList");
         for (int i = 0; i < m_ButtonList.childCount; i++)
         {
             var child = m_ButtonList.GetChild(i);
@@ -44,8 +39,8 @@ public sealed class VPBottomUI : Component
                 OnSelect(index);
             });
             Toggle_Btn.Add(toggle);
-            numberGaryList.Add(child.Find("Background/NumberGray"));
-            numberLightList.Add(child.Find("Background/Number"));
+            numberGaryList.Add(child.Require<Node>("Background/NumberGray"));
+            numberLightList.Add(child.Require<Node>("Background/Number"));
         }
         length = Toggle_Btn.Count;
         if (length != PlayerGlobalData.HandCount.Length)

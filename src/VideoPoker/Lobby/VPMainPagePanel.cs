@@ -62,7 +62,7 @@ public sealed class VPMainPagePanel : Component
         var ads = AdsSuperManager.instance;
         ads.RequestInterstitial();
         ads.RequestVideoAds();
-        node.Find("Content/Privacy Policy")?.GetComponent<Button>()?.onClick.AddListener(OnClickPrivacyPolicy);
+        Require<Button>("Content/Privacy Policy").onClick.AddListener(OnClickPrivacyPolicy);
     }
 
     private void CheckLoading()

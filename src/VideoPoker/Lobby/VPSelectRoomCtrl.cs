@@ -63,17 +63,17 @@ public sealed class VPSelectRoomCtrl : Component, IDragHandler
     protected override void Awake()
     {
         s_instance = this;
-        _levelList = node.Find("Content/GameSelect");
-        _leftButton = node.Find("Content/Left")?.GetComponent<Button>();
-        _rightButton = node.Find("Content/Right")?.GetComponent<Button>();
-        _pointBack = node.Find("Content/PagePoint/PointBack");
-        _point = node.Find("Content/PagePoint/Point");
-        if (_levelList is null || _levelList.childCount == 0)
+        _levelList = Require<Node>("Content/GameSelect");
+        _leftButton = Require<Button>("Content/Left");
+        _rightButton = Require<Button>("Content/Right");
+        _pointBack = Require<Node>("Content/PagePoint/PointBack");
+        _point = Require<Node>("Content/PagePoint/Point");
+        if (_levelList.childCount == 0)
             Util.LogError($"VPSelectRoomCtrl: the template at '{node.Path}' has no page template under Content/GameSelect.");
-        _leftButton?.onClick.AddListener(ReducePage);
-        _rightButton?.onClick.AddListener(AddPage);
+        _leftButton.onClick.AddListener(ReducePage);
+        _rightButton.onClick.AddListener(AddPage);
 
-        _pageTempItems = _levelList?.children.ToArray() ?? [];
+        _pageTempItems = _levelList.children.ToArray();
         foreach (var template in _pageTempItems) template.SetActive(false);
 
         _maxPage = (int)Math.Ceiling(GameDefine.NowLevelCount * 0.125);
@@ -342,7 +342,7 @@ public sealed class VPSelectRoomCtrl : Component, IDragHandler
 
     private static void FillTile(Node tile, int n)
     {
-        tile.Find("back")?.SetActive(false);
+        tile.Require<Node>("back").SetActive(false);
         var background = tile.GetComponent<Image>();
         if (background is not null)
         {
@@ -354,14 +354,10 @@ public sealed class VPSelectRoomCtrl : Component, IDragHandler
                 background.sprite = sprite;
             }
         }
-        var picture = tile.Find("RoomType")?.GetComponent<Image>();
-        if (picture is not null)
-        {
-            picture.sprite = ResourceManager.instance.LoadSprite(AppConstString.videoPokerGameTypeLevelSelect + PageSlot(n));
-            picture.SetNativeSize();
-        }
-        var number = tile.Find("level")?.GetComponent<Text>();
-        if (number is not null) number.text = n.ToString(CultureInfo.InvariantCulture);
+        var picture = tile.Require<Image>("RoomType");
+        picture.sprite = ResourceManager.instance.LoadSprite(AppConstString.videoPokerGameTypeLevelSelect + PageSlot(n));
+        picture.SetNativeSize();
+        tile.Require<Text>("level").text = n.ToString(CultureInfo.InvariantCulture);
     }
 
     /// <summary>"page/slot" of variant <paramref name="n"/>: 1 gives "1/1", 8 "1/8", 9 "2/1".</summary>

@@ -12,7 +12,7 @@ using VideoPoker.Shell;
 namespace VideoPoker.Lobby;
 
 /// <summary>Settings: sound effects, music, the dealing speed, the strategy trainer, the help page, feedback by e-mail and the version.</summary>
-public sealed class VPSettingPanel : Component
+public sealed class VPSettingPanel : Dialog
 {
     public const float OpenSeconds = 0.3f;
 
@@ -24,37 +24,37 @@ public sealed class VPSettingPanel : Component
     public Node? _faqContent;
     public readonly List<Node> btnSpeedChild = new();
 
-    private bool _closing;
     private bool _faqClosing;
+
+    protected override GameAsset Screen => UIType.VPSettingPanel;
+    protected override Node? Body => _content;
+    protected override float ScaleSeconds => OpenSeconds;
 
     protected override void Awake()
     {
-        _content = node.Find("Content");
-        _SoundButton = node.Find("Content/SoundEffect");
-        _MusicButton = node.Find("Content/Music");
-        _TrainerButton = node.Find("Content/Trainer");
-        _faq = node.Find("FaqContent");
-        _faqContent = node.Find("FaqContent/Content");
-        if (_content is null || _SoundButton is null || _MusicButton is null)
-            Util.LogError($"VPSettingPanel: the template at '{node.Path}' lacks Content, its SoundEffect or its Music switch.");
+        _content = Require<Node>("Content");
+        _SoundButton = Require<Node>("Content/SoundEffect");
+        _MusicButton = Require<Node>("Content/Music");
+        _TrainerButton = Require<Node>("Content/Trainer");
+        _faq = Require<Node>("FaqContent");
+        _faqContent = Require<Node>("FaqContent/Content");
 
-        Connect(_SoundButton, OnClickSoundButton);
-        Connect(_MusicButton, OnClickMusicButton);
-        Connect(_TrainerButton, OnClickTrainerButton);
-        Connect(node.Find("Content/Faq"), OnClickFAQ);
-        Connect(node.Find("Content/FeedBackButton"), OnClickFeedBack);
-        Connect(node.Find("Content/CloseButton"), CloseUI);
-        Connect(_faqContent?.Find("CloseButton"), OnClickCloseFaq);
-        var version = node.Find("Content/Version")?.GetComponent<Text>();
-        if (version is not null) version.text = "Version " + EngineContext.Current.Device.AppVersion;
-        _faq?.SetActive(false);
+        Connect("Content/SoundEffect", OnClickSoundButton);
+        Connect("Content/Music", OnClickMusicButton);
+        Connect("Content/Trainer", OnClickTrainerButton);
+        Connect("Content/Faq", OnClickFAQ);
+        Connect("Content/FeedBackButton", OnClickFeedBack);
+        Connect("Content/CloseButton", CloseUI);
+        Connect("FaqContent/Content/CloseButton", OnClickCloseFaq);
+        Require<Text>("Content/Version").text = "Version " + EngineContext.Current.Device.AppVersion;
+        _faq.SetActive(false);
 
         InitUI();
         InitSpeedData();
-        FadeTransition.FadeByScale(_content, 0f, 1f, OpenSeconds);
+        GrowIn();
     }
 
-    private static void Connect(Node? button, Action handler) => button?.GetComponent<Button>()?.onClick.AddListener(handler);
+    private void Connect(string button, Action handler) => Require<Button>(button).onClick.AddListener(handler);
 
     public void InitUI()
     {
@@ -65,8 +65,7 @@ public sealed class VPSettingPanel : Component
 
     public void InitSpeedData()
     {
-        var list = node.Find("Content/SpeedSelect");
-        if (list is null) return;
+        var list = Require<Node>("Content/SpeedSelect");
         btnSpeedChild.Clear();
         for (int i = 0; i < list.childCount; i++)
         {
@@ -80,8 +79,8 @@ public sealed class VPSettingPanel : Component
 
     public static void SetButtonOnOrOff(Node? button, bool isOn)
     {
-        button?.Find("ON")?.SetActive(isOn);
-        button?.Find("OFF")?.SetActive(!isOn);
+        button?.Require<Node>("ON").SetActive(isOn);
+        button?.Require<Node>("OFF").SetActive(!isOn);
     }
 
     /// <summary>Selects speed step <paramref name="indexMoreOne"/>, counted from 1.</summary>
@@ -154,13 +153,8 @@ public sealed class VPSettingPanel : Component
 
     public void CloseUI()
     {
-        if (_closing) return;
-        _closing = true;
+        if (!BeginClosing()) return;
         Click();
-        FadeTransition.FadeByScale(_content, 1f, 0f, OpenSeconds, Close);
+        ShrinkAway(Close);
     }
-
-    private static void Close() => UIManager.instance.Close(UIType.VPSettingPanel, true, false);
-
-    private static void Click() => SoundManager.instance.PlayVideoPokerSound(SoundType.click);
 }

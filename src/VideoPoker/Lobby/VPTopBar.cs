@@ -59,21 +59,19 @@ public sealed class VPTopBar : Component
     protected override void Awake()
     {
         s_instance = this;
-        _coinText = node.Find("Unimportant/PlayerCoins/Coin/Count")?.GetComponent<Text>();
-        coinIcon = node.Find("Unimportant/PlayerCoins/Coin/Icon");
-        _coinAddText = node.Find("Unimportant/PlayerCoins/Coin/AddText")?.GetComponent<Text>();
-        _buyChipsButton = node.Find("Unimportant/PlayerCoins/Coin/BuyChips")?.GetComponent<Button>();
-        _setButton = node.Find("Unimportant/Set")?.GetComponent<Button>();
-        _earnChipButton = node.Find("Unimportant/EarnChips")?.GetComponent<Button>();
-        if (_coinText is null || coinIcon is null || _coinAddText is null)
-            Util.LogError($"VPTopBar: the template at '{node.Path}' lacks the balance, its coin icon or its rising text.");
-        _coinAddText?.node.SetActive(false);
+        _coinText = Require<Text>("Unimportant/PlayerCoins/Coin/Count");
+        coinIcon = Require<Node>("Unimportant/PlayerCoins/Coin/Icon");
+        _coinAddText = Require<Text>("Unimportant/PlayerCoins/Coin/AddText");
+        _buyChipsButton = Require<Button>("Unimportant/PlayerCoins/Coin/BuyChips");
+        _setButton = Require<Button>("Unimportant/Set");
+        _earnChipButton = Require<Button>("Unimportant/EarnChips");
+        _coinAddText.node.SetActive(false);
         _dollarAddText?.node.SetActive(false);
 
-        _buyChipsButton?.onClick.AddListener(OnClickBuyChipButton);
-        _setButton?.onClick.AddListener(OnClickSetButton);
-        _earnChipButton?.onClick.AddListener(OnClickEarnChipsButton);
-        if (_earnChipButton is not null) _earnChipButton.interactable = false;
+        _buyChipsButton.onClick.AddListener(OnClickBuyChipButton);
+        _setButton.onClick.AddListener(OnClickSetButton);
+        _earnChipButton.onClick.AddListener(OnClickEarnChipsButton);
+        _earnChipButton.interactable = false;
         _backButton?.onClick.AddListener(OnClickBackButton);
         _emailButton?.onClick.AddListener(OnClickEmailButton);
         _changeHeadPicButton?.onClick.AddListener(OnClickChangeHeadPic);

@@ -48,17 +48,15 @@ public sealed class WelcomeUICtrl : Component
         if (!_wired)
         {
             _wired = true;
-            _content = node.Find("Content");
-            _acceptButton = _content?.Find("Accept")?.GetComponent<Button>();
-            _termsButton = _content?.Find("Terms")?.GetComponent<Button>();
-            _privacyPolicy = _content?.Find("privacy")?.GetComponent<Button>();
-            _closeUI = _content?.Find("Close")?.GetComponent<Button>();
-            if (_acceptButton is null || _closeUI is null)
-                Util.LogError($"WelcomeUICtrl: the template at '{node.Path}' lacks Content/Accept or Content/Close.");
-            _acceptButton?.onClick.AddListener(OnClickAccept);
-            _termsButton?.onClick.AddListener(OnClickTerms);
-            _privacyPolicy?.onClick.AddListener(OnClickPrivacy);
-            _closeUI?.onClick.AddListener(OnClickClose);
+            _content = Require<Node>("Content");
+            _acceptButton = Require<Button>("Content/Accept");
+            _termsButton = Require<Button>("Content/Terms");
+            _privacyPolicy = Require<Button>("Content/privacy");
+            _closeUI = Require<Button>("Content/Close");
+            _acceptButton.onClick.AddListener(OnClickAccept);
+            _termsButton.onClick.AddListener(OnClickTerms);
+            _privacyPolicy.onClick.AddListener(OnClickPrivacy);
+            _closeUI.onClick.AddListener(OnClickClose);
         }
         _content?.GetComponent<Animation>().OrderPlay();
     }

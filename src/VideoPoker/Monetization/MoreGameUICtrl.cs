@@ -1,5 +1,4 @@
 using System.Numerics;
-using VideoPoker.Effects;
 using VideoPoker.Engine.Core;
 using VideoPoker.Engine.UI;
 using VideoPoker.Engine.Widgets;
@@ -13,7 +12,7 @@ namespace VideoPoker.Monetization;
 /// settings ("MoreGames:StoreLinks:0", ":1" …); the icons are built in. On the desktop a link that needs a phone's
 /// store is logged and ignored by the device.
 /// </summary>
-public sealed class MoreGameUICtrl : Component
+public sealed class MoreGameUICtrl : Dialog
 {
     public const string StoreLinksSetting = "MoreGames:StoreLinks";
     /// <summary>More links than this are not read: a screen of icons, not a catalogue.</summary>
@@ -27,7 +26,10 @@ public sealed class MoreGameUICtrl : Component
     private Node? _content;
     private ScrollRect? _scroll;
     public readonly List<Node> _allIcons = new();
-    private bool _closing;
+
+    protected override GameAsset Screen => UIType.VideoPokerMoreGames;
+    protected override Node? Body => _content;
+    protected override float ScaleSeconds => OpenTime;
 
     /// <summary>The store links in order, up to the first one not set.</summary>
     public static IReadOnlyList<string> _iconMarketPaths
@@ -48,16 +50,16 @@ public sealed class MoreGameUICtrl : Component
 
     protected override void Start()
     {
-        _content = node.Find("Content");
-        _iconList = node.Find("Content/IconList/Viewport/Content");
-        _scroll = node.Find("Content/IconList")?.GetComponent<ScrollRect>();
-        node.Find("Content/Close")?.GetComponent<Button>()?.onClick.AddListener(() =>
+        _content = Require<Node>("Content");
+        _iconList = Require<Node>("Content/IconList/Viewport/Content");
+        _scroll = Require<ScrollRect>("Content/IconList");
+        Require<Button>("Content/Close").onClick.AddListener(() =>
         {
-            SoundManager.instance.PlayVideoPokerSound(SoundType.click);
+            Click();
             CloseUI();
         });
         InitUI();
-        FadeTransition.FadeByScale(_content, 0, 1, OpenTime);
+        GrowIn();
         // The list waits until the panel has grown, then shows from its top.
         _iconList?.SetActive(false);
         Scheduler.instance.Schedule(ShowIconList, ListDelay);
@@ -65,7 +67,7 @@ public sealed class MoreGameUICtrl : Component
 
     private void ShowIconList()
     {
-        if (!Node.IsLive(_iconList) || _closing) return;
+        if (!Node.IsLive(_iconList) || IsClosing) return;
         _iconList!.SetActive(true);
         if (_scroll is not null) _scroll.verticalNormalizedPosition = 1;
     }
@@ -115,11 +117,7 @@ public sealed class MoreGameUICtrl : Component
 
     public void CloseUI()
     {
-        if (_closing) return;
-        _closing = true;
-        FadeTransition.FadeByScale(_content, 1, 0, OpenTime);
-        Scheduler.instance.Schedule(CloseNow, OpenTime);
+        if (!BeginClosing()) return;
+        ShrinkAway(Close);
     }
-
-    private static void CloseNow() => UIManager.instance.Close(UIType.VideoPokerMoreGames, true);
 }

@@ -41,22 +41,17 @@ public sealed class ShopPanel : Component
 
     protected override void Awake()
     {
-        m_Content = node.Find("Content");
-        m_BuyIconBackground = m_Content?.Find("BuyCoin");
-        tapBuyBtn = m_Content?.Find("BuyButton")?.GetComponent<Button>();
-        m_ButtonList = m_Content?.Find("SelectList");
-        removeAdHint = m_Content?.Find("Remove Ad Hint");
-        _closeButton = m_Content?.Find("CloseButton")?.GetComponent<Button>();
-        if (m_Content is null || tapBuyBtn is null || m_ButtonList is null || _closeButton is null)
-            Util.LogError($"ShopPanel: the template at '{node.Path}' lacks Content, its BuyButton, SelectList or CloseButton.");
+        m_Content = Require<Node>("Content");
+        m_BuyIconBackground = Require<Node>("Content/BuyCoin");
+        tapBuyBtn = Require<Button>("Content/BuyButton");
+        m_ButtonList = Require<Node>("Content/SelectList");
+        removeAdHint = Require<Node>("Content/Remove Ad Hint");
+        _closeButton = Require<Button>("Content/CloseButton");
 
-        _closeButton?.onClick.AddListener(OnClickCloseButton);
-        tapBuyBtn?.onClick.AddListener(OnClickBuyButton);
-        if (m_Content is not null)
-        {
-            m_Content.localScale = Vector2.Zero;
-            Tween.Scale(m_Content, 1f, PlayerGlobalData.openSecondUiUseTime);
-        }
+        _closeButton.onClick.AddListener(OnClickCloseButton);
+        tapBuyBtn.onClick.AddListener(OnClickBuyButton);
+        m_Content.localScale = Vector2.Zero;
+        Tween.Scale(m_Content, 1f, PlayerGlobalData.openSecondUiUseTime);
         InitUI();
     }
 

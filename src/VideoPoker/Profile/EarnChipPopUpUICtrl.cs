@@ -1,5 +1,4 @@
 using System.Globalization;
-using VideoPoker.Effects;
 using VideoPoker.Engine.Core;
 using VideoPoker.Engine.UI;
 using VideoPoker.Engine.Widgets;
@@ -14,7 +13,7 @@ namespace VideoPoker.Profile;
 /// The earn-coins popup: a rewarded video for 50 coins, whose button is live only while a video is loaded (checked
 /// every 3 s), and a section for other applications to try, which this game leaves empty.
 /// </summary>
-public sealed class EarnChipPopUpUICtrl : Component
+public sealed class EarnChipPopUpUICtrl : Dialog
 {
     public const string nowWatchVideoTimesKey = "nowWatchVdioTimes";
     public const string lastWatchVideoTimeKey = "lastWatchVdioTime";
@@ -42,7 +41,10 @@ public sealed class EarnChipPopUpUICtrl : Component
     public bool onlyLoadOnce;
 
     private bool _shownOnce;
-    private bool _closing;
+
+    protected override GameAsset Screen => UIType.EarnChipsPopup;
+    protected override Node? Body => m_EarnTipContent;
+    protected override float ScaleSeconds => m_ShowUiUseTime;
 
     public static int nowWatchVideoTimes
     {
@@ -62,25 +64,22 @@ public sealed class EarnChipPopUpUICtrl : Component
     protected override void Awake()
     {
         s_instance = this;
-        m_EarnButton = node.Find("EarnButton")?.GetComponent<Button>();
-        m_EarnTip = node.Find("EarnTip");
-        m_EarnTipContent = m_EarnTip?.Find("Content");
-        m_WatchVideoBtn = m_EarnTipContent?.Find("Video/WatchBtn")?.GetComponent<Button>();
-        m_AppList = m_EarnTipContent?.Find("App/Grid");
-        m_NoInstall = m_EarnTipContent?.Find("App/NoInstall");
-        if (m_EarnTip is null || m_EarnTipContent is null || m_WatchVideoBtn is null)
-            Util.LogError($"EarnChipPopUpUICtrl: the template at '{node.Path}' lacks EarnTip, its Content or the watch button.");
+        m_EarnButton = Require<Button>("EarnButton");
+        m_EarnTip = Require<Node>("EarnTip");
+        m_EarnTipContent = Require<Node>("EarnTip/Content");
+        m_WatchVideoBtn = Require<Button>("EarnTip/Content/Video/WatchBtn");
+        m_AppList = Require<Node>("EarnTip/Content/App/Grid");
+        m_NoInstall = Require<Node>("EarnTip/Content/App/NoInstall");
 
-        m_EarnButton?.onClick.AddListener(ShowEarnTip);
-        m_WatchVideoBtn?.onClick.AddListener(WatchVideoClick);
-        if (m_AppList is not null)
-            for (int i = 0; i < m_AppList.childCount; i++)
-            {
-                int index = i;
-                m_AppList.GetChild(i).GetComponent<Button>()?.onClick.AddListener(() => OnClickAppIcon(index));
-            }
-        m_EarnTipContent?.Find("CloseButton")?.GetComponent<Button>()?.onClick.AddListener(OnClickCloseEarnTipBtn);
-        m_NoInstall?.SetActive(false);
+        m_EarnButton.onClick.AddListener(ShowEarnTip);
+        m_WatchVideoBtn.onClick.AddListener(WatchVideoClick);
+        for (int i = 0; i < m_AppList.childCount; i++)
+        {
+            int index = i;
+            m_AppList.GetChild(i).GetComponent<Button>()?.onClick.AddListener(() => OnClickAppIcon(index));
+        }
+        Require<Button>("EarnTip/Content/CloseButton").onClick.AddListener(OnClickCloseEarnTipBtn);
+        m_NoInstall.SetActive(false);
     }
 
     protected override void OnEnable()
@@ -97,9 +96,9 @@ public sealed class EarnChipPopUpUICtrl : Component
 
     public void ShowEarnTip()
     {
-        SoundManager.instance.PlayVideoPokerSound(SoundType.click);
+        Click();
         m_EarnTip?.SetActive(true);
-        FadeTransition.FadeByScale(m_EarnTipContent, 0f, 1f, m_ShowUiUseTime);
+        GrowIn();
         UpdateWatchButton();
     }
 
@@ -154,13 +153,10 @@ public sealed class EarnChipPopUpUICtrl : Component
 
     public void OnClickCloseEarnTipBtn()
     {
-        if (_closing) return;
-        _closing = true;
-        SoundManager.instance.PlayVideoPokerSound(SoundType.click);
-        FadeTransition.FadeByScale(m_EarnTipContent, 1f, 0f, m_ShowUiUseTime, Close);
+        if (!BeginClosing()) return;
+        Click();
+        ShrinkAway(Close);
     }
-
-    private static void Close() => UIManager.instance.Close(UIType.EarnChipsPopup, true, false);
 
     /// <summary>Installing a recommended application pays nothing in this game.</summary>
     public void GetInStallReward() { }

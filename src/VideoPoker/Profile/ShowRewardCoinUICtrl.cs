@@ -1,6 +1,5 @@
 using System.Globalization;
 using System.Numerics;
-using VideoPoker.Effects;
 using VideoPoker.Engine.UI;
 using VideoPoker.Engine.Widgets;
 using VideoPoker.Lobby;
@@ -13,7 +12,7 @@ namespace VideoPoker.Profile;
 /// The reward popup every free-coin source but the timed bonus goes through: it shows the amount, and 0.6 s after
 /// it opens credits the coins while copies of its coin fly into the top bar and the balance counts up; then OK.
 /// </summary>
-public sealed class ShowRewardCoinUICtrl : Component
+public sealed class ShowRewardCoinUICtrl : Dialog
 {
     public const int Coins = 1;
     public const int Diamonds = 2;
@@ -31,8 +30,11 @@ public sealed class ShowRewardCoinUICtrl : Component
     public int _rewardType = Coins;
 
     private int _reveal;
-    private bool _closing;
     private int? _uncredited;
+
+    protected override GameAsset Screen => UIType.ShowRewardCoinUI;
+    protected override Node? Body => m_Content;
+    protected override float ScaleSeconds => m_OpenUIUseTime;
 
     public static void ShowRewardCoin(int count, Action? callback) => Open(count, callback, Coins);
 
@@ -53,15 +55,13 @@ public sealed class ShowRewardCoinUICtrl : Component
 
     protected override void Awake()
     {
-        m_Content = node.Find("Content");
-        m_ResultRewardCount = node.Find("Content/GetCount")?.GetComponent<Text>();
-        m_ResultSureButton = node.Find("Content/Sure")?.GetComponent<Button>();
-        _diamondObj = node.Find("Content/Diamond");
-        _coinObj = node.Find("Content/Coin");
-        if (m_Content is null || m_ResultRewardCount is null || m_ResultSureButton is null || _coinObj is null)
-            Util.LogError($"ShowRewardCoinUICtrl: the template at '{node.Path}' lacks Content, GetCount, Sure or Coin.");
-        m_ResultSureButton?.node.SetActive(false);
-        m_ResultSureButton?.onClick.AddListener(OnClickResultSureButton);
+        m_Content = Require<Node>("Content");
+        m_ResultRewardCount = Require<Text>("Content/GetCount");
+        m_ResultSureButton = Require<Button>("Content/Sure");
+        _diamondObj = Require<Node>("Content/Diamond");
+        _coinObj = Require<Node>("Content/Coin");
+        m_ResultSureButton.node.SetActive(false);
+        m_ResultSureButton.onClick.AddListener(OnClickResultSureButton);
     }
 
     protected override void OnEnable()
@@ -75,7 +75,7 @@ public sealed class ShowRewardCoinUICtrl : Component
     public void ShowEarnResult(int number)
     {
         int reveal = ++_reveal;
-        _closing = false;
+        Reopen();
         // A reward still waiting for its moment is not lost to the one that replaces it on screen.
         if (_uncredited is { } waiting)
         {
@@ -85,7 +85,7 @@ public sealed class ShowRewardCoinUICtrl : Component
         _uncredited = number;
         OnEnable();
         m_ResultSureButton?.node.SetActive(false);
-        FadeTransition.FadeByScale(m_Content, 0f, 1f, m_OpenUIUseTime);
+        GrowIn();
         if (m_ResultRewardCount is not null) m_ResultRewardCount.text = number.ToString(CultureInfo.InvariantCulture);
 
         if (VPTopBar.instance is null)
@@ -115,7 +115,7 @@ public sealed class ShowRewardCoinUICtrl : Component
         int k = Math.Clamp(number, 0, MaxFlyingCoins);
         float t = k * 0.2f + 0.5f;
         bool diamonds = _rewardType == Diamonds;
-        var icon = (diamonds ? _diamondObj : _coinObj)?.Find("Icon");
+        var icon = (diamonds ? _diamondObj : _coinObj)?.Require<Node>("Icon");
         var target = diamonds ? bar.dollarIcon : bar.coinIcon;
         if (icon is not null && target is not null)
             bar.ShowContinuousFlyObjects(icon, new Vector3(icon.worldPosition, 0), new Vector3(target.worldPosition, 0), Vector3.One, 0.5f, 0.2f, k, null, node);
@@ -135,10 +135,9 @@ public sealed class ShowRewardCoinUICtrl : Component
 
     public void OnClickResultSureButton()
     {
-        if (_closing) return;
-        _closing = true;
-        SoundManager.instance.PlayVideoPokerSound(SoundType.click);
-        FadeTransition.FadeByScale(m_Content, 1f, 0f, m_OpenUIUseTime);
+        if (!BeginClosing()) return;
+        Click();
+        ShrinkAway();
         VPTopBar.UpdateAllTopBarUI();
         var done = callback;
         int reveal = _reveal;
@@ -146,7 +145,7 @@ public sealed class ShowRewardCoinUICtrl : Component
         {
             // Reopened for a new reward while it was shrinking: that reward keeps the popup.
             if (reveal != _reveal) return;
-            UIManager.instance.Close(UIType.ShowRewardCoinUI, true, false);
+            Close();
             done?.Invoke();
         }, m_OpenUIUseTime);
     }

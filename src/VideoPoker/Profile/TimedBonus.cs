@@ -28,17 +28,14 @@ public sealed class TimedBonus : Component
 
     protected override void Awake()
     {
-        rotationCircleBg = node.Find("CircleBG")?.GetComponent<RotationBack>();
-        countdownHead = node.Find("Time BG");
-        m_TimedBonusTime = countdownHead?.Find("Time")?.GetComponent<Text>();
-        m_TimedBonusCollectButton = node.Find("Collect")?.GetComponent<Button>();
-        collectBtnAnim = m_TimedBonusCollectButton?.GetComponent<Animation>();
-        var effect = node.Find("CoinsEffect");
-        canCollectEffect = effect?.GetComponent<Animation>();
-        if (countdownHead is null || m_TimedBonusTime is null || m_TimedBonusCollectButton is null || effect is null)
-            Util.LogError($"TimedBonus: the widget at '{node.Path}' lacks its countdown, its collect button or its coin effect.");
-        if (m_TimedBonusTime is not null) m_TimedBonusTime.text = "00:00:00";
-        m_TimedBonusCollectButton?.onClick.AddListener(OnClickCollectTimedBonus);
+        rotationCircleBg = Require<RotationBack>("CircleBG");
+        countdownHead = Require<Node>("Time BG");
+        m_TimedBonusTime = Require<Text>("Time BG/Time");
+        m_TimedBonusCollectButton = Require<Button>("Collect");
+        collectBtnAnim = m_TimedBonusCollectButton.GetComponent<Animation>();
+        canCollectEffect = Require<Animation>("CoinsEffect");
+        m_TimedBonusTime.text = "00:00:00";
+        m_TimedBonusCollectButton.onClick.AddListener(OnClickCollectTimedBonus);
         InitTimedBonus();
     }
 
@@ -90,8 +87,7 @@ public sealed class TimedBonus : Component
         if (canCollect == button.activeSelf) return;
         button.SetActive(canCollect);
         if (collectBtnAnim is not null) collectBtnAnim.enabled = canCollect;
-        var effect = node.Find("CoinsEffect");
-        effect?.SetActive(canCollect);
+        Require<Node>("CoinsEffect").SetActive(canCollect);
         if (canCollectEffect is not null) canCollectEffect.enabled = canCollect;
         if (rotationCircleBg is not null)
         {

@@ -52,8 +52,8 @@ public sealed class LoadUICtrl : Component
         // The lobby that opens this screen is brought to the front once its own opening ends; the loading
         // screen belongs above it.
         node.SetAsLastSibling();
-        m_Slider = node.Find("Content/Progress")?.GetComponent<Slider>();
-        m_ProgressText = node.Find("Content/ProgressText/Text")?.GetComponent<Text>();
+        m_Slider = Require<Slider>("Content/Progress");
+        m_ProgressText = Require<Text>("Content/ProgressText/Text");
         m_StartTime = Time.time;
         if (waitThing is null) m_IsCheckWaitThing = false;
     }

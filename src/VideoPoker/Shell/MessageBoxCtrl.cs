@@ -1,4 +1,3 @@
-using VideoPoker.Effects;
 using VideoPoker.Engine.UI;
 using VideoPoker.Engine.Widgets;
 using VideoPoker.Services;
@@ -6,7 +5,7 @@ using VideoPoker.Services;
 namespace VideoPoker.Shell;
 
 /// <summary>A message with Ok, or a question with Yes and No; the answer goes to the caller's callback.</summary>
-public sealed class MessageBoxCtrl : Component
+public sealed class MessageBoxCtrl : Dialog
 {
     public const int Question = 1;
     public const int Message = 2;
@@ -23,7 +22,10 @@ public sealed class MessageBoxCtrl : Component
     public int _type = Question;
 
     private bool _shown;
-    private bool _answered;
+
+    protected override GameAsset? Screen => _boxType;
+    protected override Node? Body => _objContent;
+    protected override float ScaleSeconds => OpenSeconds;
 
     public static void OpenMessageBox(GameAsset boxType, string title, string content, Action<bool>? callback, bool reSetContent) =>
         Open(boxType, title, content, callback, reSetContent, Message);
@@ -40,7 +42,7 @@ public sealed class MessageBoxCtrl : Component
             box._type = type;
             box._callback = callback;
             box._boxType = boxType;
-            box._answered = false;
+            box.Reopen();
             if (reSetContent) box.SetContent(title, content);
             box.ShowButtons();
         });
@@ -48,18 +50,16 @@ public sealed class MessageBoxCtrl : Component
 
     protected override void Awake()
     {
-        _objContent = node.Find("Content");
-        _content = _objContent?.Find("Content")?.GetComponent<Text>();
-        _title = _objContent?.Find("Tile")?.GetComponent<Text>();
-        _yesButton = _objContent?.Find("Yes")?.GetComponent<Button>();
-        _noButton = _objContent?.Find("No")?.GetComponent<Button>();
-        _okButton = _objContent?.Find("Ok")?.GetComponent<Button>();
-        if (_objContent is null || _okButton is null || _yesButton is null || _noButton is null)
-            Util.LogError($"MessageBoxCtrl: the template at '{node.Path}' lacks Content or one of its Yes, No and Ok buttons.");
-        _yesButton?.onClick.AddListener(() => Answer(true));
-        _okButton?.onClick.AddListener(() => Answer(true));
-        _noButton?.onClick.AddListener(() => Answer(false));
-        FadeTransition.FadeByScale(_objContent, 0f, 1f, OpenSeconds);
+        _objContent = Require<Node>("Content");
+        _content = Require<Text>("Content/Content");
+        _title = Require<Text>("Content/Tile");
+        _yesButton = Require<Button>("Content/Yes");
+        _noButton = Require<Button>("Content/No");
+        _okButton = Require<Button>("Content/Ok");
+        _yesButton.onClick.AddListener(() => Answer(true));
+        _okButton.onClick.AddListener(() => Answer(true));
+        _noButton.onClick.AddListener(() => Answer(false));
+        GrowIn();
     }
 
     protected override void OnEnable()
@@ -84,11 +84,10 @@ public sealed class MessageBoxCtrl : Component
 
     private void Answer(bool yes)
     {
-        if (_answered) return;
-        _answered = true;
+        if (!BeginClosing()) return;
         _callback?.Invoke(yes);
-        FadeTransition.FadeByScale(_objContent, 1f, 0f, OpenSeconds);
-        var box = _boxType;
-        Scheduler.instance.ScheduleUncancellable(() => UIManager.instance.Close(box, true, false), OpenSeconds);
+        ShrinkAway();
+        // Not cancellable: a box answered must go even if the scheduled calls are cleared meanwhile.
+        Scheduler.instance.ScheduleUncancellable(Close, OpenSeconds);
     }
 }

@@ -26,7 +26,7 @@ public sealed class UIManager : SingleObject<UIManager>
             var ctx = EngineContext.Current;
             var state = ctx.State<RootState>();
             if (state.m_UIRoot is not null && Node.IsLive(state.m_UIRoot)) return state.m_UIRoot;
-            state.m_UIRoot = ctx.Scene.Find("Canvas")?.Find("UIRoot");
+            state.m_UIRoot = ctx.Scene.Find("Canvas")?.Optional<Node>("UIRoot");
             return state.m_UIRoot;
         }
     }

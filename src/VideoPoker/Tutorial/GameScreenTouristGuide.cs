@@ -26,9 +26,9 @@ public sealed class GameScreenTouristGuide : TouristGuideUICtrl
     protected override void Awake()
     {
         instance = this;
-        _steps = node.Find("Step");
-        _people1 = node.Find("People1");
-        _people2 = node.Find("People2");
+        _steps = Require<Node>("Step");
+        _people1 = Require<Node>("People1");
+        _people2 = Require<Node>("People2");
         _mask = node.GetComponentInChildren<TourHighlightMask>(true);
     }
 
@@ -42,7 +42,7 @@ public sealed class GameScreenTouristGuide : TouristGuideUICtrl
         ChangeStepByStep(_nowStep);
         if (_steps is not null)
             foreach (var page in _steps.children)
-                page.Find("Button")?.GetComponent<Button>()?.onClick.AddListener(OnClickButton);
+                page.Require<Button>("Button").onClick.AddListener(OnClickButton);
         _people1?.SetActive(true);
         _people1?.GetComponent<Animation>().PlayReversed();
     }
@@ -58,7 +58,7 @@ public sealed class GameScreenTouristGuide : TouristGuideUICtrl
                 var p = _steps.GetChild(i);
                 bool shown = i + 1 == page;
                 p.SetActive(shown);
-                if (shown) highlight = p.Find("Highlight");
+                if (shown) highlight = p.Optional<Node>("Highlight");
             }
         if (_mask is null) return;
         _mask.mask = highlight;

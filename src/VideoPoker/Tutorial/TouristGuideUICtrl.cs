@@ -31,11 +31,4 @@ public abstract class TouristGuideUICtrl : Component
         if (myTouristUIAsset is not null) UIManager.instance.Close(myTouristUIAsset, true);
         else Node.Destroy(node);
     }
-
-    protected Button? FindButton(string path)
-    {
-        var button = node.Find(path)?.GetComponent<Button>();
-        if (button is null) Util.LogWarning($"Guide '{node.name}' has no button '{path}'.");
-        return button;
-    }
 }
