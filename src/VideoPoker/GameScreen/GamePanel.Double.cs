@@ -18,11 +18,11 @@ public sealed partial class GamePanel
     private int _doublePick;
 
     /// <summary>True once the player has picked in the double-up under way.</summary>
-    public bool isDoublePicked => inGameDyVPGameModeType == VPGameModeType.Double && _doublePicked;
+    public bool isDoublePicked => inGameModeType == VPGameModeType.Double && _doublePicked;
 
     /// <summary>The double button may start a double-up now.</summary>
     public bool canDouble => _ready && _doubleOffered && !_spinBusy && _nowSpinTimesState == 0
-        && inGameDyVPGameModeType != VPGameModeType.Double && GameManager.m_WinDollarRound > 0;
+        && inGameModeType != VPGameModeType.Double && GameManager.m_WinDollarRound > 0;
 
     /// <summary>Stakes the last game's win: five cards face down, the dealer's turned up half a second later.</summary>
     public void StartDouble()
@@ -36,7 +36,7 @@ public sealed partial class GamePanel
         }
         _doubleOffered = false;
         _doublePicked = false;
-        inGameDyVPGameModeType = VPGameModeType.Double;
+        inGameModeType = VPGameModeType.Double;
         MultiHeadRewardShow.instance?.ClearMainRewardTip();
         row.ClearAllCardSelection(false);
         row.ShowHiddenPokerSelectMark(false, -1);
@@ -50,7 +50,7 @@ public sealed partial class GamePanel
 
     private void ShowDealerCard()
     {
-        if (!IsLive(this) || inGameDyVPGameModeType != VPGameModeType.Double || pokerList_Double is null) return;
+        if (!IsLive(this) || inGameModeType != VPGameModeType.Double || pokerList_Double is null) return;
         pokerList_Double.ShowPokerByIndex(DealerPosition, false, 1);
         pokerList_Double.SetPokerCanSelect(false, DealerPosition);
         SetPokerCanSelectByRange(1, PokerListCtrl.CardCount, true, false);
@@ -70,13 +70,13 @@ public sealed partial class GamePanel
     /// <summary>The player's pick; only the first of a double-up counts.</summary>
     public void DoDoublePokerSelect(PokerListCtrl row, int index)
     {
-        if (inGameDyVPGameModeType != VPGameModeType.Double || _doublePicked) return;
+        if (inGameModeType != VPGameModeType.Double || _doublePicked) return;
         if (index <= DealerPosition || index >= PokerListCtrl.CardCount) return;
-        DoDoublePokerSelectOrderRote(row, index);
+        RevealDoubleUpPick(row, index);
     }
 
     /// <summary>Turns the pick up, then the other three, then settles: 0.5 s + 3 flip intervals after the tap.</summary>
-    public void DoDoublePokerSelectOrderRote(PokerListCtrl row, int index)
+    public void RevealDoubleUpPick(PokerListCtrl row, int index)
     {
         _doublePicked = true;
         _doublePick = index;
@@ -110,7 +110,7 @@ public sealed partial class GamePanel
         var pick = row.Item(_doublePick)?.card_Poker;
         bool isWin = dealer is not null && pick is not null && m_GameManager.CheckDoubleResult(dealer, pick);
         onPokerDoubleEnd.Invoke(isWin);
-        inGameDyVPGameModeType = VPGameModeType.None;
+        inGameModeType = VPGameModeType.None;
         SetPokerCanSelectByRange(1, PokerListCtrl.CardCount, false, false);
         row.ClearAllCardSelection(false);
         row.ShowHiddenPokerSelectMark(false, -1);

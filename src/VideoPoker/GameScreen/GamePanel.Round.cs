@@ -33,13 +33,13 @@ public sealed partial class GamePanel
     /// <summary>Deals from the ready state, draws from the holding state.</summary>
     public void Spin()
     {
-        if (!_ready || _spinBusy || inGameDyVPGameModeType == VPGameModeType.Double) return;
+        if (!_ready || _spinBusy || inGameModeType == VPGameModeType.Double) return;
         if (_nowSpinTimesState == 0) Deal();
         else if (beforeDraw?.Invoke() ?? true) Draw();
     }
 
     /// <summary>True after the deal and before the draw, while the player may change the hold.</summary>
-    public bool isHolding => _ready && _nowSpinTimesState == 1 && !_spinBusy && inGameDyVPGameModeType != VPGameModeType.Double;
+    public bool isHolding => _ready && _nowSpinTimesState == 1 && !_spinBusy && inGameModeType != VPGameModeType.Double;
 
     /// <summary>Draws with the hold as it stands, asking no one.</summary>
     public void DrawWithoutAsking()
@@ -65,7 +65,7 @@ public sealed partial class GamePanel
         CreateNewPokerHand();
         RestPokersState();
         Rows?.ResetPokerCardValue(onlyMain: true);
-        ShowPokerRoteToFaceAnim(1, GetIntervalTime());
+        TurnMainRowFaceUp(1, GetIntervalTime());
         Scheduler.instance.Schedule(DoPokerShowFaceAfterDealClick, GetFlipTotalTime(fromDeal: true));
     }
 
@@ -96,7 +96,7 @@ public sealed partial class GamePanel
     /// <summary>How long the flips take, plus a short pause: the main row's after a deal, every row's after a draw.</summary>
     public float GetFlipTotalTime(bool fromDeal) => (Rows?.GetFlipTotalTime(GetIntervalTime(), fromDeal) ?? 0) + AfterFlipsDelay;
 
-    private void ShowPokerRoteToFaceAnim(float speed, float interval) => Rows?.ShowMainToFace(speed, interval);
+    private void TurnMainRowFaceUp(float speed, float interval) => Rows?.ShowMainToFace(speed, interval);
 
     private void SetPokersCanSelect(bool canSelect) => Rows?.OpenMainPokerCanSelect(canSelect);
 
@@ -151,7 +151,7 @@ public sealed partial class GamePanel
     private void DelayShowFaceOnClickDraw()
     {
         if (!IsLive(this)) return;
-        Rows?.ShowAllPokerRoteToFaceAnim(1, GetIntervalTime());
+        Rows?.TurnAllRowsFaceUp(1, GetIntervalTime());
         Scheduler.instance.Schedule(DoPokerShowFaceAfterDrawClick, GetFlipTotalTime(fromDeal: false));
     }
 

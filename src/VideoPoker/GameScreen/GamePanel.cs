@@ -25,7 +25,7 @@ public sealed partial class GamePanel : Component, ITouristGuide
     public static GamePanel? instance { get => ContextSlot<GamePanel>.Get(); private set => ContextSlot<GamePanel>.Set(value); }
 
     public GameManager m_GameManager = new();
-    public VPGameModeType inGameDyVPGameModeType = VPGameModeType.None;
+    public VPGameModeType inGameModeType = VPGameModeType.None;
 
     /// <summary>A press started dealing (1) or drawing (2).</summary>
     public readonly UIEvent<int> onPokerStartSpin = new();

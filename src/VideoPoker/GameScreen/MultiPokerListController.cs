@@ -88,7 +88,7 @@ public sealed class MultiPokerListController : Component
     {
         var panel = GamePanel.instance;
         if (panel is null) return;
-        if (panel.inGameDyVPGameModeType == VPGameModeType.Double)
+        if (panel.inGameModeType == VPGameModeType.Double)
         {
             panel.DoDoublePokerSelect(row, card.id);
             return;
@@ -116,7 +116,7 @@ public sealed class MultiPokerListController : Component
     public void ShowMainToFace(float speed, float delay) => pokerList_MainCtrl?.ShowPokersFace(speed, delay);
 
     /// <summary>The rows turn their new cards up one row after another, display rows first and the main row last.</summary>
-    public void ShowAllPokerRoteToFaceAnim(float speed, float delay)
+    public void TurnAllRowsFaceUp(float speed, float delay)
     {
         float a = (pokerList_MainCtrl?.GetNeedChangePokerCount() ?? 0) * delay;
         var rows = GetTotalPokerLineCtrl();

@@ -67,7 +67,7 @@ public sealed class GameScreenScript : Component
                 "hint" => Press(() => GameScreen.Trainer.StrategyHintUI.instance?.hint_Btn),
                 "win" => PlayUntilWin(),
                 "hold" or "pick" => Cards(args),
-                "idle" => Until(() => GamePanel.instance is { isSpinning: false, inGameDyVPGameModeType: VPGameModeType.None }),
+                "idle" => Until(() => GamePanel.instance is { isSpinning: false, inGameModeType: VPGameModeType.None }),
                 "speed" => Do(() => { GameManager.LastSpeedIndex = args.FirstOrDefault(5); BetBar.instance?.RefreshSpeedCount(); }),
                 "units" => Do(() => SetUnits(args.FirstOrDefault(1))),
                 "balance" => Do(() => { PlayerGlobalData.PlayerDollarCount = parsed.Coins; BetBar.instance?.RefreshCashText(); }),
