@@ -61,11 +61,12 @@ internal static class DesktopApp
         }
         if (settings.Seed is { } seed)
             log.Write(LogLevel.Warning, $"Seeded run: deals repeat with seed {seed}; the table says so.");
-        if (!DesktopAutoplay.TryCreate(settings, log, out var autoplay))
+        if (!DesktopAutoplay.TryCreate(settings, log, out var created))
         {
             log.Dispose();
             return ExitStoreUnreadable;
         }
+        using var autoplay = created;
 
         IKeyValueStore store;
         var storePath = Path.Combine(dataDir, "store.db");

@@ -11,7 +11,7 @@ namespace VideoPoker.Desktop;
 /// "--autoplay G" in the window: the loop hands each frame to this instead of reading the mouse and keyboard, and
 /// stops when the run is done. Frame time here is the whole frame, update and draw.
 /// </summary>
-internal sealed class DesktopAutoplay : IFrameDriver
+internal sealed class DesktopAutoplay : IFrameDriver, IDisposable
 {
     private readonly AutoplayOptions _options;
     private readonly Stopwatch _frame = new();
@@ -72,8 +72,14 @@ internal sealed class DesktopAutoplay : IFrameDriver
         if (_session.Failure is { } failure) Console.Error.WriteLine($"autoplay failed: {failure}");
         int code = AutoplaySession.ExitCode(report);
         if (_options.ReportPath is { } path && !WriteReport(path, report.ToJson())) code = 1;
-        _session.Dispose();
+        Dispose();
         return code;
+    }
+
+    public void Dispose()
+    {
+        _session?.Dispose();
+        _session = null;
     }
 
     private static bool WriteReport(string path, string json)

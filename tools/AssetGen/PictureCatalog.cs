@@ -1,8 +1,8 @@
 using AssetGen.Art;
 using AssetGen.Output;
-using VideoPoker.Rules.Round;
 using VideoPoker.Rules;
 using VideoPoker.Rules.Cards;
+using VideoPoker.Rules.Round;
 using VideoPoker.Shell;
 
 namespace AssetGen;

@@ -20,7 +20,7 @@ namespace VideoPoker.Bench.Engine;
 /// the GPU) is measured by the desktop host with --fixed-step.
 /// </summary>
 [MemoryDiagnoser]
-public class SceneFrameBench
+public class SceneFrameBench : IDisposable
 {
     private sealed class CountingRenderer : IRenderer
     {
@@ -112,4 +112,10 @@ public class SceneFrameBench
 
     [GlobalCleanup]
     public void Cleanup() => _ctx.Dispose();
+
+    public void Dispose()
+    {
+        _ctx?.Dispose();
+        GC.SuppressFinalize(this);
+    }
 }

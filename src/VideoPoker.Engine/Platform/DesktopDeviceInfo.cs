@@ -72,10 +72,12 @@ public sealed class DesktopDeviceInfo : IDeviceInfo
         return asm?.GetName().Version?.ToString(3) ?? "1.0.0";
     }
 
+    private static readonly string[] DmiModelFiles = ["sys_vendor", "product_name"];
+
     /// <summary>The machine's vendor and product name when the OS tells them, else the OS description.</summary>
     internal static string ReadDeviceModel()
     {
-        var parts = new[] { "sys_vendor", "product_name" }
+        var parts = DmiModelFiles
             .Select(f => ReadSmallFile(Path.Combine("/sys/devices/virtual/dmi/id", f)))
             .Where(s => s is { Length: > 0 } && !s.Contains("To Be Filled", StringComparison.OrdinalIgnoreCase))
             .Distinct()

@@ -14,6 +14,8 @@ namespace VideoPoker.Engine.Templates;
 /// </summary>
 internal sealed class FieldBinder(ResourceCatalog resources, Action<string> error)
 {
+    private static readonly JsonSerializerOptions ObjectFieldOptions = new() { IncludeFields = true, PropertyNameCaseInsensitive = true };
+
     public delegate object? Resolver(string path, Type wanted);
 
     /// <summary>Returns the reference assignments that must wait for the finished tree.</summary>
@@ -165,7 +167,7 @@ internal sealed class FieldBinder(ResourceCatalog resources, Action<string> erro
             }
             else if (t.IsClass && v.ValueKind == JsonValueKind.Object)
             {
-                result = JsonSerializer.Deserialize(v.GetRawText(), t, new JsonSerializerOptions { IncludeFields = true, PropertyNameCaseInsensitive = true });
+                result = JsonSerializer.Deserialize(v.GetRawText(), t, ObjectFieldOptions);
                 return true;
             }
         }

@@ -104,7 +104,7 @@ internal sealed class TemplateBuilder(EngineContext ctx)
         foreach (var child in built.children.ToArray()) child.SetParent(node);
         // References inside the embedded file were scoped to its own root; point them at this node instead.
         for (int i = 0; i < deferred.Count; i++)
-            {
+        {
             var (scope, owner, path, apply) = deferred[i];
             if (scope == built || owner == built) deferred[i] = (scope == built ? node : scope, owner == built ? node : owner, path, apply);
         }

@@ -28,25 +28,25 @@ public sealed class Image : Graphic
         if (_sprite is not null) node.sizeDelta = new Vector2(_sprite.width, _sprite.height);
     }
 
-    public override void Draw(IRenderer r, Matrix3x2 m, float alpha)
+    public override void Draw(IRenderer renderer, Matrix3x2 world, float alpha)
     {
         var c = DrawColor(alpha);
         if (c.a <= 0.001f) return;
         var rc = node.rect;
-        if (_sprite is null) { Quad(r, null, default, m, rc, c); return; }
+        if (_sprite is null) { Quad(renderer, null, default, world, rc, c); return; }
         var full = new RectF(0, 0, _sprite.width, _sprite.height);
         switch (_type)
         {
             case ImageType.Sliced when _sprite.border != default:
-                DrawSliced(r, m, rc, c);
+                DrawSliced(renderer, world, rc, c);
                 break;
             case ImageType.Filled:
                 if (_fillAmount <= 0) return;
-                Quad(r, _sprite, full with { width = full.width * _fillAmount }, m, rc with { width = rc.width * _fillAmount }, c);
+                Quad(renderer, _sprite, full with { width = full.width * _fillAmount }, world, rc with { width = rc.width * _fillAmount }, c);
                 break;
             default:
                 if (_preserveAspect) rc = Fit(rc, _sprite.width, _sprite.height);
-                Quad(r, _sprite, full, m, rc, c);
+                Quad(renderer, _sprite, full, world, rc, c);
                 break;
         }
     }

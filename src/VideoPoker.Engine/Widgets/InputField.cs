@@ -199,10 +199,10 @@ public sealed class InputField : Selectable, IFocusable
         }
     }
 
-    public void OnText(string typed)
+    public void OnText(string text)
     {
         if (!_editing || !IsInteractable()) return;
-        var next = Filter(_text, typed);
+        var next = Filter(_text, text);
         if (next == _text) return;
         _text = next;
         _blinkClock = 0;

@@ -43,10 +43,15 @@ public sealed class Text : Graphic
         get => _alignment.ToString();
         set => alignment = value?.ToLowerInvariant() switch
         {
-            "left" => TextAnchor.MiddleLeft, "center" or "middle" => TextAnchor.MiddleCenter, "right" => TextAnchor.MiddleRight,
-            "top" => TextAnchor.UpperCenter, "bottom" => TextAnchor.LowerCenter,
-            "top-left" => TextAnchor.UpperLeft, "top-right" => TextAnchor.UpperRight,
-            "bottom-left" => TextAnchor.LowerLeft, "bottom-right" => TextAnchor.LowerRight,
+            "left" => TextAnchor.MiddleLeft,
+            "center" or "middle" => TextAnchor.MiddleCenter,
+            "right" => TextAnchor.MiddleRight,
+            "top" => TextAnchor.UpperCenter,
+            "bottom" => TextAnchor.LowerCenter,
+            "top-left" => TextAnchor.UpperLeft,
+            "top-right" => TextAnchor.UpperRight,
+            "bottom-left" => TextAnchor.LowerLeft,
+            "bottom-right" => TextAnchor.LowerRight,
             _ => Enum.TryParse<TextAnchor>(value, true, out var a) ? a : TextAnchor.MiddleCenter,
         };
     }

@@ -197,7 +197,7 @@ public sealed class FinalHandTable
     private static int[][] AllArrangements()
     {
         var all = new List<int[]>();
-        Permute(new[] { 0, 1, 2, 3, 4 }, 0, all);
+        Permute([0, 1, 2, 3, 4], 0, all);
         return all.ToArray();
     }
 

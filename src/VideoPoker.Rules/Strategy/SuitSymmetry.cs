@@ -11,6 +11,8 @@ namespace VideoPoker.Rules.Strategy;
 public sealed class SuitSymmetry
 {
     private const ulong Block = (1UL << 13) - 1;
+    private static readonly int[] SwapFirstTwo = [1, 0, 2, 3];
+    private static readonly int[] TurnAll = [1, 2, 3, 0];
 
     // Each kept relabelling as the new block of each suit block; the identity first.
     private readonly int[][] _blocks;
@@ -30,7 +32,7 @@ public sealed class SuitSymmetry
     {
         var all = AllRelabellings();
         // A swap of two suits and a turn of all four generate the 24: when both keep the table, every relabelling does.
-        bool full = Keeps(table, new[] { 1, 0, 2, 3 }) && Keeps(table, new[] { 1, 2, 3, 0 });
+        bool full = Keeps(table, SwapFirstTwo) && Keeps(table, TurnAll);
         var kept = full ? all : all.Where(p => IsIdentity(p) || Keeps(table, p)).ToList();
         return new SuitSymmetry(kept);
     }
@@ -144,11 +146,11 @@ public sealed class SuitSymmetry
     {
         var all = new List<int[]>();
         for (int a = 0; a < 4; a++)
-        for (int b = 0; b < 4; b++)
-        for (int c = 0; c < 4; c++)
-        for (int d = 0; d < 4; d++)
-            if (a != b && a != c && a != d && b != c && b != d && c != d)
-                all.Add(new[] { a, b, c, d });
+            for (int b = 0; b < 4; b++)
+                for (int c = 0; c < 4; c++)
+                    for (int d = 0; d < 4; d++)
+                        if (a != b && a != c && a != d && b != c && b != d && c != d)
+                            all.Add(new[] { a, b, c, d });
         return all; // the identity (0,1,2,3) comes first
     }
 }

@@ -100,10 +100,10 @@ public sealed class ScreenBatch : Graphic
         for (int i = 0; i < n.childCount; i++) TakeOver(n.GetChild(i));
     }
 
-    public override void Draw(IRenderer r, Matrix3x2 world, float alpha)
+    public override void Draw(IRenderer renderer, Matrix3x2 world, float alpha)
     {
         for (int pass = 0; pass < 2; pass++)
-            foreach (var part in Parts()) Visit(part, world, alpha, r, texts: pass == 1);
+            foreach (var part in Parts()) Visit(part, world, alpha, renderer, texts: pass == 1);
     }
 
     private void Visit(Node n, Matrix3x2 parentWorld, float alpha, IRenderer r, bool texts)

@@ -16,7 +16,7 @@ namespace VideoPoker.Services;
 /// </summary>
 public sealed class WebResourceManager : SingleObject<WebResourceManager>
 {
-    private const string CallbackFailed = "Execute LoadSprite Error url:{0} ----->>>: {1}";
+    private static string CallbackFailed(string? url, Exception e) => $"A download callback failed for {url}: {e}";
 
     /// <summary>The sequential loader of <see cref="LoadRes"/> is running.</summary>
     public bool IsLoading { get; private set; }
@@ -88,7 +88,7 @@ public sealed class WebResourceManager : SingleObject<WebResourceManager>
         foreach (var d in callbacks.GetInvocationList())
         {
             try { ((Action<Sprite?>)d)(sprite); }
-            catch (Exception e) { Util.LogWarning(string.Format(CallbackFailed, url, e)); }
+            catch (Exception e) { Util.LogWarning(CallbackFailed(url, e)); }
         }
     }
 
@@ -116,7 +116,7 @@ public sealed class WebResourceManager : SingleObject<WebResourceManager>
             foreach (var callback in list)
             {
                 try { callback(ok, body); }
-                catch (Exception e) { Util.LogWarning(string.Format(CallbackFailed, key, e)); }
+                catch (Exception e) { Util.LogWarning(CallbackFailed(key, e)); }
             }
         };
         if (sameHostOnly) EngineContext.Current.Web.GetFromSameHost(key, arrived);
@@ -194,6 +194,6 @@ public sealed class WebResourceManager : SingleObject<WebResourceManager>
     {
         if (callback is null) return;
         try { callback(loaded); }
-        catch (Exception e) { Util.LogWarning(string.Format(CallbackFailed, url, e)); }
+        catch (Exception e) { Util.LogWarning(CallbackFailed(url, e)); }
     }
 }

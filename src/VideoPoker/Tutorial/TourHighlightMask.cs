@@ -70,7 +70,7 @@ public sealed class TourHighlightMask : Graphic
         return RectF.FromMinMax(min, max);
     }
 
-    public override void Draw(IRenderer r, Matrix3x2 m, float alpha)
+    public override void Draw(IRenderer renderer, Matrix3x2 world, float alpha)
     {
         var color = DrawColor(alpha);
         if (color.a <= 0.001f) return;
@@ -78,20 +78,20 @@ public sealed class TourHighlightMask : Graphic
         if (HoleRect() is not { } hole)
         {
             var full = _sprite is null ? default : new RectF(0, 0, _sprite.width, _sprite.height);
-            r.DrawQuad(_sprite, full, P(m, outer.x, outer.y), P(m, outer.xMax, outer.y), P(m, outer.xMax, outer.yMax), P(m, outer.x, outer.yMax), color);
+            renderer.DrawQuad(_sprite, full, P(world, outer.x, outer.y), P(world, outer.xMax, outer.y), P(world, outer.xMax, outer.yMax), P(world, outer.x, outer.yMax), color);
             return;
         }
         Vector2[] v =
         [
-            P(m, outer.x, outer.y), P(m, outer.x, outer.yMax), P(m, outer.xMax, outer.yMax), P(m, outer.xMax, outer.y),
-            P(m, hole.x, hole.y), P(m, hole.x, hole.yMax), P(m, hole.xMax, hole.yMax), P(m, hole.xMax, hole.y),
+            P(world, outer.x, outer.y), P(world, outer.x, outer.yMax), P(world, outer.xMax, outer.yMax), P(world, outer.xMax, outer.y),
+            P(world, hole.x, hole.y), P(world, hole.x, hole.yMax), P(world, hole.xMax, hole.yMax), P(world, hole.xMax, hole.y),
         ];
         // Every vertex samples the one texture point, so the frame is the picture's colour there.
         var texel = _sprite is null ? default : new RectF(_sprite.width * uvCenter.X, _sprite.height * (1 - uvCenter.Y), 1, 1);
         // The triangle pairs (0,1,4)(4,1,5), (1,2,5)(5,2,6), (2,3,6)(6,3,7), (3,0,7)(7,0,4) as quads.
-        r.DrawQuad(_sprite, texel, v[0], v[4], v[5], v[1], color);
-        r.DrawQuad(_sprite, texel, v[5], v[6], v[2], v[1], color);
-        r.DrawQuad(_sprite, texel, v[7], v[3], v[2], v[6], color);
-        r.DrawQuad(_sprite, texel, v[0], v[3], v[7], v[4], color);
+        renderer.DrawQuad(_sprite, texel, v[0], v[4], v[5], v[1], color);
+        renderer.DrawQuad(_sprite, texel, v[5], v[6], v[2], v[1], color);
+        renderer.DrawQuad(_sprite, texel, v[7], v[3], v[2], v[6], color);
+        renderer.DrawQuad(_sprite, texel, v[0], v[3], v[7], v[4], color);
     }
 }

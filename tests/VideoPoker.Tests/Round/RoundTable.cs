@@ -1,8 +1,8 @@
 using VideoPoker.Profile;
 using VideoPoker.Round;
-using VideoPoker.Rules.Round;
 using VideoPoker.Rules.BetConfig;
 using VideoPoker.Rules.Cards;
+using VideoPoker.Rules.Round;
 using VideoPoker.Tests.Hosting;
 using VideoPoker.Tests.Rules;
 

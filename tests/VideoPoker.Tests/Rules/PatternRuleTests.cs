@@ -1,6 +1,6 @@
 using VideoPoker.Engine.Logging;
-using VideoPoker.Rules.Patterns;
 using VideoPoker.Rules;
+using VideoPoker.Rules.Patterns;
 using VideoPoker.Services;
 
 namespace VideoPoker.Tests.Rules;

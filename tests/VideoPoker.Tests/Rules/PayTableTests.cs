@@ -1,9 +1,9 @@
-using VideoPoker.Rules.Round;
+using VideoPoker.Round;
 using VideoPoker.Rules;
 using VideoPoker.Rules.BetConfig;
 using VideoPoker.Rules.Cards;
 using VideoPoker.Rules.Patterns;
-using VideoPoker.Round;
+using VideoPoker.Rules.Round;
 using VideoPoker.Tests.Hosting;
 
 namespace VideoPoker.Tests.Rules;

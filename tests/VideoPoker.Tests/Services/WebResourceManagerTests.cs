@@ -114,7 +114,7 @@ public sealed class WebResourceManagerTests : IDisposable
 
         Assert.Equal(1, _server.Requests("/status"));
         Assert.All(answers, a => Assert.Equal((true, """{"status":true}"""), a));
-        Assert.Contains(_host.Log.Lines, l => l.Contains("Execute LoadSprite Error url:" + url) && l.Contains("caller broke"));
+        Assert.Contains(_host.Log.Lines, l => l.Contains("A download callback failed for " + url) && l.Contains("caller broke"));
         Assert.Empty(_www.downloadings);
 
         var failures = new List<(bool Ok, string? Body)>();

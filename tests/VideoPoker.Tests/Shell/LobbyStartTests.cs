@@ -1,7 +1,7 @@
 using VideoPoker.Engine.Input;
 using VideoPoker.Engine.Logging;
-using VideoPoker.Engine.UI;
 using VideoPoker.Engine.Platform;
+using VideoPoker.Engine.UI;
 using VideoPoker.Engine.Widgets;
 using VideoPoker.Lobby;
 using VideoPoker.Monetization;

@@ -1,8 +1,8 @@
-using VideoPoker.Engine.Widgets;
 using System.Numerics;
 using VideoPoker.Engine.Input;
 using VideoPoker.Engine.Resources;
 using VideoPoker.Engine.UI;
+using VideoPoker.Engine.Widgets;
 using VideoPoker.Lobby;
 using VideoPoker.Profile;
 using VideoPoker.Round;

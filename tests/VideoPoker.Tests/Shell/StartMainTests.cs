@@ -12,7 +12,8 @@ public class StartMainTests
     /// <summary>Sits on the main page and notes what start-up had done by the time the page woke.</summary>
     public sealed class StartOrderProbe : Component
     {
-        public static bool StoreWasCleared, RegistryReady;
+        public bool StoreWasCleared { get; private set; }
+        public bool RegistryReady { get; private set; }
         protected override void Awake()
         {
             StoreWasCleared = !VideoPoker.Engine.Core.EngineContext.Current.Store.HasKey("stale");
@@ -47,8 +48,10 @@ public class StartMainTests
             Assert.True(host.BootGame());
             host.Frame();
 
-            Assert.Equal(cleared, StartOrderProbe.StoreWasCleared);
-            Assert.True(StartOrderProbe.RegistryReady);
+            var probe = host.Find("Canvas/UIRoot/VPMainPagePanel")?.GetComponent<StartOrderProbe>();
+            Assert.NotNull(probe);
+            Assert.Equal(cleared, probe.StoreWasCleared);
+            Assert.True(probe.RegistryReady);
             Assert.NotNull(host.Find("Canvas/UIRoot/VPMainPagePanel"));
             Assert.Equal(GameChannel.Amazon, AppConst.Channel);
             Assert.Equal(GamePlayType.MultiSpriteCards, GameTypeManager.gamePlayType);

@@ -1,10 +1,10 @@
+using System.Numerics;
 using VideoPoker.DesktopNative;
 using VideoPoker.Engine.Input;
 using VideoPoker.Engine.Logging;
 using VideoPoker.Engine.Loop;
-using VideoPoker.Engine.Platform;
-using System.Numerics;
 using VideoPoker.Engine.Net;
+using VideoPoker.Engine.Platform;
 using VideoPoker.Engine.Resources;
 using VideoPoker.Engine.UI;
 using VideoPoker.Engine.Widgets;

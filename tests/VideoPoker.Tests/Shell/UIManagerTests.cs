@@ -4,7 +4,7 @@ using VideoPoker.Tests.Hosting;
 
 namespace VideoPoker.Tests.Shell;
 
-public class UIManagerTests : IDisposable
+public sealed class UIManagerTests : IDisposable
 {
     private readonly string _res;
     private readonly TestHost _host;

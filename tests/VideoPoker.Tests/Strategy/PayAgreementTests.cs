@@ -1,7 +1,7 @@
 using VideoPoker.Rules;
 using VideoPoker.Rules.Cards;
-using VideoPoker.Tests.Rules;
 using VideoPoker.Rules.Strategy;
+using VideoPoker.Tests.Rules;
 using static VideoPoker.Tests.Strategy.StrategyFixtures;
 
 namespace VideoPoker.Tests.Strategy;

@@ -56,7 +56,7 @@ public static class CurrencyPainter
         return c;
     }
 
-    private static IShape Glint(float cx, float cy, float r) =>
+    private static PathShape Glint(float cx, float cy, float r) =>
         new PathBuilder(0.05f).MoveTo(cx, cy - r).QuadTo(cx + r * 0.15f, cy - r * 0.15f, cx + r, cy).QuadTo(cx + r * 0.15f, cy + r * 0.15f, cx, cy + r)
             .QuadTo(cx - r * 0.15f, cy + r * 0.15f, cx - r, cy).QuadTo(cx - r * 0.15f, cy - r * 0.15f, cx, cy - r).Close().Build();
 

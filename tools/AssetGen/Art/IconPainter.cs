@@ -126,7 +126,7 @@ public static class IconPainter
         return basket.Or(handle).Or(Shape.Circle(36, 76, 8)).Or(Shape.Circle(74, 76, 8));
     }
 
-    private static IShape Bolt() =>
+    private static PathShape Bolt() =>
         new PathBuilder(0.05f).MoveTo(56, 6).LineTo(20, 54).LineTo(44, 54).LineTo(36, 90).LineTo(76, 38).LineTo(52, 38).LineTo(62, 6).Close().Build();
 
     private static IShape Hand()

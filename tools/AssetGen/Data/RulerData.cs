@@ -1,6 +1,6 @@
 using System.Text.Json;
-using VideoPoker.Rules.Round;
 using VideoPoker.Rules;
+using VideoPoker.Rules.Round;
 
 namespace AssetGen.Data;
 

@@ -28,19 +28,19 @@ public sealed class EllipseShape(float cx, float cy, float rx, float ry) : IShap
 }
 
 /// <summary>A rectangle with rounded corners (radius 0 gives sharp corners).</summary>
-public sealed class RoundRectShape(float x, float y, float w, float h, float radius) : IShape
+public sealed class RoundRectShape(float left, float top, float w, float h, float radius) : IShape
 {
     private readonly float _r = MathF.Min(radius, MathF.Min(w, h) / 2);
 
-    public float Distance(float px, float py)
+    public float Distance(float x, float y)
     {
         float hx = w / 2 - _r, hy = h / 2 - _r;
-        float qx = MathF.Abs(px - (x + w / 2)) - hx, qy = MathF.Abs(py - (y + h / 2)) - hy;
+        float qx = MathF.Abs(x - (left + w / 2)) - hx, qy = MathF.Abs(y - (top + h / 2)) - hy;
         float ox = MathF.Max(qx, 0), oy = MathF.Max(qy, 0);
         return MathF.Sqrt(ox * ox + oy * oy) + MathF.Min(MathF.Max(qx, qy), 0) - _r;
     }
 
-    public Bounds Bounds => new(x, y, x + w, y + h);
+    public Bounds Bounds => new(left, top, left + w, top + h);
 }
 
 /// <summary>A line segment with round ends and a thickness.</summary>

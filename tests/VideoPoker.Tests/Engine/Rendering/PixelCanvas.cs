@@ -29,14 +29,14 @@ internal sealed class PixelCanvas(int width, int height, ITextMeasurer measurer)
     private void Paint(Vector2 min, Vector2 max, Color c)
     {
         for (int y = 0; y < height; y++)
-        for (int x = 0; x < width; x++)
-        {
-            var centre = new Vector2(x + 0.5f, y + 0.5f);
-            if (centre.X < min.X || centre.X >= max.X || centre.Y < min.Y || centre.Y >= max.Y) continue;
-            if (_clips.Count > 0 && !Inside(_clips.Peek(), centre)) continue;
-            ref var p = ref _px[y * width + x];
-            p = new Vector4(c.r, c.g, c.b, 1) * c.a + p * (1 - c.a);
-        }
+            for (int x = 0; x < width; x++)
+            {
+                var centre = new Vector2(x + 0.5f, y + 0.5f);
+                if (centre.X < min.X || centre.X >= max.X || centre.Y < min.Y || centre.Y >= max.Y) continue;
+                if (_clips.Count > 0 && !Inside(_clips.Peek(), centre)) continue;
+                ref var p = ref _px[y * width + x];
+                p = new Vector4(c.r, c.g, c.b, 1) * c.a + p * (1 - c.a);
+            }
     }
 
     private static bool Inside(RectF r, Vector2 p) => p.X >= r.x && p.X < r.xMax && p.Y >= r.y && p.Y < r.yMax;

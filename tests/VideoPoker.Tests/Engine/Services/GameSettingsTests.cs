@@ -2,7 +2,7 @@ using VideoPoker.Engine.Settings;
 
 namespace VideoPoker.Tests.Engine.Services;
 
-public class GameSettingsTests : IDisposable
+public sealed class GameSettingsTests : IDisposable
 {
     private readonly string _bin = Directory.CreateTempSubdirectory("vp-set-").FullName;
 

@@ -13,7 +13,11 @@ public abstract class KeyValueStoreContract : IDisposable
     /// <summary>The same store after a restart; the memory store has no restart and returns itself.</summary>
     protected abstract IKeyValueStore Reopen(IKeyValueStore store);
 
-    public virtual void Dispose() => Directory.Delete(Folder, recursive: true);
+    public void Dispose()
+    {
+        Directory.Delete(Folder, recursive: true);
+        GC.SuppressFinalize(this);
+    }
 
     [Fact]
     public void Missing_keys_give_the_defaults()

@@ -2,7 +2,7 @@ using VideoPoker.Engine.Logging;
 
 namespace VideoPoker.Tests.Engine.Services;
 
-public class LoggingTests : IDisposable
+public sealed class LoggingTests : IDisposable
 {
     private readonly string _folder = Directory.CreateTempSubdirectory("vp-log-").FullName;
 

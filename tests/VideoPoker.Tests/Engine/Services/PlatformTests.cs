@@ -72,7 +72,7 @@ public class DataFolderTests
         Assert.Equal(Path.Combine(Environment.CurrentDirectory, "d"), DataFolder.Resolve("d", VideoPoker.GameIdentity.Desktop.DataFolderName));
 }
 
-public class DesktopDeviceInfoTests : IDisposable
+public sealed class DesktopDeviceInfoTests : IDisposable
 {
     private readonly string _folder = Path.Combine(Path.GetTempPath(), "vp-dev-" + Guid.NewGuid().ToString("N"));
     private readonly MemoryLog _log = new();
