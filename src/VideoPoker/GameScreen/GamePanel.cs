@@ -52,6 +52,7 @@ public sealed partial class GamePanel : Component, ITouristGuide
     protected override void Awake()
     {
         instance = this;
+        AddComponent<UnsavedGameBanner>();
         try
         {
             m_GameManager.InitGameManager();
@@ -99,6 +100,7 @@ public sealed partial class GamePanel : Component, ITouristGuide
         FadeIn();
         WarmUpEvaluation();
         PreloadSounds();
+        ResumeUnfinishedGame();
     }
 
     private static readonly string[] ScreenSounds =

@@ -109,6 +109,7 @@ public sealed class MultiPokerListController : Component
             show.RefrePokerValueFromMainClickSelf(card.id);
             show.ShowPokerDirectMode(card.id, held, held);
         }
+        panel.NoteHolds();
     }
 
     /// <summary>New cards for the unheld positions: the main row, then (unless <paramref name="onlyMain"/>) each display row.</summary>

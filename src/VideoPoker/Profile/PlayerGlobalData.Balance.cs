@@ -1,4 +1,5 @@
 using System.Globalization;
+using VideoPoker.Round.Durable;
 using VideoPoker.Services;
 
 namespace VideoPoker.Profile;
@@ -12,11 +13,15 @@ public static partial class PlayerGlobalData
 
     private const string DefaultPlayerDollarText = "10000";
 
-    /// <summary>The raw stored balance text.</summary>
+    /// <summary>The raw stored balance text; a game step still waiting to be written counts as stored.</summary>
     private static string SavaPlayerDollar
     {
-        get => Store.GetString(SavaPlayerDollarKey, DefaultPlayerDollarText) ?? DefaultPlayerDollarText;
-        set => Store.SetString(SavaPlayerDollarKey, value);
+        get => GameJournal.Current.PendingString(SavaPlayerDollarKey)
+            ?? Store.GetString(SavaPlayerDollarKey, DefaultPlayerDollarText) ?? DefaultPlayerDollarText;
+        set
+        {
+            if (!GameJournal.Current.QueueBehindPending(SavaPlayerDollarKey, value)) Store.SetString(SavaPlayerDollarKey, value);
+        }
     }
 
     /// <summary>
@@ -48,11 +53,16 @@ public static partial class PlayerGlobalData
     /// <returns>The new balance.</returns>
     public static long AddPlayerDollarCount(long amount)
     {
-        long balance = PlayerDollarCount;
+        long sum = SaturatingSum(PlayerDollarCount, amount);
+        PlayerDollarCount = sum;
+        return sum;
+    }
+
+    private static long SaturatingSum(long balance, long amount)
+    {
         long sum = balance + amount;
         // Overflow happened exactly when both operands share a sign that the sum does not.
         if (((balance ^ sum) & (amount ^ sum)) < 0) sum = amount > 0 ? long.MaxValue : long.MinValue;
-        PlayerDollarCount = sum;
         return sum;
     }
 
