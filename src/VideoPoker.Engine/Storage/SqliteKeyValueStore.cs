@@ -101,6 +101,12 @@ public sealed class SqliteKeyValueStore : IKeyValueStore, ITableStore, IDisposab
     public int Migrate(string schema, IReadOnlyList<string> steps) =>
         Run("migrate", null, () => SqlTables.Migrate(_db, schema, steps, FilePath));
 
+    /// <summary>The file's size in pages.</summary>
+    internal long PageCount() => Run("read", null, () => (long)Scalar("PRAGMA page_count")!);
+
+    /// <summary>Caps the file at <paramref name="pages"/> pages for this connection: writes beyond fail as on a full disk.</summary>
+    internal void LimitPagesForTests(long pages) => Run("write", null, () => Scalar($"PRAGMA max_page_count = {pages}"));
+
     public void Dispose()
     {
         lock (_gate)

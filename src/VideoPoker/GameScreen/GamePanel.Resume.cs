@@ -97,12 +97,15 @@ public sealed partial class GamePanel
                 var item = row.Item(p);
                 item?.SetPokerCard(cards[p]);
                 item?.SetBackAndFace(false);
+                item?.SetSelect(g.Holds.Contains(p));
             }
             var reward = m_GameManager.GameRound.PayHand(cards, g.Units, g.BetLevel);
             if (reward is null || reward.rewardNum <= 0) continue;
             var at = row.node.worldPosition;
             head?.ShowRewardItem(reward.RewardType, at.X, at.Y, 0, row.pokerListCtrlType == PokerListCtrlType.Main);
         }
+        // As after a draw: the held cards stay held, their marks hidden.
+        Rows?.SetHeldTagStates(false);
         GameManager.m_WinDollarRound = g.Win;
         GameManager.m_WinDollarDoubleCounter = g.Win;
         RefreGetCountShow();
