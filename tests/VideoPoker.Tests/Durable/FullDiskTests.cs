@@ -55,6 +55,7 @@ public class FullDiskTests
         var store = new FaultyStore();
         using var t = DrawOnAFullDisk(store);
         long balance = t.Balance;
+        Assert.Equal(9975 + GameManager.m_WinDollarRound, balance);
         t.Host.Step(UnsavedGameBanner.RetrySeconds + 0.5f);
         Assert.Equal("9975", StoredBalance(store));
         store.DiskFull = false;
