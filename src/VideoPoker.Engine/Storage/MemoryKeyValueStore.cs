@@ -49,7 +49,11 @@ public sealed class MemoryKeyValueStore : IKeyValueStore, ITableStore
         _values.Remove(key);
     }
 
-    public void DeleteAll() => _values.Clear();
+    public void DeleteAll()
+    {
+        _values.Clear();
+        if (_tables is not null) SqlTables.InTransaction(_tables, () => SqlTables.DeleteRows(_tables));
+    }
 
     public void Commit(StoreBatch batch)
     {

@@ -74,6 +74,14 @@ internal static class SqlTables
         return Math.Max(version, steps.Count);
     }
 
+    /// <summary>Empties every table but the schema record (the tables stay, at their versions).</summary>
+    public static void DeleteRows(SqliteConnection db)
+    {
+        var tables = Query(db, "SELECT name FROM sqlite_master WHERE type = 'table' AND name NOT LIKE 'sqlite%' AND name <> $versions",
+            [("$versions", VersionsTable)]);
+        foreach (var t in tables) Execute(db, $"DELETE FROM \"{((string)t[0]!).Replace("\"", "\"\"")}\"", []);
+    }
+
     private static int Version(SqliteConnection db, string schema)
     {
         var exists = Query(db, "SELECT 1 FROM sqlite_master WHERE type = 'table' AND name = $name", [("$name", VersionsTable)]);

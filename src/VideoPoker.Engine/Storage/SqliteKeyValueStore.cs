@@ -79,7 +79,8 @@ public sealed class SqliteKeyValueStore : IKeyValueStore, ITableStore, IDisposab
         Run("delete", key, () => Exec("DELETE FROM kv WHERE key = $key", ("$key", key)));
     }
 
-    public void DeleteAll() => Run("empty", null, () => Exec("DELETE FROM kv"));
+    /// <summary>Empties the keys and the game's own tables, in one transaction.</summary>
+    public void DeleteAll() => Run("empty", null, () => SqlTables.InTransaction(_db, () => SqlTables.DeleteRows(_db)));
 
     public void Commit(StoreBatch batch)
     {

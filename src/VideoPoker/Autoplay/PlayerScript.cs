@@ -232,6 +232,8 @@ public sealed partial class PlayerScript
             yield return Step.Click(ScreenPaths.StoreBuy, () => !_screen.IsShown(ScreenPaths.StoreDialog), "confirm the purchase");
             yield return Step.Until(() => _ledger.Observed != 0, "the purchase to be credited");
             Book(due, "a purchase");
+            // The soak adds these up across killed runs.
+            _ctx.Log.Write(LogLevel.Info, string.Create(CultureInfo.InvariantCulture, $"Autoplay: bought {due} coins."));
         }
         yield return Step.Click(ScreenPaths.ShopClose, () => !_screen.IsShown(ScreenPaths.Shop), "close the shop");
     }

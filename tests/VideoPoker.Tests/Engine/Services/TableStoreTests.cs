@@ -53,6 +53,20 @@ public abstract class TableStoreContract : IDisposable
     }
 
     [Fact]
+    public void Deleting_everything_empties_the_tables_too_and_keeps_their_schema()
+    {
+        var s = Open();
+        Tables(s).Migrate("notes", Steps);
+        Tables(s).Commit(new StoreBatch().SetInt("a", 1).Execute("INSERT INTO notes (id, text) VALUES (1, 'x')"));
+        s.DeleteAll();
+        s = Reopen(s);
+        Assert.False(s.HasKey("a"));
+        Assert.Empty(Tables(s).Query("SELECT id FROM notes"));
+        Assert.Equal(2, Tables(s).Migrate("notes", Steps));
+        (s as IDisposable)?.Dispose();
+    }
+
+    [Fact]
     public void Schema_steps_run_once_in_order_and_are_recorded()
     {
         var s = Open();
