@@ -7,7 +7,7 @@ namespace VideoPoker.Cli;
 /// <summary>A pay table chosen on the command line, with the room that offers it.</summary>
 public sealed record Variant(string Key, PayoutConfig Table, int? Room)
 {
-    public string DeckName => Table.deck.GetType().Name;
+    public string DeckName => Table.deck.Name;
 
     /// <summary>The room (1-16) whose tile plays <paramref name="key"/>, or none.</summary>
     public static int? RoomOf(string key)

@@ -26,8 +26,8 @@ public abstract class PayoutConfig
 
     public string? dealTrackingID { get; set; }
 
-    /// <summary>The registry key: the builder's class name.</summary>
-    public string Key => GetType().Name;
+    /// <summary>The registry key; stored settings and the return cache hold it, so it never follows a rename of the class.</summary>
+    public abstract string Key { get; }
 
     /// <summary>Appends a line paying <paramref name="coin1"/> per coin up to four coins and <paramref name="coin5"/> for five.</summary>
     protected void Add<T>(int coin1, int coin5) where T : PokerUnion, new() =>
@@ -55,7 +55,7 @@ public abstract class PayoutConfig
         return GetAmountFromPM(pokerUnion, bet) == highest;
     }
 
-    /// <summary>The first line whose pattern has the kind (class name) of <paramref name="PM"/>, or none.</summary>
+    /// <summary>The first line whose pattern has the kind of <paramref name="PM"/>, or none.</summary>
     public PayoutConfigRow? FindRow(PokerUnion PM)
     {
         foreach (var row in _rows)

@@ -10,6 +10,9 @@ public abstract class Deck
 
     public IReadOnlyList<Card> cards { get; }
 
+    /// <summary>Part of the return cache's signature and of the command-line tool's output, so it stays fixed when the class is renamed.</summary>
+    public abstract string Name { get; }
+
     private static readonly Card.Suit[] SuitOrder = { Card.Suit.Spade, Card.Suit.Heart, Card.Suit.Diamond, Card.Suit.Club };
     private static readonly Card.Suit[] WildDeuceOrder = { Card.Suit.Club, Card.Suit.Diamond, Card.Suit.Heart, Card.Suit.Spade };
 

@@ -3,6 +3,7 @@ namespace VideoPoker.Rules.Cards;
 /// <summary>Threes to aces, the joker, then the four wild deuces.</summary>
 public sealed class DeucesAndJokerDeck : Deck
 {
+    public override string Name => "DeucesAndJokerDeck";
     public DeucesAndJokerDeck() : base(Build()) { }
 
     private static List<Card> Build()

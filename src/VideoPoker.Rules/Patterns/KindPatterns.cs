@@ -5,6 +5,7 @@ namespace VideoPoker.Rules.Patterns;
 
 public class PM3OfAKind : PokerUnion
 {
+    public override string KindName => "PM3OfAKind";
     public PM3OfAKind() => combinationName = THREE_OF_A_KIND;
 
     public override bool isUnion()
@@ -23,6 +24,7 @@ public class PM3OfAKind : PokerUnion
 
 public class PM4OfAKind : PokerUnion
 {
+    public override string KindName => "PM4OfAKind";
     public PM4OfAKind() => combinationName = FOUR_OF_A_KIND;
 
     public override bool isUnion()
@@ -41,6 +43,7 @@ public class PM4OfAKind : PokerUnion
 
 public class PM5OfAKind : PokerUnion
 {
+    public override string KindName => "PM5OfAKind";
     public PM5OfAKind() => combinationName = FIVE_OF_A_KIND;
 
     public override bool isUnion()
@@ -59,6 +62,7 @@ public class PM5OfAKind : PokerUnion
 
 public class PM5OfAKindWith1Deuce : PokerUnion
 {
+    public override string KindName => "PM5OfAKindWith1Deuce";
     public PM5OfAKindWith1Deuce() => combinationName = FIVE_OF_A_KIND_WITH_ONE_DEUCE;
 
     public override bool isUnion()
@@ -70,6 +74,7 @@ public class PM5OfAKindWith1Deuce : PokerUnion
 
 public class PMFullHouse : PokerUnion
 {
+    public override string KindName => "PMFullHouse";
     public PMFullHouse() => combinationName = FULL_HOUSE;
 
     public override bool isUnion()
@@ -88,6 +93,7 @@ public class PMFullHouse : PokerUnion
 /// <summary>Wild markers compare like values, so two of them make a pair.</summary>
 public class PMTwoPair : PokerUnion
 {
+    public override string KindName => "PMTwoPair";
     public PMTwoPair() => combinationName = TWO_PAIR;
 
     public override bool isUnion()

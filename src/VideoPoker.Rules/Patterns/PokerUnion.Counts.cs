@@ -3,7 +3,7 @@ using VideoPoker.Rules.Cards;
 namespace VideoPoker.Rules.Patterns;
 
 // Short forms the rules are written in: w wild cards, n(v) natural cards of a value, m the sorted values.
-public partial class PokerUnion
+public abstract partial class PokerUnion
 {
     protected static int WildCount => HandDetector.instance.currNumberOfWildCards;
 

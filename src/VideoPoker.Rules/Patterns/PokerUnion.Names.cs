@@ -1,7 +1,7 @@
 namespace VideoPoker.Rules.Patterns;
 
 // The display text of every pay-table line. The round manager recognises a losing hand by NONE.
-public partial class PokerUnion
+public abstract partial class PokerUnion
 {
     public const string NONE = "NONE";
     public const string ROYAL_FLUSH = "ROYAL FLUSH";

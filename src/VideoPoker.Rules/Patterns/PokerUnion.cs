@@ -6,7 +6,7 @@ namespace VideoPoker.Rules.Patterns;
 /// One pay-table line's rule. Patterns take no hand argument: they read the hand that
 /// <see cref="HandDetector"/> has just prepared, so they are asked only inside an evaluation.
 /// </summary>
-public partial class PokerUnion
+public abstract partial class PokerUnion
 {
     protected string combinationName;
 
@@ -24,11 +24,10 @@ public partial class PokerUnion
     protected PokerUnion()
     {
         combinationName = "";
-        KindName = GetType().Name;
     }
 
-    /// <summary>The class name: what the pay look-up matches rows by, across tables.</summary>
-    public string KindName { get; }
+    /// <summary>What the pay look-up matches rows by, across tables; stored in the return cache's signatures, so it stays fixed when the class is renamed.</summary>
+    public abstract string KindName { get; }
 
     /// <summary>Does the prepared hand have this pattern? Higher-ranking hands often pass too; row order ranks them.</summary>
     public virtual bool isUnion() => false;

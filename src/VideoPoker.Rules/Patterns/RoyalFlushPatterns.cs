@@ -6,12 +6,14 @@ namespace VideoPoker.Rules.Patterns;
 
 public class PMRoyalFlush : PokerUnion
 {
+    public override string KindName => "PMRoyalFlush";
     public PMRoyalFlush() => combinationName = ROYAL_FLUSH;
     public override bool isUnion() => IsRoyalFlush();
 }
 
 public class PMHiRoyalFlush : PokerUnion
 {
+    public override string KindName => "PMHiRoyalFlush";
     public PMHiRoyalFlush() => combinationName = HI_ROYAL_FLUSH;
     public override bool isUnion() => IsRoyalFlush();
 }
@@ -19,6 +21,7 @@ public class PMHiRoyalFlush : PokerUnion
 /// <summary>The two-to-six straight flush of the two-ways table.</summary>
 public class PMLoRoyalFlush : PokerUnion
 {
+    public override string KindName => "PMLoRoyalFlush";
     public PMLoRoyalFlush() => combinationName = LO_ROYAL_FLUSH;
 
     public override bool isUnion() => IsStraight() && IsFlush() && NoneFromSevenUp();
@@ -33,18 +36,21 @@ public class PMLoRoyalFlush : PokerUnion
 
 public class PMNaturalRoyalFlush : PokerUnion
 {
+    public override string KindName => "PMNaturalRoyalFlush";
     public PMNaturalRoyalFlush() => combinationName = NATURAL_ROYAL_FLUSH;
     public override bool isUnion() => IsRoyalFlush() && WildCount == 0;
 }
 
 public class PMRoyalFlushWithJoker : PokerUnion
 {
+    public override string KindName => "PMRoyalFlushWithJoker";
     public PMRoyalFlushWithJoker() => combinationName = ROYAL_FLUSH_WITH_JOKER;
     public override bool isUnion() => IsRoyalFlush() && WildCount >= 1;
 }
 
 public class PMWildRoyalFlush : PokerUnion
 {
+    public override string KindName => "PMWildRoyalFlush";
     public PMWildRoyalFlush() => combinationName = WILD_ROYAL_FLUSH;
     public override bool isUnion() => IsRoyalFlush() && WildCount >= 1;
 }
@@ -55,6 +61,7 @@ public class PMWildRoyalFlush : PokerUnion
 /// </summary>
 public class PMSequentialRoyalFlush : PokerUnion
 {
+    public override string KindName => "PMSequentialRoyalFlush";
     public PMSequentialRoyalFlush() => combinationName = SEQUENTIAL_ROYAL_FLUSH;
 
     public override bool isUnion()
@@ -69,6 +76,7 @@ public class PMSequentialRoyalFlush : PokerUnion
 
 public class PMRoyalFlushWithDeuce : PokerUnion
 {
+    public override string KindName => "PMRoyalFlushWithDeuce";
     public PMRoyalFlushWithDeuce() => combinationName = ROYAL_FLUSH_WITH_DEUCES;
 
     public override bool isUnion() => NotImplemented();
@@ -76,6 +84,7 @@ public class PMRoyalFlushWithDeuce : PokerUnion
 
 public class PMWildRoyalWith2s : PokerUnion
 {
+    public override string KindName => "PMWildRoyalWith2s";
     public PMWildRoyalWith2s() => combinationName = WILD_ROYAL_WITH_2S;
 
     public override bool isUnion() => NotImplemented();

@@ -10,7 +10,7 @@ public static class PayTableSignature
     public static string Of(PayoutConfig table)
     {
         var text = new StringBuilder();
-        text.Append(table.Key).Append('|').Append(table.deck.GetType().Name).Append('|').Append(table.deck.cards.Count);
+        text.Append(table.Key).Append('|').Append(table.deck.Name).Append('|').Append(table.deck.cards.Count);
         foreach (var row in table.rowPokers)
         {
             text.Append('|').Append(row.PM.KindName);

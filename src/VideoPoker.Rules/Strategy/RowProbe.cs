@@ -8,6 +8,8 @@ namespace VideoPoker.Rules.Strategy;
 /// </summary>
 internal sealed class RowProbe : PayoutConfig
 {
+    public override string Key => nameof(RowProbe);
+
     public RowProbe(PayoutConfig table) : base(table.deck, table.modeName)
     {
         for (int r = 0; r < table.rowPokers.Count; r++)

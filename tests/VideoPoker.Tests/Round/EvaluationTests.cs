@@ -114,6 +114,8 @@ public sealed class EvaluationTests : IDisposable
 
     private sealed class FreePairTable : PayoutConfig
     {
+        public override string Key => nameof(FreePairTable);
+
         public FreePairTable() : base(new DefaultDeck(), "FREE PAIRS")
         {
             Add<PMFlush>(6, 30);

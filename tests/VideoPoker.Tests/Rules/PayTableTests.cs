@@ -123,6 +123,8 @@ public class PayTableTests
 
     private sealed class SparseTable : PayoutConfig
     {
+        public override string Key => nameof(SparseTable);
+
         public SparseTable() : base(new DefaultDeck(), "SPARSE")
         {
             Add(new PayoutConfigRow(new PMFullHouse(), 9, 0, 0, 0, 0));

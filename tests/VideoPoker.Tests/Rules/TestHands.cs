@@ -56,6 +56,8 @@ internal static class TestHands
 
     private sealed class OneLineTable<T> : PayoutConfig where T : PokerUnion, new()
     {
+        public override string Key => "OneLineTable`1";
+
         public OneLineTable() : base(new DefaultDeck(), "TEST") => Add<T>(1, 5);
     }
 }

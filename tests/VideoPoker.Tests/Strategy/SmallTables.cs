@@ -30,6 +30,8 @@ internal static class SmallTables
 
     private sealed class ShortDeck : Deck
     {
+        public override string Name => nameof(ShortDeck);
+
         public ShortDeck(bool joker, bool wildDeuces) : base(Build(joker, wildDeuces)) { }
 
         private static List<Card> Build(bool joker, bool wildDeuces)
@@ -43,6 +45,8 @@ internal static class SmallTables
 
     private sealed class SmallJacks : PayoutConfig
     {
+        public override string Key => nameof(SmallJacks);
+
         public SmallJacks() : base(new ShortDeck(false, false), "SMALL JACKS")
         {
             Add<PMRoyalFlush>(250, 4000);
@@ -59,6 +63,8 @@ internal static class SmallTables
 
     private sealed class SmallBlackJack : PayoutConfig
     {
+        public override string Key => nameof(SmallBlackJack);
+
         public SmallBlackJack() : base(new ShortDeck(false, false), "SMALL BLACK JACK")
         {
             Add<PMRoyalFlush>(250, 4000);
@@ -76,6 +82,8 @@ internal static class SmallTables
 
     private sealed class SmallSequential : PayoutConfig
     {
+        public override string Key => nameof(SmallSequential);
+
         public SmallSequential() : base(new ShortDeck(false, false), "SMALL SEQUENTIAL")
         {
             Add<PMSequentialRoyalFlush>(250, 50000);
@@ -93,6 +101,8 @@ internal static class SmallTables
 
     private sealed class SmallJoker : PayoutConfig
     {
+        public override string Key => nameof(SmallJoker);
+
         public SmallJoker() : base(new ShortDeck(true, false), "SMALL JOKER")
         {
             Add<PMSequentialRoyalFlush>(500, 20000);
@@ -112,6 +122,8 @@ internal static class SmallTables
 
     private sealed class SmallDeuces : PayoutConfig
     {
+        public override string Key => nameof(SmallDeuces);
+
         public SmallDeuces() : base(new ShortDeck(false, true), "SMALL DEUCES")
         {
             Add<PMNaturalRoyalFlush>(250, 4000);
@@ -129,6 +141,8 @@ internal static class SmallTables
 
     private sealed class SmallFiveWild : PayoutConfig
     {
+        public override string Key => nameof(SmallFiveWild);
+
         public SmallFiveWild() : base(new ShortDeck(true, true), "SMALL FIVE WILD")
         {
             Add<PM4DeucesWithJoker>(500, 10000);

@@ -5,6 +5,7 @@ namespace VideoPoker.Rules.BetConfig.BuildBet;
 
 public sealed class Build2WaysRoyal : PayoutConfig
 {
+    public override string Key => "Build2WaysRoyal";
     public Build2WaysRoyal() : base(new DefaultDeck(), "2 WAYS ROYAL")
     {
         Add<PMHiRoyalFlush>(250, 4000);

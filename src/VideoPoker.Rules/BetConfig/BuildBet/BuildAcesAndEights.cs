@@ -5,6 +5,7 @@ namespace VideoPoker.Rules.BetConfig.BuildBet;
 
 public sealed class BuildAcesAndEights : PayoutConfig
 {
+    public override string Key => "BuildAcesAndEights";
     public BuildAcesAndEights() : base(new DefaultDeck(), "ACES AND EIGHTS")
     {
         Add<PMSequentialRoyalFlush>(250, 50000);

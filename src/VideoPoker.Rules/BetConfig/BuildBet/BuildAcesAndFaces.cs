@@ -5,6 +5,7 @@ namespace VideoPoker.Rules.BetConfig.BuildBet;
 
 public sealed class BuildAcesAndFaces : PayoutConfig
 {
+    public override string Key => "BuildAcesAndFaces";
     public BuildAcesAndFaces() : base(new DefaultDeck(), "ACES AND FACES")
     {
         Add<PMRoyalFlush>(250, 4000);

@@ -5,6 +5,7 @@ namespace VideoPoker.Rules.BetConfig.BuildBet;
 
 public sealed class BuildAllAmerican : PayoutConfig
 {
+    public override string Key => "BuildAllAmerican";
     public BuildAllAmerican() : base(new DefaultDeck(), "ALL AMERICAN")
     {
         Add<PMRoyalFlush>(800, 4000);

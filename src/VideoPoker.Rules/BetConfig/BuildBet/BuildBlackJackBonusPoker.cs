@@ -5,6 +5,7 @@ namespace VideoPoker.Rules.BetConfig.BuildBet;
 
 public sealed class BuildBlackJackBonusPoker : PayoutConfig
 {
+    public override string Key => "BuildBlackJackBonusPoker";
     public BuildBlackJackBonusPoker() : base(new DefaultDeck(), "BLACK JACK BONUS POKER")
     {
         Add<PMRoyalFlush>(250, 4000);

@@ -5,6 +5,7 @@ namespace VideoPoker.Rules.BetConfig.BuildBet;
 
 public sealed class BuildBonusDeucesWild : PayoutConfig
 {
+    public override string Key => "BuildBonusDeucesWild";
     public BuildBonusDeucesWild() : base(new DeucesWildDeck(), "BONUS DEUCES WILD")
     {
         Add<PMNaturalRoyalFlush>(250, 4000);

@@ -5,6 +5,7 @@ namespace VideoPoker.Rules.BetConfig.BuildBet;
 
 public sealed class BuildBonusDrawPoker : PayoutConfig
 {
+    public override string Key => "BuildBonusDrawPoker";
     public BuildBonusDrawPoker() : base(new DefaultDeck(), "BONUS DRAW POKER")
     {
         Add<PMRoyalFlush>(250, 4000);

@@ -5,6 +5,7 @@ namespace VideoPoker.Rules.BetConfig.BuildBet;
 
 public sealed class BuildBonusPoker : PayoutConfig
 {
+    public override string Key => "BuildBonusPoker";
     public BuildBonusPoker() : base(new DefaultDeck(), "BONUS POKER")
     {
         Add<PMRoyalFlush>(250, 4000);

@@ -5,6 +5,7 @@ namespace VideoPoker.Rules.BetConfig.BuildBet;
 
 public sealed class BuildBonusPokerDeluxe : PayoutConfig
 {
+    public override string Key => "BuildBonusPokerDeluxe";
     public BuildBonusPokerDeluxe() : base(new DefaultDeck(), "BONUS POKER DELUXE")
     {
         Add<PMRoyalFlush>(250, 4000);

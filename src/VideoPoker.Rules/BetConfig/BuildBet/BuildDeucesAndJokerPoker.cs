@@ -5,6 +5,7 @@ namespace VideoPoker.Rules.BetConfig.BuildBet;
 
 public sealed class BuildDeucesAndJokerPoker : PayoutConfig
 {
+    public override string Key => "BuildDeucesAndJokerPoker";
     public BuildDeucesAndJokerPoker() : base(new DeucesAndJokerDeck(), "DEUCES AND JOKER POKER")
     {
         Add<PM4DeucesWithJoker>(500, 10000);

@@ -5,6 +5,7 @@ namespace VideoPoker.Rules.BetConfig.BuildBet;
 
 public sealed class BuildDeucesWild : PayoutConfig
 {
+    public override string Key => "BuildDeucesWild";
     public BuildDeucesWild() : base(new DeucesWildDeck(), "DEUCES WILD")
     {
         Add<PMNaturalRoyalFlush>(250, 4000);

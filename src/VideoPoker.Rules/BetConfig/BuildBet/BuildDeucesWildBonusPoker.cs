@@ -5,6 +5,7 @@ namespace VideoPoker.Rules.BetConfig.BuildBet;
 
 public sealed class BuildDeucesWildBonusPoker : PayoutConfig
 {
+    public override string Key => "BuildDeucesWildBonusPoker";
     public BuildDeucesWildBonusPoker() : base(new DeucesWildDeck(), "DEUCES WILD BONUS POKER")
     {
         Add<PMNaturalRoyalFlush>(250, 4000);

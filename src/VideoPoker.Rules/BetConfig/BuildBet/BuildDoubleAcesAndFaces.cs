@@ -5,6 +5,7 @@ namespace VideoPoker.Rules.BetConfig.BuildBet;
 
 public sealed class BuildDoubleAcesAndFaces : PayoutConfig
 {
+    public override string Key => "BuildDoubleAcesAndFaces";
     public BuildDoubleAcesAndFaces() : base(new DefaultDeck(), "DOUBLE ACES AND FACES")
     {
         Add<PMRoyalFlush>(250, 4000);

@@ -5,6 +5,7 @@ namespace VideoPoker.Rules.BetConfig.BuildBet;
 
 public sealed class BuildDoubleBonusDeucesWild : PayoutConfig
 {
+    public override string Key => "BuildDoubleBonusDeucesWild";
     public BuildDoubleBonusDeucesWild() : base(new DeucesWildDeck(), "DOUBLE BONUS DEUCES WILD")
     {
         Add<PMNaturalRoyalFlush>(250, 4000);

@@ -5,6 +5,7 @@ namespace VideoPoker.Rules.BetConfig.BuildBet;
 
 public sealed class BuildDoubleBonusDrawPoker : PayoutConfig
 {
+    public override string Key => "BuildDoubleBonusDrawPoker";
     public BuildDoubleBonusDrawPoker() : base(new DefaultDeck(), "DOUBLE BONUS DRAW POKER")
     {
         Add<PMRoyalFlush>(250, 4000);

@@ -5,6 +5,7 @@ namespace VideoPoker.Rules.BetConfig.BuildBet;
 
 public sealed class BuildDoubleBonusPoker : PayoutConfig
 {
+    public override string Key => "BuildDoubleBonusPoker";
     public BuildDoubleBonusPoker() : base(new DefaultDeck(), "DOUBLE BONUS POKER")
     {
         Add<PMRoyalFlush>(250, 4000);

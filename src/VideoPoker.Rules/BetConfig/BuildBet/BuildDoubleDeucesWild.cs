@@ -5,6 +5,7 @@ namespace VideoPoker.Rules.BetConfig.BuildBet;
 
 public sealed class BuildDoubleDeucesWild : PayoutConfig
 {
+    public override string Key => "BuildDoubleDeucesWild";
     public BuildDoubleDeucesWild() : base(new DeucesWildDeck(), "DOUBLE DEUCES WILD")
     {
         Add<PMNaturalRoyalFlush>(250, 4000);

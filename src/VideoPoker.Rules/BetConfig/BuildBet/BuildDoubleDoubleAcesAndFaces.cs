@@ -5,6 +5,7 @@ namespace VideoPoker.Rules.BetConfig.BuildBet;
 
 public sealed class BuildDoubleDoubleAcesAndFaces : PayoutConfig
 {
+    public override string Key => "BuildDoubleDoubleAcesAndFaces";
     public BuildDoubleDoubleAcesAndFaces() : base(new DefaultDeck(), "DOUBLE DOUBLE ACES AND FACES")
     {
         Add<PMRoyalFlush>(250, 4000);

@@ -5,6 +5,7 @@ namespace VideoPoker.Rules.BetConfig.BuildBet;
 
 public sealed class BuildDoubleDoubleBonusPoker : PayoutConfig
 {
+    public override string Key => "BuildDoubleDoubleBonusPoker";
     public BuildDoubleDoubleBonusPoker() : base(new DefaultDeck(), "DOUBLE DOUBLE BONUS POKER")
     {
         Add<PMRoyalFlush>(250, 4000);

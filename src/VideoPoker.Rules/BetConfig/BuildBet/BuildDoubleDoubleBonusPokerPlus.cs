@@ -5,6 +5,7 @@ namespace VideoPoker.Rules.BetConfig.BuildBet;
 
 public sealed class BuildDoubleDoubleBonusPokerPlus : PayoutConfig
 {
+    public override string Key => "BuildDoubleDoubleBonusPokerPlus";
     public BuildDoubleDoubleBonusPokerPlus() : base(new DefaultDeck(), "DOUBLE DOUBLE BONUS PLUS")
     {
         Add<PMRoyalFlush>(250, 4000);

@@ -5,6 +5,7 @@ namespace VideoPoker.Rules.BetConfig.BuildBet;
 
 public sealed class BuildDoubleDoubleDrawPoker : PayoutConfig
 {
+    public override string Key => "BuildDoubleDoubleDrawPoker";
     public BuildDoubleDoubleDrawPoker() : base(new DefaultDeck(), "DOUBLE DOUBLE DRAW POKER")
     {
         Add<PMRoyalFlush>(250, 4000);

@@ -5,6 +5,7 @@ namespace VideoPoker.Rules.BetConfig.BuildBet;
 
 public sealed class BuildDoubleJackpotPoker : PayoutConfig
 {
+    public override string Key => "BuildDoubleJackpotPoker";
     public BuildDoubleJackpotPoker() : base(new DefaultDeck(), "DOUBLE JACKPOT POKER")
     {
         Add<PMRoyalFlush>(250, 4000);

@@ -5,6 +5,7 @@ namespace VideoPoker.Rules.BetConfig.BuildBet;
 
 public sealed class BuildDoubleJokerPoker : PayoutConfig
 {
+    public override string Key => "BuildDoubleJokerPoker";
     public BuildDoubleJokerPoker() : base(new JokerDeck(), "DOUBLE JOKER POKER")
     {
         Add<PMSequentialRoyalFlush>(500, 20000);

@@ -5,6 +5,7 @@ namespace VideoPoker.Rules.BetConfig.BuildBet;
 
 public sealed class BuildJacksOrBetter : PayoutConfig
 {
+    public override string Key => "BuildJacksOrBetter";
     public BuildJacksOrBetter() : base(new DefaultDeck(), "JACKS OR BETTER")
     {
         Add<PMRoyalFlush>(250, 4000);

@@ -5,6 +5,7 @@ namespace VideoPoker.Rules.BetConfig.BuildBet;
 
 public sealed class BuildJokerPoker : PayoutConfig
 {
+    public override string Key => "BuildJokerPoker";
     public BuildJokerPoker() : base(new JokerDeck(), "JOKER POKER")
     {
         Add<PMSequentialRoyalFlush>(500, 20000);

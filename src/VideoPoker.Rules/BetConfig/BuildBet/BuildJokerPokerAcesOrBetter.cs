@@ -5,6 +5,7 @@ namespace VideoPoker.Rules.BetConfig.BuildBet;
 
 public sealed class BuildJokerPokerAcesOrBetter : PayoutConfig
 {
+    public override string Key => "BuildJokerPokerAcesOrBetter";
     public BuildJokerPokerAcesOrBetter() : base(new JokerDeck(), "JOKER POKER (ACES OR BETTER)")
     {
         Add<PMNaturalRoyalFlush>(250, 4000);

@@ -5,6 +5,7 @@ namespace VideoPoker.Rules.BetConfig.BuildBet;
 
 public sealed class BuildLooseDeuces : PayoutConfig
 {
+    public override string Key => "BuildLooseDeuces";
     public BuildLooseDeuces() : base(new DeucesWildDeck(), "LOOSE DEUCES")
     {
         Add<PMNaturalRoyalFlush>(300, 4000);

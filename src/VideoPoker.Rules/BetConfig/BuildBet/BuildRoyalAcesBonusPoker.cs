@@ -5,6 +5,7 @@ namespace VideoPoker.Rules.BetConfig.BuildBet;
 
 public sealed class BuildRoyalAcesBonusPoker : PayoutConfig
 {
+    public override string Key => "BuildRoyalAcesBonusPoker";
     public BuildRoyalAcesBonusPoker() : base(new DefaultDeck(), "ROYAL ACES BONUS POKER")
     {
         Add<PMRoyalFlush>(250, 4000);

@@ -5,6 +5,7 @@ namespace VideoPoker.Rules.BetConfig.BuildBet;
 
 public sealed class BuildSuperAcesBonusPoker : PayoutConfig
 {
+    public override string Key => "BuildSuperAcesBonusPoker";
     public BuildSuperAcesBonusPoker() : base(new DefaultDeck(), "SUPER ACES BONUS POKER")
     {
         Add<PMRoyalFlush>(250, 4000);

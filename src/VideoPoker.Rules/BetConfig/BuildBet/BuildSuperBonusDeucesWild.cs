@@ -5,6 +5,7 @@ namespace VideoPoker.Rules.BetConfig.BuildBet;
 
 public sealed class BuildSuperBonusDeucesWild : PayoutConfig
 {
+    public override string Key => "BuildSuperBonusDeucesWild";
     public BuildSuperBonusDeucesWild() : base(new DeucesWildDeck(), "SUPER BONUS DEUCES WILD")
     {
         Add<PMNaturalRoyalFlush>(250, 4000);

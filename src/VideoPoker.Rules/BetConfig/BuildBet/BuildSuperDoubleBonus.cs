@@ -5,6 +5,7 @@ namespace VideoPoker.Rules.BetConfig.BuildBet;
 
 public sealed class BuildSuperDoubleBonus : PayoutConfig
 {
+    public override string Key => "BuildSuperDoubleBonus";
     public BuildSuperDoubleBonus() : base(new DefaultDeck(), "SUPER DOUBLE BONUS")
     {
         Add<PMRoyalFlush>(250, 4000);

@@ -5,6 +5,7 @@ namespace VideoPoker.Rules.BetConfig.BuildBet;
 
 public sealed class BuildSuperDoubleDoubleBonusPoker : PayoutConfig
 {
+    public override string Key => "BuildSuperDoubleDoubleBonusPoker";
     public BuildSuperDoubleDoubleBonusPoker() : base(new DefaultDeck(), "SUPER DOUBLE DOUBLE BONUS")
     {
         Add<PMRoyalFlush>(250, 4000);

@@ -5,6 +5,7 @@ namespace VideoPoker.Rules.BetConfig.BuildBet;
 
 public sealed class BuildTensOrBetter : PayoutConfig
 {
+    public override string Key => "BuildTensOrBetter";
     public BuildTensOrBetter() : base(new DefaultDeck(), "TENS OR BETTER")
     {
         Add<PMRoyalFlush>(250, 4000);

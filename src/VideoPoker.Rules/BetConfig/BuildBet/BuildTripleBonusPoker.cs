@@ -5,6 +5,7 @@ namespace VideoPoker.Rules.BetConfig.BuildBet;
 
 public sealed class BuildTripleBonusPoker : PayoutConfig
 {
+    public override string Key => "BuildTripleBonusPoker";
     public BuildTripleBonusPoker() : base(new DefaultDeck(), "TRIPLE BONUS POKER")
     {
         Add<PMRoyalFlush>(250, 4000);

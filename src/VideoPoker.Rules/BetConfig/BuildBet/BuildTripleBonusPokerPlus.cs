@@ -5,6 +5,7 @@ namespace VideoPoker.Rules.BetConfig.BuildBet;
 
 public sealed class BuildTripleBonusPokerPlus : PayoutConfig
 {
+    public override string Key => "BuildTripleBonusPokerPlus";
     public BuildTripleBonusPokerPlus() : base(new DefaultDeck(), "TRIPLE BONUS POKER PLUS")
     {
         Add<PMRoyalFlush>(250, 4000);

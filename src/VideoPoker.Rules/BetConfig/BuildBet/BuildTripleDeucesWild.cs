@@ -5,6 +5,7 @@ namespace VideoPoker.Rules.BetConfig.BuildBet;
 
 public sealed class BuildTripleDeucesWild : PayoutConfig
 {
+    public override string Key => "BuildTripleDeucesWild";
     public BuildTripleDeucesWild() : base(new DeucesWildDeck(), "TRIPLE DEUCES WILD")
     {
         Add<PMNaturalRoyalFlush>(250, 4000);

@@ -5,6 +5,7 @@ namespace VideoPoker.Rules.BetConfig.BuildBet;
 
 public sealed class BuildTripleDoubleBonusPoker : PayoutConfig
 {
+    public override string Key => "BuildTripleDoubleBonusPoker";
     public BuildTripleDoubleBonusPoker() : base(new DefaultDeck(), "TRIPLE DOUBLE BONUS POKER")
     {
         Add<PMRoyalFlush>(400, 4000);

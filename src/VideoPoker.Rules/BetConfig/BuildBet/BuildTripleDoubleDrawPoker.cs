@@ -5,6 +5,7 @@ namespace VideoPoker.Rules.BetConfig.BuildBet;
 
 public sealed class BuildTripleDoubleDrawPoker : PayoutConfig
 {
+    public override string Key => "BuildTripleDoubleDrawPoker";
     public BuildTripleDoubleDrawPoker() : base(new DefaultDeck(), "TRIPLE DOUBLE DRAW POKER")
     {
         Add<PMRoyalFlush>(250, 4000);

@@ -5,6 +5,7 @@ namespace VideoPoker.Rules.BetConfig.BuildBet;
 
 public sealed class BuildUltraBonusPoker : PayoutConfig
 {
+    public override string Key => "BuildUltraBonusPoker";
     public BuildUltraBonusPoker() : base(new DefaultDeck(), "ULTRA BONUS POKER")
     {
         Add<PMRoyalFlush>(250, 4000);

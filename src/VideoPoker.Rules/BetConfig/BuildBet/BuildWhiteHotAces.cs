@@ -5,6 +5,7 @@ namespace VideoPoker.Rules.BetConfig.BuildBet;
 
 public sealed class BuildWhiteHotAces : PayoutConfig
 {
+    public override string Key => "BuildWhiteHotAces";
     public BuildWhiteHotAces() : base(new DefaultDeck(), "WHITE HOT ACES")
     {
         Add<PMRoyalFlush>(250, 4000);
