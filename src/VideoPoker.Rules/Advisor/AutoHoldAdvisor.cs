@@ -6,7 +6,7 @@ using VideoPoker.Rules.Strategy;
 namespace VideoPoker.Rules.Advisor;
 
 /// <summary>
-/// Which dealt cards to hold. The game's auto-hold holds what <see cref="VideoPukerRewardManarger"/> names for a
+/// Which dealt cards to hold. The game's auto-hold holds what <see cref="WinningHoldPicker"/> names for a
 /// deal that already pays, and nothing otherwise; the best hold is the strategy analyzer's. The game screen, the
 /// autoplay and vpoker all ask here, so they cannot come to hold different cards.
 /// </summary>
@@ -22,7 +22,7 @@ public static class AutoHoldAdvisor
         if (!Pays(table, dealt)) return [];
         var numbers = new int[dealt.Count];
         for (int p = 0; p < numbers.Length; p++) numbers[p] = dealt[p].PokerNumber;
-        return VideoPukerRewardManarger.GetPukerIndexByRewardTime(numbers, wild ?? WildNumbers(table));
+        return WinningHoldPicker.GetPukerIndexByRewardTime(numbers, wild ?? WildNumbers(table));
     }
 
     /// <summary>The auto-hold as a mask of positions: bit p holds position p.</summary>

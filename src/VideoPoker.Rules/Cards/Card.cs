@@ -72,8 +72,8 @@ public sealed class Card
 
     internal static Card FromPokerNumber(int number)
     {
-        int rank = PukerExtent.GetPukerIndex(number);
-        int suitCode = PukerExtent.GetPukerType(number);
+        int rank = CardNumbers.GetPukerIndex(number);
+        int suitCode = CardNumbers.GetPukerType(number);
         Value v = rank switch
         {
             1 => Value.Ace,

@@ -23,7 +23,7 @@ public sealed partial class GameRound
     }
 
     /// <summary>Classifies a hand without paying or counting it; "NONE" when it makes no line.</summary>
-    public GameReawrd CheckPokerUnion(IReadOnlyList<Card> handCards, bool winChash) =>
+    public GameReward CheckPokerUnion(IReadOnlyList<Card> handCards, bool winChash) =>
         new(Classify(handCards).GetName(), 0);
 
     /// <summary>
@@ -31,7 +31,7 @@ public sealed partial class GameRound
     /// and counts the line; a line that pays 0 still counts. None when the hand makes no line; adding the pay to
     /// the game's win is the caller's.
     /// </summary>
-    public GameReawrd? PayHand(IReadOnlyList<Card> handCards, int betMulti, long betBase)
+    public GameReward? PayHand(IReadOnlyList<Card> handCards, int betMulti, long betBase)
     {
         var pattern = Classify(handCards);
         string name = pattern.GetName();
@@ -40,7 +40,7 @@ public sealed partial class GameRound
         long amount = Mode.GetAmountFromPM(pattern, betMulti);
         long reward = betBase * amount;
         dict_RewardCount[name] = dict_RewardCount.TryGetValue(name, out int n) ? n + 1 : 1;
-        return new GameReawrd(name, reward);
+        return new GameReward(name, reward);
     }
 
     private PokerUnion Classify(IReadOnlyList<Card> handCards)

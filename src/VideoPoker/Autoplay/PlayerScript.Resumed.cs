@@ -27,13 +27,13 @@ public sealed partial class PlayerScript
         if (g.State == GameState.Dealt)
         {
             float interval = Interval;
-            yield return Step.Until(() => MainRowLive() && _screen.Text(ScreenPaths.DealDrawLabel) == MultiButtomUI.DrawText,
+            yield return Step.Until(() => MainRowLive() && _screen.Text(ScreenPaths.DealDrawLabel) == BetBar.DrawText,
                 "the resumed deal to turn up", PokerListCtrl.CardCount * interval + DealPause);
             // The stored holds come back once the cards are up.
             yield return Step.Wait(DealPause);
             _ledger.Open(CoinFlow.Won);
             yield return Step.Click(ScreenPaths.DealDraw, () => !_screen.IsClickable(ScreenPaths.DealDraw) || DealReady(), "draw the resumed game",
-                when: () => _screen.Text(ScreenPaths.DealDrawLabel) == MultiButtomUI.DrawText);
+                when: () => _screen.Text(ScreenPaths.DealDrawLabel) == BetBar.DrawText);
             yield return Step.Until(DealReady, "the resumed draw to be paid", DrawPause + _hands * PokerListCtrl.CardCount * interval, ScreenPaths.DealDraw);
             long betBase = g.BetLevel;
             paid = _screen.Rows(_hands).Sum(r => _holds.Pay(r, betBase, g.Units));

@@ -136,7 +136,7 @@ public sealed partial class PlayerScript
         }
     }
 
-    private bool DealReady() => _screen.Text(ScreenPaths.DealDrawLabel) == MultiButtomUI.DealText && _screen.IsClickable(ScreenPaths.DealDraw);
+    private bool DealReady() => _screen.Text(ScreenPaths.DealDrawLabel) == BetBar.DealText && _screen.IsClickable(ScreenPaths.DealDraw);
 
     private float Interval => GameDefine.GetSpinPokerSpeed(_screen.Speed());
 
@@ -153,13 +153,13 @@ public sealed partial class PlayerScript
         {
             // Deal without the coins for it: the table opens the shop.
             yield return Step.Click(ScreenPaths.DealDraw, () => _screen.IsShown(ScreenPaths.Shop), "open the shop for want of coins",
-                when: () => _screen.Text(ScreenPaths.DealDrawLabel) == MultiButtomUI.DealText);
+                when: () => _screen.Text(ScreenPaths.DealDrawLabel) == BetBar.DealText);
             foreach (var s in Buy(cost)) yield return s;
         }
 
         _ledger.Open(CoinFlow.Staked);
-        yield return Step.Click(ScreenPaths.DealDraw, () => _screen.Text(ScreenPaths.DealDrawLabel) == MultiButtomUI.DrawText, "deal",
-            when: () => _screen.Text(ScreenPaths.DealDrawLabel) == MultiButtomUI.DealText);
+        yield return Step.Click(ScreenPaths.DealDraw, () => _screen.Text(ScreenPaths.DealDrawLabel) == BetBar.DrawText, "deal",
+            when: () => _screen.Text(ScreenPaths.DealDrawLabel) == BetBar.DealText);
         Book(cost, $"game {GamesPlayed + 1}: the deal");
 
         float interval = Interval;
@@ -178,7 +178,7 @@ public sealed partial class PlayerScript
         int unheld = PokerListCtrl.CardCount - System.Numerics.BitOperations.PopCount((uint)hold);
         _ledger.Open(CoinFlow.Won);
         yield return Step.Click(ScreenPaths.DealDraw, () => !_screen.IsClickable(ScreenPaths.DealDraw) || DealReady(), "draw",
-            when: () => _screen.Text(ScreenPaths.DealDrawLabel) == MultiButtomUI.DrawText);
+            when: () => _screen.Text(ScreenPaths.DealDrawLabel) == BetBar.DrawText);
         yield return Step.Until(DealReady, "the draw to be paid", DrawPause + _hands * unheld * interval, ScreenPaths.DealDraw);
 
         var rows = _screen.Rows(_hands);

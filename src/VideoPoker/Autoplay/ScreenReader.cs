@@ -25,8 +25,8 @@ public sealed class ScreenReader(Scene scene)
     public int Units()
     {
         var text = Text(ScreenPaths.BetOneLabel);
-        return text is not null && text.StartsWith(MultiButtomUI.BetTextHead, StringComparison.Ordinal)
-            && int.TryParse(text.AsSpan(MultiButtomUI.BetTextHead.Length), NumberStyles.None, CultureInfo.InvariantCulture, out var u) ? u : 0;
+        return text is not null && text.StartsWith(BetBar.BetTextHead, StringComparison.Ordinal)
+            && int.TryParse(text.AsSpan(BetBar.BetTextHead.Length), NumberStyles.None, CultureInfo.InvariantCulture, out var u) ? u : 0;
     }
 
     /// <summary>The bet level (1 … 20) whose dollar amount the bet-level button shows, or 0.</summary>

@@ -8,7 +8,7 @@ using VideoPoker.Engine.Widgets;
 
 namespace VideoPoker.Effects;
 
-public enum AaimBtnType
+public enum AnimButtonType
 {
     Zoom_Big = 0,
     Zoom_Small = 1,
@@ -25,7 +25,7 @@ public sealed class AnimButton : Component, IPointerDownHandler, IPointerUpHandl
 
     private static readonly Color Grey = Color.gray;
 
-    public AaimBtnType aaimBtnType { get; set; } = AaimBtnType.Zoom_Big;
+    public AnimButtonType aaimBtnType { get; set; } = AnimButtonType.Zoom_Big;
     public List<Text>? childText;
     public List<Image>? childImage;
     private bool _interactable = true;
@@ -123,7 +123,7 @@ public sealed class AnimButton : Component, IPointerDownHandler, IPointerUpHandl
     }
 
     private void ScalePressed() =>
-        node.localScale = _normalScale * (aaimBtnType == AaimBtnType.Zoom_Big ? scaleBig : scaleSmall);
+        node.localScale = _normalScale * (aaimBtnType == AnimButtonType.Zoom_Big ? scaleBig : scaleSmall);
 
     private void Restore()
     {

@@ -52,7 +52,7 @@ public sealed partial class GamePanel
         }
         else row.SetDounblePoker(cards);
         onPokerDoubleStart.Invoke();
-        SchudleManger.instance.Schudle(ShowDealerCard, DoubleRevealDelay);
+        Scheduler.instance.Schudle(ShowDealerCard, DoubleRevealDelay);
     }
 
     public void RestDounbePokerNumber() => pokerList_Double?.SetDounblePoker(m_GameManager.GetDoublePoker());
@@ -93,7 +93,7 @@ public sealed partial class GamePanel
         SetPokerCanSelectByRange(1, PokerListCtrl.CardCount, false, false);
         row.ShowPokerByIndex(index, false, 1);
         row.ShowHiddenPokerSelectMark(false, index);
-        SchudleManger.instance.Schudle(ShowOtherDoubleCards, DoubleRevealDelay);
+        Scheduler.instance.Schudle(ShowOtherDoubleCards, DoubleRevealDelay);
     }
 
     private void ShowOtherDoubleCards()
@@ -106,10 +106,10 @@ public sealed partial class GamePanel
         {
             if (i == _doublePick) continue;
             int position = i;
-            SchudleManger.instance.Schudle(() => { if (IsLive(row)) row.ShowPokerByIndex(position, false, 1); }, k * interval);
+            Scheduler.instance.Schudle(() => { if (IsLive(row)) row.ShowPokerByIndex(position, false, 1); }, k * interval);
             k++;
         }
-        SchudleManger.instance.Schudle(SettleDouble, 3 * interval);
+        Scheduler.instance.Schudle(SettleDouble, 3 * interval);
     }
 
     private void SettleDouble()

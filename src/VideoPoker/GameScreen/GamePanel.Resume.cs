@@ -47,10 +47,10 @@ public sealed partial class GamePanel
     private void UseBetOf(GameRecord g)
     {
         int level = GameDefine.BetBaseInfo.ToList().IndexOf((int)g.BetLevel);
-        if (level >= 0) MultiButtomUI.instance?.RefreSingleBetInfo(level + 1);
+        if (level >= 0) BetBar.instance?.RefreSingleBetInfo(level + 1);
         GameManager.m_BetBase = (int)g.BetLevel;
         m_GameManager.m_BetMulti = g.Units;
-        MultiButtomUI.instance?.RefreBetInfo();
+        BetBar.instance?.RefreBetInfo();
         RefreMultiBetShow();
     }
 
@@ -65,7 +65,7 @@ public sealed partial class GamePanel
         RestPokersState();
         Rows?.ResetPokerCardValue(onlyMain: true);
         ShowPokerRoteToFaceAnim(1, GetIntervalTime());
-        SchudleManger.instance.Schudle(() => HoldAsStored(g), GetFilpTotalTimes(fromDeal: true));
+        Scheduler.instance.Schudle(() => HoldAsStored(g), GetFilpTotalTimes(fromDeal: true));
     }
 
     private void HoldAsStored(GameRecord g)
@@ -114,7 +114,7 @@ public sealed partial class GamePanel
         _spinBusy = false;
         onPokerEndSpin.Invoke(2);
         _doubleOffered = g.Win > 0;
-        if (_doubleOffered) MultiButtomUI.instance?.SetDoubleBtnStates(true);
+        if (_doubleOffered) BetBar.instance?.SetDoubleBtnStates(true);
         _restoring = false;
         if (g.State is GameState.DoubleUpDealt or GameState.DoubleUpPicked) ResumeDoubleUp(g);
     }
@@ -132,7 +132,7 @@ public sealed partial class GamePanel
         StartDouble(cards.ToArray());
         if (g.State != GameState.DoubleUpPicked || g.DoubleUpPick is not int pick) return;
         // Picked before the quit: the same pick is turned up again and the double-up settles as it would have.
-        SchudleManger.instance.Schudle(() =>
+        Scheduler.instance.Schudle(() =>
         {
             if (IsLive(this) && pokerList_Double is { } row) DoDoublePokerSelectOrderRote(row, pick);
         }, ResumedPickDelay);

@@ -68,7 +68,7 @@ public sealed partial class GamePanel
         RestPokersState();
         Rows?.ResetPokerCardValue(onlyMain: true);
         ShowPokerRoteToFaceAnim(1, GetIntervalTime());
-        SchudleManger.instance.Schudle(DoPokerShowFaceAfterDealClick, GetFilpTotalTimes(fromDeal: true));
+        Scheduler.instance.Schudle(DoPokerShowFaceAfterDealClick, GetFilpTotalTimes(fromDeal: true));
     }
 
     /// <summary>The balance covers bet level × bet units × hands.</summary>
@@ -146,7 +146,7 @@ public sealed partial class GamePanel
         rows?.OpenMainPokerCanSelect(false);
         rows?.SetMainNotHeldToBG();
         rows?.ResetPokerCardValue(onlyMain: false);
-        SchudleManger.instance.Schudle(DelayShowFaceOnClickDraw, DrawShowDelay);
+        Scheduler.instance.Schudle(DelayShowFaceOnClickDraw, DrawShowDelay);
         PlayerGlobalData.PlayerNowPlayThisGameTimes += 1;
     }
 
@@ -154,7 +154,7 @@ public sealed partial class GamePanel
     {
         if (!IsLive(this)) return;
         Rows?.ShowAllPokerRoteToFaceAnim(1, GetIntervalTime());
-        SchudleManger.instance.Schudle(DoPokerShowFaceAfterDrawClick, GetFilpTotalTimes(fromDeal: false));
+        Scheduler.instance.Schudle(DoPokerShowFaceAfterDrawClick, GetFilpTotalTimes(fromDeal: false));
     }
 
     private void DoPokerShowFaceAfterDrawClick()
@@ -180,7 +180,7 @@ public sealed partial class GamePanel
         if (won > 0)
         {
             SoundManager.instance.PlayVideoPokerSound(SoundType.win);
-            MultiButtomUI.instance?.SetDoubleBtnStates(true);
+            BetBar.instance?.SetDoubleBtnStates(true);
             _doubleOffered = true;
         }
         GameRecorder.Paid(paid.Hands, paid.Pays, won);

@@ -180,7 +180,7 @@ public sealed partial class GamePanel : Component, ITouristGuide
         MultiRulesInfoUI.instance?.InitRulesInfo(m_GameManager.m_DesOfReward);
         RefreMultiBetShow();
         MultiRulesInfoUI.instance?.RefreGetCount(null);
-        MultiButtomUI.instance?.InitRefreData();
+        BetBar.instance?.InitRefreData();
     }
 
     private void InitPokerInfo()

@@ -28,7 +28,7 @@ public sealed class GameScreenKeys : Component
     protected override void Update()
     {
         var input = EngineContext.Current.Input;
-        var bar = MultiButtomUI.instance;
+        var bar = BetBar.instance;
         if (_escapeReleased)
         {
             _escapeReleased = false;

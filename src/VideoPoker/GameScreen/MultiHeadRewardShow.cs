@@ -53,13 +53,13 @@ public sealed class MultiHeadRewardShow : Component
     public void ShowLevelName(string levelName)
     {
         if (gameModeName is not null) gameModeName.text = levelName ?? "";
-        SchudleManger.instance.Schudle(FitTitleFrame, FitDelay);
+        Scheduler.instance.Schudle(FitTitleFrame, FitDelay);
     }
 
     public void ShowWinInfo(long winCount)
     {
         if (winNum_Text is not null) winNum_Text.text = PlayerGlobalData.Get_USDShow(winCount, 100);
-        SchudleManger.instance.Schudle(FitWinFrame, FitDelay);
+        Scheduler.instance.Schudle(FitWinFrame, FitDelay);
     }
 
     private void FitTitleFrame() => Fit(gameModeName, TitleFitWidth, TitleFrameWidth);

@@ -75,7 +75,7 @@ public sealed class MultiPokerListController : Component
             Util.LogError($"'{ModeNodeName(n)}' has {PokerList_Show.Count} display rows; {n} hands need {n - 1}.");
 
         _resetsBeforeFirst = _resets;
-        SchudleManger.instance.Schudle(FirstReset, 0.02f);
+        Scheduler.instance.Schudle(FirstReset, 0.02f);
     }
 
     // A deal within the first moments resets the rows itself; resetting them again would turn its new cards down.
@@ -131,7 +131,7 @@ public sealed class MultiPokerListController : Component
         for (int r = 0; r < rows.Count; r++)
         {
             var row = rows[r];
-            SchudleManger.instance.Schudle(() => { if (IsLive(row)) row.ShowPokersFace(speed, deley); }, r * a);
+            Scheduler.instance.Schudle(() => { if (IsLive(row)) row.ShowPokersFace(speed, deley); }, r * a);
         }
     }
 

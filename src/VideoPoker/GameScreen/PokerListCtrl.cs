@@ -42,7 +42,7 @@ public sealed class PokerListCtrl : Component
         bool overlapping = UIPokers.Count > 1 && UIPokers[1].node.WorldRect().x < UIPokers[0].node.WorldRect().xMax - 0.5f;
         if (type == PokerListCtrlType.Display && overlapping)
             foreach (var card in UIPokers) card.SetShadowShown(false);
-        SchudleManger.instance.Schudle(DisableAllCards, 0.01f);
+        Scheduler.instance.Schudle(DisableAllCards, 0.01f);
     }
 
     private void DisableAllCards() => SetPokerCanSelect(false, -1);
@@ -108,7 +108,7 @@ public sealed class PokerListCtrl : Component
             var card = change[k];
             if (daley == -1) card.ShowFace(speed);
             // A closure per card: each flip is a schedule of its own.
-            else SchudleManger.instance.Schudle(() => { if (IsLive(card)) card.ShowFace(speed); }, k * daley);
+            else Scheduler.instance.Schudle(() => { if (IsLive(card)) card.ShowFace(speed); }, k * daley);
         }
     }
 

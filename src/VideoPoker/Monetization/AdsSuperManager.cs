@@ -51,7 +51,7 @@ public sealed class AdsSuperManager : SingleObject<AdsSuperManager>
         }
         GapHintUI.ShowRestAdsUICtrl(
             () => m_IAdsStrategy?.ShowInterAd(null),
-            () => { if (onCloseInster is not null) SchudleManger.instance.Schudle(onCloseInster, 0.5f); });
+            () => { if (onCloseInster is not null) Scheduler.instance.Schudle(onCloseInster, 0.5f); });
     }
 
     public bool HadAnyVideoAds() => m_IAdsStrategy?.VideoAdIsLoadOk() ?? false;

@@ -61,7 +61,7 @@ public sealed class GoogleAdsStrategy : IAdsStrategy
         {
             if (callBack is null) return;
             // A fresh closure per result, so "rewarded" and "closed" are two entries, not one replacing the other.
-            SchudleManger.instance.Schudle(() => callBack(result), VideoResultDelay);
+            Scheduler.instance.Schudle(() => callBack(result), VideoResultDelay);
         });
     }
 }

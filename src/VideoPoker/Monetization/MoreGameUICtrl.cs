@@ -57,10 +57,10 @@ public sealed class MoreGameUICtrl : Component
             CloseUI();
         });
         InitUI();
-        JianBianInterCtrl.JianBianByScale(_content, 0, 1, OpenTime);
+        FadeTransition.JianBianByScale(_content, 0, 1, OpenTime);
         // The list waits until the panel has grown, then shows from its top.
         _iconList?.SetActive(false);
-        SchudleManger.instance.Schudle(ShowIconList, ListDelay);
+        Scheduler.instance.Schudle(ShowIconList, ListDelay);
     }
 
     private void ShowIconList()
@@ -117,8 +117,8 @@ public sealed class MoreGameUICtrl : Component
     {
         if (_closing) return;
         _closing = true;
-        JianBianInterCtrl.JianBianByScale(_content, 1, 0, OpenTime);
-        SchudleManger.instance.Schudle(CloseNow, OpenTime);
+        FadeTransition.JianBianByScale(_content, 1, 0, OpenTime);
+        Scheduler.instance.Schudle(CloseNow, OpenTime);
     }
 
     private static void CloseNow() => UIManager.instance.Close(UIType.VideoPukerMoreGames, true);

@@ -91,7 +91,7 @@ public sealed class ShopPanel : Component
     {
         SoundManager.instance.PlayVideoPokerSound(SoundType.click);
         if (_nowSelectIndex < 0 || _nowSelectIndex >= buyItmeOrder.Length) return;
-        InAppPurchManager.instance.Purch(buyItmeOrder[_nowSelectIndex], UpdataUI);
+        InAppPurchaseManager.instance.Purch(buyItmeOrder[_nowSelectIndex], UpdataUI);
     }
 
     /// <summary>The store's answer; it may come after the shop was closed, when only the caller's callback is left to run.</summary>
@@ -107,7 +107,7 @@ public sealed class ShopPanel : Component
         SoundManager.instance.PlayVideoPokerSound(SoundType.click);
         float time = PlayerGlobalData.openSecodeUiUseTime;
         if (m_Content is not null) Tween.Scale(m_Content, 0f, time);
-        SchudleManger.instance.Schudle(CloseShop, time);
+        Scheduler.instance.Schudle(CloseShop, time);
     }
 
     private static void CloseShop() => UIManager.instance.Close(UIType.ShopPanel);

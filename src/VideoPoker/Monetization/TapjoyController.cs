@@ -41,7 +41,7 @@ public sealed class TapjoyController : Component
     }
 
     /// <summary>One more try a second later, for a connection or a fetch that did not make it the first time.</summary>
-    public void ReTryConnect() => SchudleManger.instance.Schudle(StartConnectTapjoy, 1f);
+    public void ReTryConnect() => Scheduler.instance.Schudle(StartConnectTapjoy, 1f);
 
     public void StartConnectTapjoy()
     {

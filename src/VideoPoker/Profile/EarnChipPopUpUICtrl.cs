@@ -98,7 +98,7 @@ public sealed class EarnChipPopUpUICtrl : Component
     {
         SoundManager.instance.PlayVideoPokerSound(SoundType.click);
         m_EarnTip?.SetActive(true);
-        JianBianInterCtrl.JianBianByScale(m_EarnTipContent, 0f, 1f, m_ShowUiUseTime);
+        FadeTransition.JianBianByScale(m_EarnTipContent, 0f, 1f, m_ShowUiUseTime);
         UpdateWatchButton();
     }
 
@@ -129,7 +129,7 @@ public sealed class EarnChipPopUpUICtrl : Component
             if (rewarded) ShowRewardCoinUICtrl.ShowRewardCoin(VPTopBar.VideoReward, null);
             ads.RequestVideoAds();
         });
-        SchudleManger.instance.Schudle(DisableWatchButton, 0.5f);
+        Scheduler.instance.Schudle(DisableWatchButton, 0.5f);
     }
 
     private void DisableWatchButton()
@@ -156,7 +156,7 @@ public sealed class EarnChipPopUpUICtrl : Component
         if (_closing) return;
         _closing = true;
         SoundManager.instance.PlayVideoPokerSound(SoundType.click);
-        JianBianInterCtrl.JianBianByScale(m_EarnTipContent, 1f, 0f, m_ShowUiUseTime, Close);
+        FadeTransition.JianBianByScale(m_EarnTipContent, 1f, 0f, m_ShowUiUseTime, Close);
     }
 
     private static void Close() => UIManager.instance.Close(UIType.EarnChipsPopup, true, false);

@@ -26,7 +26,7 @@ public static partial class PlayerGlobalData
         var index = playerUseHeadPicIndex;
         if (index == OwnPhotoHeadPicIndex)
         {
-            WWWResouceMannager.instance.LoadSprite(HeadPicPhotoUrl, sprite =>
+            WebResourceManager.instance.LoadSprite(HeadPicPhotoUrl, sprite =>
             {
                 if (sprite is null) return;
                 headPicSprite = sprite;

@@ -50,7 +50,7 @@ public static partial class PlayerGlobalData
         Util.Log("SendInstallTrack ID : " + ifa);
         var url = InstallTrackAddress(ifa);
         if (url is null) return;
-        WWWResouceMannager.instance.RequestWebServer(url, OnInstallTrackAnswer);
+        WebResourceManager.instance.RequestWebServer(url, OnInstallTrackAnswer);
     }
 
     /// <summary>The filled-in request address, or null when this build sends none.</summary>

@@ -84,7 +84,7 @@ public sealed class ShowRewardCoinUICtrl : Component
         _uncredited = number;
         OnEnable();
         m_ReulstSureButton?.node.SetActive(false);
-        JianBianInterCtrl.JianBianByScale(m_Content, 0f, 1f, m_OpenUIUseTime);
+        FadeTransition.JianBianByScale(m_Content, 0f, 1f, m_OpenUIUseTime);
         if (m_ReulstRwardCount is not null) m_ReulstRwardCount.text = number.ToString(CultureInfo.InvariantCulture);
 
         if (VPTopBar.instance is null)
@@ -94,7 +94,7 @@ public sealed class ShowRewardCoinUICtrl : Component
             ShowSure();
             return;
         }
-        SchudleManger.instance.MustExecuteSchudle(() =>
+        Scheduler.instance.MustExecuteSchudle(() =>
         {
             if (reveal != _reveal || !IsLive(this)) return;
             Animate(number);
@@ -121,7 +121,7 @@ public sealed class ShowRewardCoinUICtrl : Component
         if (diamonds) bar.LerpAddDollar(number, t);
         else bar.LerpAddCoin(number, t);
         int reveal = _reveal;
-        SchudleManger.instance.MustExecuteSchudle(() =>
+        Scheduler.instance.MustExecuteSchudle(() =>
         {
             if (reveal == _reveal && IsLive(this)) ShowSure();
         }, t);
@@ -137,11 +137,11 @@ public sealed class ShowRewardCoinUICtrl : Component
         if (_closing) return;
         _closing = true;
         SoundManager.instance.PlayVideoPokerSound(SoundType.click);
-        JianBianInterCtrl.JianBianByScale(m_Content, 1f, 0f, m_OpenUIUseTime);
+        FadeTransition.JianBianByScale(m_Content, 1f, 0f, m_OpenUIUseTime);
         VPTopBar.UpdateAllTopBarUI();
         var done = callback;
         int reveal = _reveal;
-        SchudleManger.instance.MustExecuteSchudle(() =>
+        Scheduler.instance.MustExecuteSchudle(() =>
         {
             // Reopened for a new reward while it was shrinking: that reward keeps the popup.
             if (reveal != _reveal) return;

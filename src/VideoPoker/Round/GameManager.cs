@@ -142,17 +142,17 @@ public sealed partial class GameManager
     public List<int> GetCurrRewardCount() => GameRound.GetCurrRewardCount();
 
     /// <summary>Classifies a hand without paying or counting it; "NONE" when it makes no line.</summary>
-    public GameReawrd CheckPokerUnion(IReadOnlyList<Card> handCards, bool winChash) =>
+    public GameReward CheckPokerUnion(IReadOnlyList<Card> handCards, bool winChash) =>
         GameRound.CheckPokerUnion(handCards, winChash);
 
     /// <summary>
     /// Pays one finished hand: bet level × the line's pay at the current bet units. Adds it to the game's win and
     /// counts the line; a line that pays 0 still counts.
     /// </summary>
-    public GameReawrd CheckPokerUnion(IReadOnlyList<Card> handCards)
+    public GameReward CheckPokerUnion(IReadOnlyList<Card> handCards)
     {
         var paid = GameRound.PayHand(handCards, m_BetMulti, m_BetBase);
-        if (paid is null) return new GameReawrd(GameOverName, 0);
+        if (paid is null) return new GameReward(GameOverName, 0);
         m_WinDollarRound += paid.rewardNum;
         m_WinDollarDoubleCounter = m_WinDollarRound;
         return paid;

@@ -94,8 +94,8 @@ public sealed class LoadUICtrl : Component
     private void Finish()
     {
         var done = onFinish;
-        JianBianInterCtrl.JianBianByAlpha(node, 1f, 0f, FadeOutSeconds);
-        SchudleManger.instance.MustExecuteSchudle(() =>
+        FadeTransition.JianBianByAlpha(node, 1f, 0f, FadeOutSeconds);
+        Scheduler.instance.MustExecuteSchudle(() =>
         {
             UIManager.instance.Close(UIType.LoadingUI, true, false);
             done?.Invoke();

@@ -45,7 +45,7 @@ public sealed class PlayerInputNameUICtrl : Component
         _inputContent?.onEndEdit.AddListener(OnEndEdit);
         _tipText?.node.SetActive(false);
         _inputContent?.SetTextWithoutNotify(Profile.PlayerGlobalData.PlayerName);
-        JianBianInterCtrl.JianBianByScale(_content, 0f, 1f, OpenSeconds);
+        FadeTransition.JianBianByScale(_content, 0f, 1f, OpenSeconds);
     }
 
     public void OnEndEdit(string text)
@@ -79,7 +79,7 @@ public sealed class PlayerInputNameUICtrl : Component
     private void CloseUI()
     {
         _closing = true;
-        JianBianInterCtrl.JianBianByScale(_content, 1f, 0f, OpenSeconds, Close);
+        FadeTransition.JianBianByScale(_content, 1f, 0f, OpenSeconds, Close);
     }
 
     private static void Close() => UIManager.instance.Close(UIType.VideoPukerInputNameUI, true, false);

@@ -61,7 +61,7 @@ public sealed class QuitUICtrl : Component
         _closing = true;
         Click();
         m_Content?.GetComponent<Animation>().OrderPlay();
-        SchudleManger.instance.Schudle(Close, CloseSeconds);
+        Scheduler.instance.Schudle(Close, CloseSeconds);
     }
 
     private static void Close() => UIManager.instance.Close(UIType.QuitUI, true, false);

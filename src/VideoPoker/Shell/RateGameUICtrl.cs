@@ -83,7 +83,7 @@ public sealed class RateGameUICtrl : Component
     {
         _closing = true;
         RateGameUI2Ctrl.Grow(m_Content, 1f, 0f);
-        SchudleManger.instance.Schudle(Close, CloseSeconds);
+        Scheduler.instance.Schudle(Close, CloseSeconds);
     }
 
     private static void Close() => UIManager.instance.Close(UIType.GameRateUI, true, false);

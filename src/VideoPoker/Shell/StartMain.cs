@@ -27,7 +27,7 @@ public sealed class StartMain : Component
         ctx.Device.KeepAwake = true;
         RecordScreenScale();
         InitGameMust();
-        GameTypeMannager.gamePlayType = GamePalyType.MultiSpritePukers;
+        GameTypeManager.gamePlayType = GamePlayType.MultiSpritePukers;
         UIManager.instance.OpenUI(UIType.VPMainPagePanel, null, null, null);
         CheckNeedSendAdsTrack();
     }
@@ -49,7 +49,7 @@ public sealed class StartMain : Component
     {
         AdsSuperManager.instance.Init();
         PayoutController.instance.LoadTotalPayoutInfo();
-        InAppPurchManager.instance.InitInAppPurch();
+        InAppPurchaseManager.instance.InitInAppPurch();
     }
 
     public void CheckNeedSendAdsTrack()

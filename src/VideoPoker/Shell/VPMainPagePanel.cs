@@ -85,7 +85,7 @@ public sealed class VPMainPagePanel : Component
 
     private void AfterLoading()
     {
-        SchudleManger.instance.Schudle(FinishStart, 0.3f);
+        Scheduler.instance.Schudle(FinishStart, 0.3f);
         if (_quitListening || !IsLive(this)) return;
         _quitListening = true;
         GamePlayPosManager.instance.onAnglePress += OpenQuit;

@@ -110,7 +110,7 @@ public sealed class VPSelectRoomCtrl : Component, IDragHandler
             _showQueue.Add(page);
         }
         UpdateArrows();
-        SchudleManger.instance.Schudle(SlideDot, 0.1f);
+        Scheduler.instance.Schudle(SlideDot, 0.1f);
     }
 
     /// <summary>Turns to <paramref name="page"/>: the new page slides in from the side it lies on.</summary>
@@ -136,7 +136,7 @@ public sealed class VPSelectRoomCtrl : Component, IDragHandler
         if (leaving is not null && leaving != next)
         {
             Tween.MoveWorld(leaving.obj, Flat(forward ? _reduceShowPos : _addShowPos), TurnSeconds);
-            SchudleManger.instance.MustExecuteSchudle(() =>
+            Scheduler.instance.MustExecuteSchudle(() =>
             {
                 if (!Node.IsLive(leaving.obj)) return;
                 // Back on screen by a quick turn back: it is the page shown again, not a spare.
@@ -244,7 +244,7 @@ public sealed class VPSelectRoomCtrl : Component, IDragHandler
     public void OpenGameMian()
     {
         UIType.VideoPukerGameMain = new GameAsset(UIType.VideoPukerGameMain.assetName, AppConstString.videoPukerGameMainPrefabs +
-            ((int)GameTypeMannager.gamePlayType).ToString(CultureInfo.InvariantCulture));
+            ((int)GameTypeManager.gamePlayType).ToString(CultureInfo.InvariantCulture));
         UIManager.instance.OpenUI(UIType.GameMultiVPPanel);
         UIManager.instance.Close(UIType.VPMainPagePanel, true, false);
     }
@@ -307,7 +307,7 @@ public sealed class VPSelectRoomCtrl : Component, IDragHandler
         levelPage.obj.SetActive(true);
         levelPage.obj.SetAsLastSibling();
         int first = GetNowStartLevel(page) + 1;
-        int count = VariantCount((int)GameTypeMannager.gamePlayType);
+        int count = VariantCount((int)GameTypeManager.gamePlayType);
         for (int i = 0; i < levelPage.obj.childCount; i++)
         {
             var tile = levelPage.obj.GetChild(i);

@@ -50,7 +50,7 @@ public sealed class VPSettingPanel : Component
 
         InitUI();
         InitSpeedData();
-        JianBianInterCtrl.JianBianByScale(_content, 0f, 1f, OpenSeconds);
+        FadeTransition.JianBianByScale(_content, 0f, 1f, OpenSeconds);
     }
 
     private static void Connect(Node? button, Action handler) => button?.GetComponent<Button>()?.onClick.AddListener(handler);
@@ -135,7 +135,7 @@ public sealed class VPSettingPanel : Component
         Click();
         _fqaClosing = false;
         _fqa?.SetActive(true);
-        JianBianInterCtrl.JianBianByScale(_fqaContent, 0f, 1f, OpenSeconds);
+        FadeTransition.JianBianByScale(_fqaContent, 0f, 1f, OpenSeconds);
     }
 
     public void OnClickCloseFqa()
@@ -143,7 +143,7 @@ public sealed class VPSettingPanel : Component
         if (_fqaClosing) return;
         _fqaClosing = true;
         Click();
-        JianBianInterCtrl.JianBianByScale(_fqaContent, 1f, 0f, OpenSeconds, HideFqa);
+        FadeTransition.JianBianByScale(_fqaContent, 1f, 0f, OpenSeconds, HideFqa);
     }
 
     private void HideFqa()
@@ -156,7 +156,7 @@ public sealed class VPSettingPanel : Component
         if (_closing) return;
         _closing = true;
         Click();
-        JianBianInterCtrl.JianBianByScale(_content, 1f, 0f, OpenSeconds, Close);
+        FadeTransition.JianBianByScale(_content, 1f, 0f, OpenSeconds, Close);
     }
 
     private static void Close() => UIManager.instance.Close(UIType.VPSettingPanel, true, false);

@@ -166,7 +166,7 @@ public sealed class VPTopBar : Component
         if (text is not null) text.color = new Color(1, 1, 1, 0);
         ColorAnimation.ColorTo(copy, Color.white, 1f, ColorAnimation.LoopType.None);
         Tween.MoveWorld(copy, start + new Vector2(0, FlyTextRise * WorldScaleY(copy)), 2f);
-        SchudleManger.instance.MustExecuteSchudle(() => Node.Destroy(copy), 2f);
+        Scheduler.instance.MustExecuteSchudle(() => Node.Destroy(copy), 2f);
     }
 
     /// <summary>
@@ -203,13 +203,13 @@ public sealed class VPTopBar : Component
             copy.worldPosition = new Vector2(startPos.X, startPos.Y);
             Tween.MoveWorld(copy, new Vector2(endPos.X, endPos.Y), time);
             Tween.Scale(copy, new Vector2(endScale.X, endScale.Y), time);
-            SchudleManger.instance.MustExecuteSchudle(() =>
+            Scheduler.instance.MustExecuteSchudle(() =>
             {
                 Node.Destroy(copy);
                 Land();
             }, time);
         }
-        SchudleManger.instance.Schudle(Launch, delay, true, count);
+        Scheduler.instance.Schudle(Launch, delay, true, count);
     }
 
     /// <summary>Hides the settings button and shows the back button, which then runs <paramref name="callback"/>.</summary>
@@ -274,7 +274,7 @@ public sealed class VPTopBar : Component
     public void OnClickEamilButton()
     {
         Click();
-        SchudleManger.instance.Schudle(SendFeedback, 0.2f);
+        Scheduler.instance.Schudle(SendFeedback, 0.2f);
     }
 
     private static void SendFeedback() => SDKManager.instance.SendEmail();

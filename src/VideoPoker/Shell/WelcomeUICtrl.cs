@@ -70,7 +70,7 @@ public sealed class WelcomeUICtrl : Component
         _content?.GetComponent<Animation>().ReserverPlay();
         isAcceptPrivate = true;
         var done = _onfinish;
-        SchudleManger.instance.MustExecuteSchudle(() =>
+        Scheduler.instance.MustExecuteSchudle(() =>
         {
             done?.Invoke(true);
             UIManager.instance.Close(UIType.WelcomeUI, true, false);

@@ -43,7 +43,7 @@ public class FullDiskTests
         Assert.Equal(10000 - 25 + won, t.Balance);
         Assert.Equal("9975", StoredBalance(store));
         Assert.Equal("Can't save: the disk is full", BannerText(t));
-        Assert.Equal(MultiButtomUI.DealText, Label(t));
+        Assert.Equal(BetBar.DealText, Label(t));
         Assert.True(t.Bar.DealDraw_Btn!.interactable);
         Assert.True(t.Panel.canDouble);
         Assert.Contains(t.Host.Log.Lines, l => l.Contains("database or disk is full"));
@@ -72,7 +72,7 @@ public class FullDiskTests
         using (var t = DrawOnAFullDisk(store)) paidBalance = t.Balance;
         store.DiskFull = false;
         using var again = new GameTable(seed: 99, balance: null, store: store);
-        again.Host.StepUntil(() => Label(again) == MultiButtomUI.DrawText && again.HeldPositions().Length == 2);
+        again.Host.StepUntil(() => Label(again) == BetBar.DrawText && again.HeldPositions().Length == 2);
         Assert.Equal(new[] { 1, 3 }, again.HeldPositions());
         again.Draw();
         Assert.Equal(paidBalance, again.Balance);
@@ -86,7 +86,7 @@ public class FullDiskTests
         using var t = new GameTable(seed: 4, store: store);
         store.DiskFull = true;
         t.Deal();
-        Assert.Equal(MultiButtomUI.DrawText, Label(t));
+        Assert.Equal(BetBar.DrawText, Label(t));
         Assert.All(t.Main.UIPokers, c => Assert.False(c.isBack));
         Assert.Equal(9975, t.Balance);
         Assert.Equal("10000", StoredBalance(store));

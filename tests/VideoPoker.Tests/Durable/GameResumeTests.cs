@@ -115,7 +115,7 @@ public class GameResumeTests
         using var third = new GameTable(seed: Seed, balance: null, store: store);
         third.Host.Step(2.5f);
         Assert.Equal(settled, third.Balance);
-        Assert.Equal(MultiButtomUI.DealText, third.Host.Get(GameTable.Screen + "/" + GameTable.DealDraw + "/Label").GetComponent<VideoPoker.Engine.Widgets.Text>()!.text);
+        Assert.Equal(BetBar.DealText, third.Host.Get(GameTable.Screen + "/" + GameTable.DealDraw + "/Label").GetComponent<VideoPoker.Engine.Widgets.Text>()!.text);
     }
 
     [Fact]

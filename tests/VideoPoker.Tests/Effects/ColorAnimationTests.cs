@@ -142,19 +142,19 @@ public sealed class ColorAnimationTests : IDisposable
     {
         int done = 0;
         void Opened() => done++;
-        JianBianInterCtrl.JianBianByAlpha(_view, 0, 1, 0.5f, Opened);
+        FadeTransition.JianBianByAlpha(_view, 0, 1, 0.5f, Opened);
         var group = _view.GetComponent<CanvasGroup>();
         Assert.NotNull(group);
         Assert.Equal(0, group.alpha);
         _host.Step(0.25f);
         Assert.InRange(group.alpha, 0.4f, 0.6f);
-        JianBianInterCtrl.JianBianByAlpha(_view, 0.5f, 1, 0.5f, Opened);   // the same callback while pending
+        FadeTransition.JianBianByAlpha(_view, 0.5f, 1, 0.5f, Opened);   // the same callback while pending
         _host.Step(0.6f);
         Assert.Equal(1, group.alpha);
         Assert.Equal(1, done);
         Assert.Null(Anim);
 
-        JianBianInterCtrl.JianBianByAlpha(_view, 1, 0.25f, 0f);   // no time: lands on the end
+        FadeTransition.JianBianByAlpha(_view, 1, 0.25f, 0f);   // no time: lands on the end
         Assert.Equal(0.25f, group.alpha);
     }
 
@@ -163,16 +163,16 @@ public sealed class ColorAnimationTests : IDisposable
     {
         int closed = 0;
         void Close() => closed++;
-        JianBianInterCtrl.JianBianByScale(_view, 0, 1, 0.3f);
+        FadeTransition.JianBianByScale(_view, 0, 1, 0.3f);
         Assert.Equal(Vector2.Zero, _view.localScale);
         _host.Step(0.15f);
         Assert.InRange(_view.localScale.X, 0.4f, 0.6f);
         _host.Step(0.2f);
         Assert.Equal(Vector2.One, _view.localScale);
 
-        JianBianInterCtrl.JianBianByScale(_view, 1, 0, 0.3f, Close);
+        FadeTransition.JianBianByScale(_view, 1, 0, 0.3f, Close);
         _host.Step(0.1f);
-        JianBianInterCtrl.JianBianByScale(_view, 1, 0, 0.3f, Close);
+        FadeTransition.JianBianByScale(_view, 1, 0, 0.3f, Close);
         _host.Step(1f);
         Assert.Equal(1, closed);
         Assert.Equal(Vector2.Zero, _view.localScale);

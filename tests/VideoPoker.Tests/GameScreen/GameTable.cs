@@ -47,7 +47,7 @@ internal sealed class GameTable : IDisposable
     public int Hands { get; }
 
     public GamePanel Panel => GamePanel.instance ?? throw new Xunit.Sdk.XunitException("The game screen is not open.");
-    public MultiButtomUI Bar => MultiButtomUI.instance!;
+    public BetBar Bar => BetBar.instance!;
     public MultiPokerListController Rows => MultiPokerListController.instance!;
     public MultiHeadRewardShow Head => MultiHeadRewardShow.instance!;
     public MultiRulesInfoUI PayTable => MultiRulesInfoUI.instance!;

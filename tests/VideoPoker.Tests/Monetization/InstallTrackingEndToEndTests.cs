@@ -58,7 +58,7 @@ public sealed class InstallTrackingEndToEndTests : IDisposable
         // Joining the same address is answered after the start-up's request, so this tells when that one is done.
         bool finished = false;
         int framesWhilePending = 0;
-        WWWResouceMannager.instance.RequestWebServer(url, (_, _) => finished = true);
+        WebResourceManager.instance.RequestWebServer(url, (_, _) => finished = true);
         Assert.True(Until(() =>
         {
             if (!finished && whilePending?.Invoke() == true) framesWhilePending++;

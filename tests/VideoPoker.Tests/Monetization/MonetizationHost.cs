@@ -20,7 +20,7 @@ internal sealed class MonetizationHost : IDisposable
         [AdSettings.VideoIdKey] = "ca-app-pub-1234567890123456/0987654321",
         [AdSettings.ChartboostAppIdKey] = "0123456789abcdef01234567",
         [AdSettings.ChartboostSignatureKey] = "0123456789abcdef0123456789abcdef01234567",
-        [GoogleInAppPurchManager.StoreConfigKey] = "test-config",
+        [GoogleInAppPurchaseManager.StoreConfigKey] = "test-config",
     };
 
     public MonetizationHost(HouseAdOptions? options = null, IReadOnlyDictionary<string, string>? settings = null)

@@ -15,7 +15,7 @@ public class ShopTests
     private static MonetizationHost OpenShop(out List<int> bought)
     {
         var m = new MonetizationHost();
-        InAppPurchManager.instance.InitInAppPurch();
+        InAppPurchaseManager.instance.InitInAppPurch();
         var list = new List<int>();
         ShopPanel.ShowShopPanel(ShopPanel.CoinShop, list.Add);
         m.Host.Step(0.35f);
@@ -53,7 +53,7 @@ public class ShopTests
         Assert.Equal([false, false, true, false, false, false], toggles);
         Assert.True(shop.removeAdHint!.activeSelf);
         Assert.NotEqual(ShopPanel.BuyButtonPositionWithoutHint, shop.tapBuyBtn!.node.anchoredPosition);
-        Assert.Equal(GoogleInAppPurchManager.myGoods, m.Native.Billing.Products);
+        Assert.Equal(GoogleInAppPurchaseManager.myGoods, m.Native.Billing.Products);
 
         // The shop covers the game: the probe under it gets nothing.
         Assert.False(m.ProbeReceivesClick());
@@ -159,9 +159,9 @@ public class ShopTests
     public void A_garbled_store_report_credits_nothing_is_logged_and_the_purchase_still_waits(string report, string logged)
     {
         using var m = new MonetizationHost();
-        InAppPurchManager.instance.InitInAppPurch();
+        InAppPurchaseManager.instance.InitInAppPurch();
         var results = new List<(bool, int)>();
-        InAppPurchManager.instance.Purch(IAPGoods.Coin24k, (ok, i) => results.Add((ok, i)));
+        InAppPurchaseManager.instance.Purch(IAPGoods.Coin24k, (ok, i) => results.Add((ok, i)));
         m.Host.Frame();
         Assert.NotNull(m.StoreDialog);
 
@@ -183,7 +183,7 @@ public class ShopTests
     {
         using var m = new MonetizationHost();
         PlayerGlobalData.FirstBuyBonusDouble = false;
-        InAppPurchManager.instance.InitInAppPurch();
+        InAppPurchaseManager.instance.InitInAppPurch();
         SDKManager.instance.AndroidToGame($$"""{"tag":"googleIap","code":{{code}},"data":"com.quorvanta.poker.videopoker.70kcoins"}""");
         Assert.Equal(StartingCoins + credited, PlayerGlobalData.PlayerDollarCount);
         Assert.Equal(code == 1 ? 1 : 0, PlayerGlobalData.playerBuyRemoveAd);
@@ -195,9 +195,9 @@ public class ShopTests
     public void A_pack_outside_the_six_fails_at_once_without_reaching_the_store(int index)
     {
         using var m = new MonetizationHost();
-        InAppPurchManager.instance.InitInAppPurch();
+        InAppPurchaseManager.instance.InitInAppPurch();
         var results = new List<(bool, int)>();
-        InAppPurchManager.instance.Purch(index, (ok, i) => results.Add((ok, i)));
+        InAppPurchaseManager.instance.Purch(index, (ok, i) => results.Add((ok, i)));
         Assert.Equal([(false, index)], results);
         m.Host.Step(0.2f);
         Assert.Null(m.StoreDialog);
@@ -231,11 +231,11 @@ public class ShopTests
     {
         using var m = new MonetizationHost();
         AppConst.Channel = GameChannel.AppleStore;
-        InAppPurchManager.instance.InitInAppPurch();
-        Assert.Null(InAppPurchManager.instance.purchManager);
+        InAppPurchaseManager.instance.InitInAppPurch();
+        Assert.Null(InAppPurchaseManager.instance.purchManager);
         Assert.Contains(m.Host.Log.Lines, l => l.StartsWith("Error") && l.Contains("AppleStore"));
         var results = new List<bool>();
-        InAppPurchManager.instance.Purch(IAPGoods.Coin16k, (ok, _) => results.Add(ok));
+        InAppPurchaseManager.instance.Purch(IAPGoods.Coin16k, (ok, _) => results.Add(ok));
         m.Host.Step(0.2f);
         Assert.Empty(results);
         Assert.Null(m.StoreDialog);

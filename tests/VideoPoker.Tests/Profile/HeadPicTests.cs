@@ -94,7 +94,7 @@ public sealed class HeadPicTests : IDisposable
         PlayerGlobalData.SetHeadPicSprite(_icon);
         // A later caller of the same address is answered after the profile, so this marks the end of the read.
         bool done = false;
-        WWWResouceMannager.instance.LoadSprite(PlayerGlobalData.HeadPicPhotoUrl, _ => done = true);
+        WebResourceManager.instance.LoadSprite(PlayerGlobalData.HeadPicPhotoUrl, _ => done = true);
         RunFrames(() => done);
         Assert.True(done);
         Assert.Same(_before, _icon.sprite);

@@ -41,7 +41,7 @@ public sealed class InstallTrackTests : IDisposable
         Assert.NotNull(url);
         // A second caller of the same address is answered after the first, so this tells when the profile's is done.
         bool done = false;
-        WWWResouceMannager.instance.RequestWebServer(url, (_, _) => done = true);
+        WebResourceManager.instance.RequestWebServer(url, (_, _) => done = true);
         var watch = Stopwatch.StartNew();
         while (!done && watch.Elapsed < TimeSpan.FromSeconds(10))
         {

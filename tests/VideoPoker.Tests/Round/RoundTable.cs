@@ -78,11 +78,11 @@ internal sealed class RoundTable : IDisposable
     }
 
     /// <summary>Pays a finished game as the screen does: the extra rows in order, the main row last.</summary>
-    public static List<GameReawrd> Pay(GameManager m, Card[][] rows)
+    public static List<GameReward> Pay(GameManager m, Card[][] rows)
     {
         m.ClearDictRewardCountInfo();
         GameManager.m_WinDollarRound = 0;
-        var results = new List<GameReawrd>();
+        var results = new List<GameReward>();
         for (int i = 1; i < rows.Length; i++) results.Add(m.CheckPokerUnion(rows[i]));
         results.Add(m.CheckPokerUnion(rows[0]));
         return results;

@@ -37,7 +37,7 @@ public class AutoHoldAdvisorTests
     [MemberData(nameof(Cases))]
     public void Holds_groups_of_a_rank_and_the_wild_cards(int[] hand, int[]? wild, int[] expected)
     {
-        var held = VideoPukerRewardManarger.GetPukerIndexByRewardTime(hand, wild);
+        var held = WinningHoldPicker.GetPukerIndexByRewardTime(hand, wild);
         Assert.Equal(expected, held.Order());
         Assert.Equal(held.Length, held.Distinct().Count());
         // the hand itself is left sorted
@@ -47,9 +47,9 @@ public class AutoHoldAdvisorTests
     [Fact]
     public void Runs_of_one_rank_are_listed_once_each()
     {
-        Assert.Equal(new[] { 11, 12, 13, 91, 92 }, VideoPukerRewardManarger.GetAllSamePukers(new[] { 11, 12, 13, 91, 92 }));
-        Assert.Empty(VideoPukerRewardManarger.GetAllSamePukers(new[] { 11, 21, 31, 41, 51 }));
-        Assert.Empty(VideoPukerRewardManarger.GetPukerIndexByRewardTime(null, Joker));
+        Assert.Equal(new[] { 11, 12, 13, 91, 92 }, WinningHoldPicker.GetAllSamePukers(new[] { 11, 12, 13, 91, 92 }));
+        Assert.Empty(WinningHoldPicker.GetAllSamePukers(new[] { 11, 21, 31, 41, 51 }));
+        Assert.Empty(WinningHoldPicker.GetPukerIndexByRewardTime(null, Joker));
     }
 
     [Fact]

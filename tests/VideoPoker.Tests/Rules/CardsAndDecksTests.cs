@@ -83,7 +83,7 @@ public class CardsAndDecksTests
     [InlineData(11, 131, true)]
     [InlineData(12, 131, false)]
     public void IsPukerFlush_needs_two_natural_cards_of_one_suit(int a, int b, bool expected) =>
-        Assert.Equal(expected, PukerExtent.IsPukerFlush(a, b));
+        Assert.Equal(expected, CardNumbers.IsPukerFlush(a, b));
 
     [Theory]
     [InlineData(12, 14, -1, true)]
@@ -92,21 +92,21 @@ public class CardsAndDecksTests
     [InlineData(12, 23, 152, false)]
     [InlineData(161, 164, -1, true)]
     public void IsPukerEquel_is_same_rank_or_the_wild_card(int a, int b, int wild, bool expected) =>
-        Assert.Equal(expected, PukerExtent.IsPukerEquel(a, b, wild));
+        Assert.Equal(expected, CardNumbers.IsPukerEquel(a, b, wild));
 
     [Fact]
     public void Number_list_helpers()
     {
         var list = new List<int> { 12, 14, 23, 11 };
-        PukerExtent.RemoveAtPuker(list, 13);
+        CardNumbers.RemoveAtPuker(list, 13);
         Assert.Equal(new[] { 23 }, list);
-        PukerExtent.RemoveAtPuker(null, 13);
+        CardNumbers.RemoveAtPuker(null, 13);
 
-        Assert.Equal(new[] { 1, 2, 15 }, PukerExtent.ToPukerIndex(new[] { 12, 23, 152 }));
-        Assert.Null(PukerExtent.ToPukerIndex(Array.Empty<int>()));
-        Assert.Empty(PukerExtent.ToList<int>(null));
-        Assert.Equal(new[] { 2, 4 }, PukerExtent.MyClone(new[] { 1, 2 }, x => x * 2));
-        Assert.Equal(new[] { 1, 2 }, PukerExtent.MyClone(new[] { 1, 2 }, null));
-        Assert.Null(PukerExtent.MyClone<int>(null, null));
+        Assert.Equal(new[] { 1, 2, 15 }, CardNumbers.ToPukerIndex(new[] { 12, 23, 152 }));
+        Assert.Null(CardNumbers.ToPukerIndex(Array.Empty<int>()));
+        Assert.Empty(CardNumbers.ToList<int>(null));
+        Assert.Equal(new[] { 2, 4 }, CardNumbers.MyClone(new[] { 1, 2 }, x => x * 2));
+        Assert.Equal(new[] { 1, 2 }, CardNumbers.MyClone(new[] { 1, 2 }, null));
+        Assert.Null(CardNumbers.MyClone<int>(null, null));
     }
 }

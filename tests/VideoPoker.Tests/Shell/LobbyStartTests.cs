@@ -266,7 +266,7 @@ public class LobbyStartTests
         using var host = new TestHost();
         var canvas = host.Scene.CreateRoot("Canvas");
         new Node("UIRoot").SetParent(canvas);
-        GameTypeMannager.gamePlayType = GamePalyType.MultiSpritePukers; // as start-up sets it
+        GameTypeManager.gamePlayType = GamePlayType.MultiSpritePukers; // as start-up sets it
         foreach (var asset in new[]
                  {
                      UIType.VPMainPagePanel, UIType.VPSettingPanel, UIType.WelcomeUI, UIType.LoadingUI, UIType.QuitUI,

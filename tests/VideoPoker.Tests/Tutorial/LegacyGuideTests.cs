@@ -11,7 +11,7 @@ public sealed class LegacyGuideTests
 {
     private const string TypedQuestion = """
         { "name": "Question", "rect": { "anchor": "stretch" },
-          "components": [ { "type": "Image" }, { "type": "VideoPukerTouriGuideStartTip" } ],
+          "components": [ { "type": "Image" }, { "type": "TouristGuideStartTip" } ],
           "children": [ { "name": "TexBox", "rect": { "size": [600, 300] }, "children": [
             { "name": "Text", "components": [ { "type": "Text", "text": "Shall we?" } ] },
             { "name": "Yes", "rect": { "pos": [-100, -100], "size": [160, 60] }, "components": [ { "type": "Image" }, { "type": "Button" } ] },
@@ -26,7 +26,7 @@ public sealed class LegacyGuideTests
 
     private static readonly string StepGuide = $$"""
         { "name": "Steps", "rect": { "anchor": "stretch" },
-          "components": [ { "type": "HightLinghtMask", "color": "#00000080" }, { "type": "VideoPukerGameMainToruiGuide" } ],
+          "components": [ { "type": "TourHighlightMask", "color": "#00000080" }, { "type": "GameScreenTouristGuide" } ],
           "children": [
             { "name": "Step", "rect": { "anchor": "stretch" }, "children": [ {{Page(1)}}, {{Page(2)}}, {{Page(3)}} ] },
             { "name": "People1", "rect": { "size": [10, 10] } },
@@ -39,7 +39,7 @@ public sealed class LegacyGuideTests
         using var host = new TestHost();
         var page = new GuideHostStandIn { OpensNextGuide = false };
         var screen = host.Load(TypedQuestion);
-        screen.GetComponent<VideoPukerTouriGuideStartTip>()!.touristGuideUI = page;
+        screen.GetComponent<TouristGuideStartTip>()!.touristGuideUI = page;
         host.Frame();
         var yes = host.Get("Canvas/Question/TexBox/Yes");
         var text = host.Get("Canvas/Question/TexBox/Text").GetComponent<Text>()!;
@@ -73,8 +73,8 @@ public sealed class LegacyGuideTests
     {
         using var host = new TestHost();
         var screen = host.Load(StepGuide);
-        var guide = screen.GetComponent<VideoPukerGameMainToruiGuide>()!;
-        var mask = screen.GetComponent<HightLinghtMask>()!;
+        var guide = screen.GetComponent<GameScreenTouristGuide>()!;
+        var mask = screen.GetComponent<TourHighlightMask>()!;
         host.Frame();
 
         guide.ChangeStepByStep(step);
@@ -86,19 +86,19 @@ public sealed class LegacyGuideTests
     }
 
     [Theory]
-    [InlineData(GamePalyType.MultiSpritePukers, 7)]
-    [InlineData(GamePalyType.MultiPukers, 8)]
-    public void The_step_guide_walks_its_steps_then_says_goodbye_and_is_done(GamePalyType playType, int lastStep)
+    [InlineData(GamePlayType.MultiSpritePukers, 7)]
+    [InlineData(GamePlayType.MultiPukers, 8)]
+    public void The_step_guide_walks_its_steps_then_says_goodbye_and_is_done(GamePlayType playType, int lastStep)
     {
         using var host = new TestHost();
-        GameTypeMannager.gamePlayType = playType;
+        GameTypeManager.gamePlayType = playType;
         var page = new GuideHostStandIn { OpensNextGuide = false };
         var screen = host.Load(StepGuide);
-        var guide = screen.GetComponent<VideoPukerGameMainToruiGuide>()!;
+        var guide = screen.GetComponent<GameScreenTouristGuide>()!;
         guide.touristGuideUI = page;
         guide.nowTouristGuideIndex = 1;
         host.Frame();
-        Assert.Same(guide, VideoPukerGameMainToruiGuide.instance);
+        Assert.Same(guide, GameScreenTouristGuide.instance);
 
         host.Click("Canvas/Steps/Step/Page1/Button");
         Assert.DoesNotContain(page.Calls, c => c.StartsWith("end"));

@@ -55,16 +55,16 @@ public sealed class GameScreenScript : Component
             IEnumerator? step = words[0].ToLowerInvariant() switch
             {
                 "wait" => Wait(words.Length > 1 && float.TryParse(words[1], NumberStyles.Float, CultureInfo.InvariantCulture, out var s) ? s : 1),
-                "deal" or "draw" => Press(() => MultiButtomUI.instance?.DealDraw_Btn),
-                "double" => Press(() => MultiButtomUI.instance?.double_Btn),
-                "picker" => Press(() => MultiButtomUI.instance?.betSelect_Btn),
+                "deal" or "draw" => Press(() => BetBar.instance?.DealDraw_Btn),
+                "double" => Press(() => BetBar.instance?.double_Btn),
+                "picker" => Press(() => BetBar.instance?.betSelect_Btn),
                 "hint" => Press(() => Strategy.UI.StrategyHintUI.instance?.hint_Btn),
                 "win" => PlayUntilWin(),
                 "hold" or "pick" => Cards(args),
                 "idle" => Until(() => GamePanel.instance is { isSpinning: false, inGameDyVPGameModeType: VPGameModeType.None }),
-                "speed" => Do(() => { GameManager.LastSpeedIndex = args.FirstOrDefault(5); MultiButtomUI.instance?.RefreShowSpeedCount(); }),
+                "speed" => Do(() => { GameManager.LastSpeedIndex = args.FirstOrDefault(5); BetBar.instance?.RefreShowSpeedCount(); }),
                 "units" => Do(() => SetUnits(args.FirstOrDefault(1))),
-                "balance" => Do(() => { PlayerGlobalData.PlayerDollarCount = args.FirstOrDefault(); MultiButtomUI.instance?.RefreCashText(); }),
+                "balance" => Do(() => { PlayerGlobalData.PlayerDollarCount = args.FirstOrDefault(); BetBar.instance?.RefreCashText(); }),
                 "measure" => Do(BeginMeasure),
                 "quit" => Do(() => EngineContext.Current.Device.Quit()),
                 _ => null,
@@ -105,8 +105,8 @@ public sealed class GameScreenScript : Component
     {
         for (int game = 0; game < 100; game++)
         {
-            yield return Press(() => MultiButtomUI.instance?.DealDraw_Btn);
-            yield return Press(() => MultiButtomUI.instance?.DealDraw_Btn);
+            yield return Press(() => BetBar.instance?.DealDraw_Btn);
+            yield return Press(() => BetBar.instance?.DealDraw_Btn);
             yield return Until(() => GamePanel.instance is { isSpinning: false });
             if (GameManager.m_WinDollarRound > 0) yield break;
         }
@@ -128,7 +128,7 @@ public sealed class GameScreenScript : Component
         if (panel is null) return;
         panel.I_GameManager.m_BetMulti = units;
         panel.RefreMultiBetShow();
-        MultiButtomUI.instance?.RefreBetInfo();
+        BetBar.instance?.RefreBetInfo();
     }
 
     private void BeginMeasure()

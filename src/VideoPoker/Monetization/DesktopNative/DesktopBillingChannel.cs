@@ -99,7 +99,7 @@ public sealed partial class DesktopBillingChannel(DesktopNativeHost host) : INat
     }
 
     private static string Report(int code, string productId) =>
-        JsonTable.Encode(new Dictionary<string, object?> { ["tag"] = GoogleInAppPurchManager.MessageTag, ["code"] = code, ["data"] = productId });
+        JsonTable.Encode(new Dictionary<string, object?> { ["tag"] = GoogleInAppPurchaseManager.MessageTag, ["code"] = code, ["data"] = productId });
 
     private static string Arg(object[] args, int i) => i < args.Length ? args[i]?.ToString() ?? "" : "";
 

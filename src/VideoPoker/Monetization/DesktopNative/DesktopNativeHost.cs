@@ -28,8 +28,8 @@ public sealed class DesktopNativeHost(IDeviceInfo device, ILog log, MainThreadQu
 
     public INativeClass? Open(string className) => className switch
     {
-        SDKManager.NativeClassName => new DesktopEmailFactroy(this),
-        GoogleInAppPurchManager.BillingClassName => Billing,
+        SDKManager.NativeClassName => new DesktopEmailFactory(this),
+        GoogleInAppPurchaseManager.BillingClassName => Billing,
         _ => null,
     };
 

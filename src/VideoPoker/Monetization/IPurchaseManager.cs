@@ -1,7 +1,7 @@
 namespace VideoPoker.Monetization;
 
 /// <summary>A store's billing: a purchase result is (success, product index).</summary>
-public interface IPurchManager
+public interface IPurchaseManager
 {
     void Init();
     void Purch(int id, Action<bool, int>? callback);

@@ -13,7 +13,7 @@ namespace VideoPoker.Services;
 /// way share that transfer. Every callback runs on the frame loop's thread, never inside the call that asked,
 /// except a picture already in the cache, which is handed over at once.
 /// </summary>
-public sealed class WWWResouceMannager : SingleObject<WWWResouceMannager>
+public sealed class WebResourceManager : SingleObject<WebResourceManager>
 {
     private const string CallbackFailed = "Execute LoadSprite Error url:{0} ----->>>: {1}";
 

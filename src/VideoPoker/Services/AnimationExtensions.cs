@@ -4,7 +4,7 @@ namespace VideoPoker.Services;
 
 /// <summary>Plays a view's default clip forward or backward from its end. Dialogs open by playing their clip
 /// backward and close by playing it forward.</summary>
-public static class AnimationExtent
+public static class AnimationExtensions
 {
     public static void OrderPlay(this Animation? animation) => PlayDefault(animation, forward: true);
 

@@ -8,7 +8,7 @@ namespace VideoPoker.Effects;
 
 /// <summary>The dialogs' opening and closing transitions: a linear grow or shrink, or a fade, and an optional
 /// callback when done (scheduled, so the same callback pressed twice runs once).</summary>
-public static class JianBianInterCtrl
+public static class FadeTransition
 {
     public static void JianBianByScale(Node? view, float startScale, float endScale, float useTime, Action? callback = null) =>
         JianBianByScale(view, new Vector2(startScale), new Vector2(endScale), useTime, callback);
@@ -18,7 +18,7 @@ public static class JianBianInterCtrl
         if (view is null || !Node.IsLive(view)) return;
         view.localScale = startScale;
         Tween.Scale(view, endScale, useTime);
-        if (callback is not null) SchudleManger.instance.Schudle(callback, useTime);
+        if (callback is not null) Scheduler.instance.Schudle(callback, useTime);
     }
 
     /// <summary>Fades the view's transparency group (made when missing) from <paramref name="startAlpha"/> to
@@ -33,6 +33,6 @@ public static class JianBianInterCtrl
             ColorAnimation.OnlyCanvasGroup(view, endAlpha, useTime, ColorAnimation.LoopType.None);
         }
         else group.alpha = endAlpha;
-        if (callback is not null) SchudleManger.instance.Schudle(callback, useTime);
+        if (callback is not null) Scheduler.instance.Schudle(callback, useTime);
     }
 }

@@ -5,10 +5,10 @@ using VideoPoker.Tests.Hosting;
 
 namespace VideoPoker.Tests.Services;
 
-public sealed class SchudleMangerTests : IDisposable
+public sealed class SchedulerTests : IDisposable
 {
     private readonly TestHost _host = new();
-    private readonly SchudleManger _s = SchudleManger.instance;
+    private readonly Scheduler _s = Scheduler.instance;
 
     public void Dispose() => _host.Dispose();
 
@@ -32,7 +32,7 @@ public sealed class SchudleMangerTests : IDisposable
         {
             if (ScheduledIn >= 0) return;
             ScheduledIn = Time.frameCount;
-            SchudleManger.instance.Schudle(() => RanIn = Time.frameCount, 0);
+            Scheduler.instance.Schudle(() => RanIn = Time.frameCount, 0);
         }
     }
 
@@ -242,7 +242,7 @@ public sealed class SchudleMangerTests : IDisposable
         void Retry()
         {
             runs++;
-            if (runs < 3) SchudleManger.instance.Schudle(Retry, 0.1f);
+            if (runs < 3) Scheduler.instance.Schudle(Retry, 0.1f);
         }
         var screen = _host.Scene.CreateRoot("screen");
         _s.Schudle(Retry, 0.1f);

@@ -10,7 +10,7 @@ namespace VideoPoker.Monetization;
 /// reports it in a "googleIap" message; a report nobody waits for (a purchase finished after a restart) is still
 /// credited through the facade.
 /// </summary>
-public sealed class GoogleInAppPurchManager : IPurchManager
+public sealed class GoogleInAppPurchaseManager : IPurchaseManager
 {
     public const string BillingClassName = "com.lumenfold.billing.BillingChannel";
     public const string MessageTag = "googleIap";
@@ -76,7 +76,7 @@ public sealed class GoogleInAppPurchManager : IPurchManager
         }
         bool success = code == BillingReport.Success;
         if (m_AllCallback.Remove(index, out var waiting)) waiting(success, index);
-        else InAppPurchManager.instance.OnPurchBack(success, index);
+        else InAppPurchaseManager.instance.OnPurchBack(success, index);
     }
 
     public static string GetSkuID(int id) => id >= 0 && id < myGoods.Count ? myGoods[id] : "";

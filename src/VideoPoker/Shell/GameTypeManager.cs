@@ -3,14 +3,14 @@ using VideoPoker.Engine.Core;
 namespace VideoPoker.Shell;
 
 /// <summary>Holds the play type. The older lobby's operations went with its screen, which never shipped.</summary>
-public sealed class GameTypeMannager : SingleObject<GameTypeMannager>
+public sealed class GameTypeManager : SingleObject<GameTypeManager>
 {
     private sealed class PlayTypeState
     {
-        public GamePalyType gamePlayType = GamePalyType.None;
+        public GamePlayType gamePlayType = GamePlayType.None;
     }
 
-    public static GamePalyType gamePlayType
+    public static GamePlayType gamePlayType
     {
         get => ContextState<PlayTypeState>.Current.gamePlayType;
         set => ContextState<PlayTypeState>.Current.gamePlayType = value;

@@ -8,18 +8,18 @@ namespace VideoPoker.Monetization;
 /// The purchase facade: hands a pack to the store of this build's channel and credits what the store confirms.
 /// Any successful purchase also ends interstitial advertising; the first one ever pays double.
 /// </summary>
-public sealed class InAppPurchManager : SingleObject<InAppPurchManager>
+public sealed class InAppPurchaseManager : SingleObject<InAppPurchaseManager>
 {
     public const float CoinCountUpSeconds = 1f;
 
-    public IPurchManager? purchManager;
+    public IPurchaseManager? purchManager;
 
     public void InitInAppPurch()
     {
         switch (AppConst.Channel)
         {
-            case GameChannel.Amazon: purchManager = new AmzInAppPurchManager(); break;
-            case GameChannel.Google: purchManager = new GoogleInAppPurchManager(); break;
+            case GameChannel.Amazon: purchManager = new AmazonInAppPurchaseManager(); break;
+            case GameChannel.Google: purchManager = new GoogleInAppPurchaseManager(); break;
             default:
                 purchManager = null;
                 Util.LogError(AppConst.Channel.ToString());

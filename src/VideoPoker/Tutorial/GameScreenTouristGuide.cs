@@ -11,16 +11,16 @@ namespace VideoPoker.Tutorial;
 /// area the mask keeps clear, and two guide characters. The host calls <see cref="ContiuneGuide"/> when the player
 /// has done what a step asked.
 /// </summary>
-public sealed class VideoPukerGameMainToruiGuide : TouristGuideUICtrl
+public sealed class GameScreenTouristGuide : TouristGuideUICtrl
 {
     public const int FirstStep = 3;
     public const float FarewellTime = 5f;
 
-    public static VideoPukerGameMainToruiGuide? instance { get => ContextSlot<VideoPukerGameMainToruiGuide>.Get(); set => ContextSlot<VideoPukerGameMainToruiGuide>.Set(value); }
+    public static GameScreenTouristGuide? instance { get => ContextSlot<GameScreenTouristGuide>.Get(); set => ContextSlot<GameScreenTouristGuide>.Set(value); }
 
     public int _nowStep = FirstStep;
     private Node? _steps, _people1, _people2;
-    private HightLinghtMask? _mask;
+    private TourHighlightMask? _mask;
     private bool _ending;
 
     protected override void Awake()
@@ -29,7 +29,7 @@ public sealed class VideoPukerGameMainToruiGuide : TouristGuideUICtrl
         _steps = node.Find("Step");
         _people1 = node.Find("People1");
         _people2 = node.Find("People2");
-        _mask = node.GetComponentInChildren<HightLinghtMask>(true);
+        _mask = node.GetComponentInChildren<TourHighlightMask>(true);
     }
 
     protected override void OnDestroy()
@@ -72,7 +72,7 @@ public sealed class VideoPukerGameMainToruiGuide : TouristGuideUICtrl
         if (step == FirstStep)
         {
             _people1?.GetComponent<Animation>().OrderPlay();
-            SchudleManger.instance.MustExecuteSchudle(() =>
+            Scheduler.instance.MustExecuteSchudle(() =>
             {
                 HostEnd(step);
                 node.SetActive(false);
@@ -89,7 +89,7 @@ public sealed class VideoPukerGameMainToruiGuide : TouristGuideUICtrl
         if (_ending) return;
         _nowStep++;
         node.SetActive(true);
-        bool multiCard = GameTypeMannager.gamePlayType == GamePalyType.MultiPukers;
+        bool multiCard = GameTypeManager.gamePlayType == GamePlayType.MultiPukers;
         int lastShown = multiCard ? 7 : 6;
         if (_nowStep <= lastShown)
         {
@@ -107,10 +107,10 @@ public sealed class VideoPukerGameMainToruiGuide : TouristGuideUICtrl
         ChangeStepByStep(-1);
         _people2?.SetActive(true);
         _people2?.GetComponent<Animation>().ReserverPlay();
-        SchudleManger.instance.MustExecuteSchudle(() =>
+        Scheduler.instance.MustExecuteSchudle(() =>
         {
             _people2?.GetComponent<Animation>().OrderPlay();
-            SchudleManger.instance.MustExecuteSchudle(() =>
+            Scheduler.instance.MustExecuteSchudle(() =>
             {
                 HostEnd(step);
                 TouristGuideManager.SetTouristGuideState(nowTouristGuideIndex, 1);

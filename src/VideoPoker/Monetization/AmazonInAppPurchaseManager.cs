@@ -9,7 +9,7 @@ namespace VideoPoker.Monetization;
 /// Amazon Appstore billing through its native class. Only a successful report for a purchase that is waiting
 /// does anything; failures leave the shop as it was.
 /// </summary>
-public sealed class AmzInAppPurchManager : IPurchManager
+public sealed class AmazonInAppPurchaseManager : IPurchaseManager
 {
     public const string NativeClassName = "vellox.amziapplugin.AmzIAPMannager";
     public const string MessageTag = "amziap";
@@ -71,7 +71,7 @@ public sealed class AmzInAppPurchManager : IPurchManager
         var receipt = JsonTable.DecodeObject(data);
         if (receipt is null || receipt.GetValueOrDefault("suk") is not string sku || sku.Length == 0)
         {
-            Util.LogWarning($"{MessageTag}: receipt without a product dropped: {GoogleInAppPurchManager.Shorten(data)}");
+            Util.LogWarning($"{MessageTag}: receipt without a product dropped: {GoogleInAppPurchaseManager.Shorten(data)}");
             return;
         }
         if (!m_AllCallback_Int.Remove(sku, out var waiting)) return;
@@ -82,7 +82,7 @@ public sealed class AmzInAppPurchManager : IPurchManager
 
     public static string GameGoodIdToAmzId(int id) => id >= 0 && id < myGoods.Count ? myGoods[id] : "";
 
-    public static int AzmIdToGameGoodId(string? sku) => string.IsNullOrEmpty(sku) ? -1 : GoogleInAppPurchManager.IndexOf(myGoods, sku);
+    public static int AzmIdToGameGoodId(string? sku) => string.IsNullOrEmpty(sku) ? -1 : GoogleInAppPurchaseManager.IndexOf(myGoods, sku);
 
     public void RestorePurchasesInfo() => Util.Log(" RestorePurchasesInfo ");
 

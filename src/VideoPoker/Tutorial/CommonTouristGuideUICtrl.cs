@@ -8,7 +8,7 @@ namespace VideoPoker.Tutorial;
 /// <summary>A guide with one button (guide 2 points at the first variant): pressing it marks the guide done and
 /// tells the host, which performs the step. When the host names the view it points at, the clear area and what
 /// hangs on it follow that view.</summary>
-public sealed class CoomTouristGuidUICtrl : TouristGuideUICtrl
+public sealed class CommonTouristGuideUICtrl : TouristGuideUICtrl
 {
     /// <summary>The guide's button, set in the template.</summary>
     public Button? button;
@@ -34,7 +34,7 @@ public sealed class CoomTouristGuidUICtrl : TouristGuideUICtrl
     {
         if (touristGuideUI is not ITouristGuideTarget host) return;
         var target = host.GetGuideTarget(nowTouristGuideIndex);
-        var area = GetComponent<HightLinghtMask>()?.mask;
+        var area = GetComponent<TourHighlightMask>()?.mask;
         if (target is null || area?.parent is null || !Node.IsLive(target) || !target.activeInHierarchy) return;
         Cover(area, target);
     }
@@ -63,7 +63,7 @@ public sealed class CoomTouristGuidUICtrl : TouristGuideUICtrl
             return;
         }
         anim.OrderPlay();
-        SchudleManger.instance.Schudle(Finish, CloseDelay);
+        Scheduler.instance.Schudle(Finish, CloseDelay);
     }
 
     private void Finish()

@@ -12,7 +12,7 @@ namespace VideoPoker.Tutorial;
 /// hole's corners) drawn as four quads. Without a target, or with an inactive one, it is a plain image. The hole
 /// follows wherever the target is on screen, whatever its parents, and never reaches past the image's own edges.
 /// </summary>
-public sealed class HightLinghtMask : Graphic
+public sealed class TourHighlightMask : Graphic
 {
     private Sprite? _sprite;
     private Node? _mask;

@@ -1,9 +1,9 @@
 namespace VideoPoker.Rules.Round;
 
 /// <summary>What one hand came to: its line's display name and the coins it won.</summary>
-public sealed class GameReawrd
+public sealed class GameReward
 {
-    public GameReawrd(string rewardType, long rewardNum)
+    public GameReward(string rewardType, long rewardNum)
     {
         RewardType = rewardType;
         this.rewardNum = rewardNum;

@@ -11,10 +11,10 @@ namespace VideoPoker.Services;
 /// screen that scheduled it. A scheduled callback never runs inside the call that scheduled it: the earliest is the
 /// next frame. (A repeat with a count of 0 has nothing to run and calls its finish callback at once.)
 /// </summary>
-public sealed class SchudleManger : SingleObject<SchudleManger>
+public sealed class Scheduler : SingleObject<Scheduler>
 {
-    internal readonly Dictionary<Action, SchudelItem> m_SchudleItems = new();
-    internal readonly Dictionary<LoopCondition, LoopSchudleItem> _newActions = new();
+    internal readonly Dictionary<Action, ScheduledCall> m_SchudleItems = new();
+    internal readonly Dictionary<LoopCondition, ScheduledConditionLoop> _newActions = new();
 
     /// <summary>Runs <paramref name="action"/> once after <paramref name="time"/> seconds, or with
     /// <paramref name="isLoop"/> <paramref name="loopCount"/> times every <paramref name="time"/> seconds and then
@@ -22,7 +22,7 @@ public sealed class SchudleManger : SingleObject<SchudleManger>
     public void Schudle(Action? action, float time, bool isLoop = false, int loopCount = 0, Action? loopFinishCallback = null)
     {
         if (action is null || m_SchudleItems.ContainsKey(action)) return;
-        m_SchudleItems[action] = new SchudelItem(action, Seconds(time), isLoop, loopCount, loopFinishCallback);
+        m_SchudleItems[action] = new ScheduledCall(action, Seconds(time), isLoop, loopCount, loopFinishCallback);
         StartCoroutine(StartExecuteSchudle(action));
     }
 
@@ -63,7 +63,7 @@ public sealed class SchudleManger : SingleObject<SchudleManger>
     public void LoopSchudle(LoopCondition? action, float time, Action? finshCallback = null)
     {
         if (action is null || _newActions.ContainsKey(action)) return;
-        _newActions[action] = new LoopSchudleItem(action, Seconds(time), finshCallback);
+        _newActions[action] = new ScheduledConditionLoop(action, Seconds(time), finshCallback);
         StartCoroutine(StarExecuteLoopSchudle(action));
     }
 
@@ -93,10 +93,10 @@ public sealed class SchudleManger : SingleObject<SchudleManger>
 
     // Each routine drives only the item it started with: after a cancel or a clear, a new schedule of the same
     // callback gets a routine of its own and is not run, or removed, by the old one.
-    private bool Owns(Action action, SchudelItem item) =>
+    private bool Owns(Action action, ScheduledCall item) =>
         m_SchudleItems.TryGetValue(action, out var current) && ReferenceEquals(current, item);
 
-    private bool Owns(LoopCondition action, LoopSchudleItem item) =>
+    private bool Owns(LoopCondition action, ScheduledConditionLoop item) =>
         _newActions.TryGetValue(action, out var current) && ReferenceEquals(current, item);
 
     private IEnumerator StartExecuteSchudle(Action action)
@@ -154,7 +154,7 @@ public sealed class SchudleManger : SingleObject<SchudleManger>
             try { goOn = action(); }
             catch (Exception e)
             {
-                Util.LogError($"SchudleManger: condition {Describe(action)} failed: {e}");
+                Util.LogError($"Scheduler: condition {Describe(action)} failed: {e}");
                 if (Owns(action, item)) _newActions.Remove(action);
                 yield break;
             }
@@ -195,7 +195,7 @@ public sealed class SchudleManger : SingleObject<SchudleManger>
         }
         catch (Exception e)
         {
-            Util.LogError($"SchudleManger: {role} {Describe(action)} failed: {e}");
+            Util.LogError($"Scheduler: {role} {Describe(action)} failed: {e}");
             return false;
         }
     }

@@ -4,7 +4,7 @@ using VideoPoker.Tests.Hosting;
 
 namespace VideoPoker.Tests.Services;
 
-public sealed class AnimationExtentTests
+public sealed class AnimationExtensionsTests
 {
     // The default clip is the second one: playing the first by mistake would spin the dialog instead.
     private const string Dialog = """

@@ -1,6 +1,6 @@
 namespace VideoPoker.Shell;
 
-public enum GamePalyType
+public enum GamePlayType
 {
     None = 0,
     MultiSpritePukers = 1,

@@ -8,7 +8,7 @@ using VideoPoker.Tutorial;
 
 namespace VideoPoker.Tests.Tutorial;
 
-public sealed class HightLinghtMaskTests
+public sealed class TourHighlightMaskTests
 {
     /// <summary>Keeps every quad with its four corners, in drawing order.</summary>
     private sealed class QuadRecorder : IRenderer
@@ -24,20 +24,20 @@ public sealed class HightLinghtMaskTests
     // A full-screen mask and, inside a panel moved off centre, the target it keeps clear.
     private const string Overlay = """
         { "name": "Overlay", "rect": { "anchor": "stretch" },
-          "components": [ { "type": "HightLinghtMask", "color": "#000000B8", "mask": "@Panel/Target" } ],
+          "components": [ { "type": "TourHighlightMask", "color": "#000000B8", "mask": "@Panel/Target" } ],
           "children": [
             { "name": "Panel", "rect": { "pos": [-300, 100], "size": [400, 300] },
               "children": [ { "name": "Target", "rect": { "pos": [50, -20], "size": [200, 100] } } ] } ] }
         """;
 
-    private static (TestHost host, Node overlay, HightLinghtMask mask) Build(string template = Overlay)
+    private static (TestHost host, Node overlay, TourHighlightMask mask) Build(string template = Overlay)
     {
         var host = new TestHost();
         var overlay = host.Load(template);
-        return (host, overlay, overlay.GetComponent<HightLinghtMask>()!);
+        return (host, overlay, overlay.GetComponent<TourHighlightMask>()!);
     }
 
-    private static QuadRecorder Draw(HightLinghtMask mask)
+    private static QuadRecorder Draw(TourHighlightMask mask)
     {
         var r = new QuadRecorder();
         mask.Draw(r, mask.node.WorldMatrix(), 1f);
@@ -109,7 +109,7 @@ public sealed class HightLinghtMaskTests
     {
         var (host, _, mask) = Build("""
             { "name": "Overlay", "rect": { "anchor": "stretch" },
-              "components": [ { "type": "HightLinghtMask", "sprite": "Sprite/VideoPoker/Common/panel", "mask": "@Target" } ],
+              "components": [ { "type": "TourHighlightMask", "sprite": "Sprite/VideoPoker/Common/panel", "mask": "@Target" } ],
               "children": [ { "name": "Target", "rect": { "size": [100, 100] } } ] }
             """);
         using var _h = host;

@@ -7,7 +7,7 @@ namespace VideoPoker.Rules.Advisor;
 /// for a hand that pays: it holds every group of equal rank plus the wild cards, or, when no two cards
 /// share a rank, all five.
 /// </summary>
-public static class VideoPukerRewardManarger
+public static class WinningHoldPicker
 {
     /// <summary>
     /// The PokerNumbers to hold, each once. <paramref name="pukers"/> is sorted in place;
@@ -33,7 +33,7 @@ public static class VideoPukerRewardManarger
         int run = 0;
         for (int j = 0; j + 1 < pukers.Length; j++)
         {
-            if (PukerExtent.IsPukerEquel(pukers[j], pukers[j + 1], -1))
+            if (CardNumbers.IsPukerEquel(pukers[j], pukers[j + 1], -1))
             {
                 if (run == 0) result.Add(pukers[j]);
                 result.Add(pukers[j + 1]);

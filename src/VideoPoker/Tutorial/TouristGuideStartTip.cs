@@ -7,7 +7,7 @@ using VideoPoker.Services;
 namespace VideoPoker.Tutorial;
 
 /// <summary>The opening question of the older lobby: its text types itself out first, then Yes and No appear.</summary>
-public sealed class VideoPukerTouriGuideStartTip : TouristGuideUICtrl
+public sealed class TouristGuideStartTip : TouristGuideUICtrl
 {
     public const float TypeDelay = 0.5f;
     public const float TypeTime = 2f;
@@ -67,6 +67,6 @@ public sealed class VideoPukerTouriGuideStartTip : TouristGuideUICtrl
     public void CloseUI()
     {
         Anim.OrderPlay();
-        SchudleManger.instance.Schudle(CloseScreen, CloseDelay);
+        Scheduler.instance.Schudle(CloseScreen, CloseDelay);
     }
 }

@@ -4,7 +4,7 @@ namespace VideoPoker.Services;
 public delegate bool LoopCondition();
 
 /// <summary>One pending condition loop.</summary>
-public sealed class LoopSchudleItem(LoopCondition action, float time, Action? finshCallback)
+public sealed class ScheduledConditionLoop(LoopCondition action, float time, Action? finshCallback)
 {
     public LoopCondition action { get; } = action;
     /// <summary>Seconds between askings.</summary>

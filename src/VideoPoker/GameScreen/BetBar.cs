@@ -17,14 +17,14 @@ namespace VideoPoker.GameScreen;
 /// with the balance in dollars and in coins. It switches its buttons by the controller's notifications, so no button
 /// works while a deal, a draw or a double-up runs.
 /// </summary>
-public sealed class MultiButtomUI : Component
+public sealed class BetBar : Component
 {
     public const string DealText = "DEAL";
     public const string DrawText = "DRAW";
     public const string BetTextHead = "BET ";
     private const int MaxSpeedStep = 5;
 
-    public static MultiButtomUI? instance { get => ContextSlot<MultiButtomUI>.Get(); private set => ContextSlot<MultiButtomUI>.Set(value); }
+    public static BetBar? instance { get => ContextSlot<BetBar>.Get(); private set => ContextSlot<BetBar>.Set(value); }
 
     public Text? cash_Text;
     public AnimButton? backHome_Btn;

@@ -1,7 +1,7 @@
 namespace VideoPoker.Rules.Cards;
 
 /// <summary>Helpers over PokerNumbers (rank code × 10 + suit code) and arrays of them.</summary>
-public static class PukerExtent
+public static class CardNumbers
 {
     /// <summary>Highest PokerNumber of a natural card (king of clubs); jokers and wild deuces lie above.</summary>
     public const int HighestNaturalNumber = 134;

@@ -4,7 +4,7 @@ using VideoPoker.Engine.Platform;
 namespace VideoPoker.Monetization.DesktopNative;
 
 /// <summary>The desktop's implementation of the native class the bridge calls: mail, advertising id, photo, quit.</summary>
-public sealed class DesktopEmailFactroy(DesktopNativeHost host) : INativeClass
+public sealed class DesktopEmailFactory(DesktopNativeHost host) : INativeClass
 {
     public void CallStatic(string method, params object[] args)
     {

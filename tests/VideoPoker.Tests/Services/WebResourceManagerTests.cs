@@ -8,17 +8,17 @@ using VideoPoker.Tests.Hosting;
 namespace VideoPoker.Tests.Services;
 
 /// <summary>Downloads against a real HTTP server on 127.0.0.1, through the engine's real web client.</summary>
-public sealed class WWWResouceMannagerTests : IDisposable
+public sealed class WebResourceManagerTests : IDisposable
 {
     private const long Cap = 64 * 1024;
     private readonly PictureServer _server = new();
     private readonly TestHost _host;
-    private readonly WWWResouceMannager _www;
+    private readonly WebResourceManager _www;
 
-    public WWWResouceMannagerTests()
+    public WebResourceManagerTests()
     {
         _host = new TestHost(web: queue => new HttpWebClient(queue, TimeSpan.FromSeconds(1), Cap));
-        _www = WWWResouceMannager.instance;
+        _www = WebResourceManager.instance;
     }
 
     public void Dispose()

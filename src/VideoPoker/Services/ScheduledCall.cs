@@ -1,7 +1,7 @@
 namespace VideoPoker.Services;
 
 /// <summary>One pending schedule of a callback: a one-shot after <see cref="time"/>, or a repeat every <see cref="time"/>.</summary>
-public sealed class SchudelItem(Action action, float time, bool isLoop, int loopCount, Action? loopFinishCallback)
+public sealed class ScheduledCall(Action action, float time, bool isLoop, int loopCount, Action? loopFinishCallback)
 {
     public Action action { get; } = action;
     /// <summary>Seconds: the delay of a one-shot, the period of a repeat.</summary>

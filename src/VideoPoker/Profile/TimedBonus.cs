@@ -12,7 +12,7 @@ namespace VideoPoker.Profile;
 /// once the time is up, shows its collect button with a turning glow and sparkles. The stored time survives
 /// restarts, so the bonus keeps counting while the game is closed.
 /// </summary>
-public sealed class SpecailBouns : Component
+public sealed class TimedBonus : Component
 {
     public const int BonusCoins = 600;
     public const int FlyingCoins = 5;
@@ -36,7 +36,7 @@ public sealed class SpecailBouns : Component
         var effect = node.Find("CoinsEffect");
         canCollectEffect = effect?.GetComponent<Animation>();
         if (countdownHead is null || m_SpicilBounsTime is null || m_SpecilBoundCollectButton is null || effect is null)
-            Util.LogError($"SpecailBouns: the widget at '{node.Path}' lacks its countdown, its collect button or its coin effect.");
+            Util.LogError($"TimedBonus: the widget at '{node.Path}' lacks its countdown, its collect button or its coin effect.");
         if (m_SpicilBounsTime is not null) m_SpicilBounsTime.text = "00:00:00";
         m_SpecilBoundCollectButton?.onClick.AddListener(OnClickCollectSpecilBoundsButtonCollectCoin);
         InitSpecilBounds();
@@ -65,7 +65,7 @@ public sealed class SpecailBouns : Component
     // A stored time that is not a tick count cannot be compared; the bonus starts a fresh two hours.
     private static TimeSpan RestartDamagedTime(out DateTime last)
     {
-        Util.LogWarning($"SpecailBouns: the stored bonus time \"{PlayerGlobalData.PlayerLastGetSpecitBounsTime}\" is not a tick count; the countdown starts again.");
+        Util.LogWarning($"TimedBonus: the stored bonus time \"{PlayerGlobalData.PlayerLastGetSpecitBounsTime}\" is not a tick count; the countdown starts again.");
         last = Now;
         PlayerGlobalData.PlayerLastGetSpecitBounsTime = PlayerGlobalData.TimeToText(last);
         return TimeSpan.Zero;

@@ -3,7 +3,7 @@ using VideoPoker.Services;
 namespace VideoPoker.Tutorial;
 
 /// <summary>The opening question, guide 4: take the tour (Yes) or never see it again (No).</summary>
-public sealed class StartTipTouristyUICtrl : TouristGuideUICtrl
+public sealed class StartTipTouristGuideUICtrl : TouristGuideUICtrl
 {
     private bool _answered;
 
@@ -38,6 +38,6 @@ public sealed class StartTipTouristyUICtrl : TouristGuideUICtrl
     public void CloseUI()
     {
         Anim.OrderPlay();
-        SchudleManger.instance.Schudle(CloseScreen, CloseDelay);
+        Scheduler.instance.Schudle(CloseScreen, CloseDelay);
     }
 }
