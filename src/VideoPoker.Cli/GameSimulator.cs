@@ -64,7 +64,7 @@ public sealed class GameSimulator
 
     private void Deal()
     {
-        _round.ReserTotalDeck();
+        _round.ResetTotalDeck();
         var main = _rows[0];
         for (int p = 0; p < HandSize; p++) main[p] = _round.GetCardData(0, p);
     }

@@ -24,8 +24,8 @@ public static class PictureCatalog
         Deck[] decks = [new DefaultDeck(), new DeucesWildDeck(), new JokerDeck(), new DeucesAndJokerDeck()];
         var seen = new SortedDictionary<string, Card>(StringComparer.Ordinal);
         foreach (var card in decks.SelectMany(d => d.cards)) seen.TryAdd(GameDefine.GetPokerSpritePath(card), card);
-        var list = seen.Select(kv => new PictureAsset(AppConstString.pukerSpritePath + kv.Key, () => CardArt.Face(kv.Value))).ToList();
-        list.Add(new PictureAsset(AppConstString.pukerSpritePath + CardArt.BackName, CardArt.Back));
+        var list = seen.Select(kv => new PictureAsset(AppConstString.cardSpritePath + kv.Key, () => CardArt.Face(kv.Value))).ToList();
+        list.Add(new PictureAsset(AppConstString.cardSpritePath + CardArt.BackName, CardArt.Back));
         return list;
     }
 

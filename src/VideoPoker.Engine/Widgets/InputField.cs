@@ -102,22 +102,22 @@ public sealed class InputField : Selectable, IFocusable
     }
 
     /// <summary>The character to append for a typed one, or null to refuse it.</summary>
-    private char? Accept(StringBuilder sofar, char ch)
+    private char? Accept(StringBuilder soFar, char ch)
     {
-        char last = sofar.Length > 0 ? sofar[^1] : '\0';
+        char last = soFar.Length > 0 ? soFar[^1] : '\0';
         switch (_contentType)
         {
             case InputContentType.IntegerNumber:
                 if (char.IsAsciiDigit(ch)) return ch;
-                return ch == '-' && sofar.Length == 0 ? ch : null;
+                return ch == '-' && soFar.Length == 0 ? ch : null;
             case InputContentType.Alphanumeric:
                 return char.IsAsciiLetterOrDigit(ch) ? ch : null;
             case InputContentType.Name:
                 if (char.IsLetter(ch))
-                    return sofar.Length == 0 || last == ' ' ? char.ToUpperInvariant(ch)
+                    return soFar.Length == 0 || last == ' ' ? char.ToUpperInvariant(ch)
                         : last == '\'' ? ch : char.ToLowerInvariant(ch);
-                if (ch == ' ') return sofar.Length > 0 && last != ' ' && last != '\'' ? ch : null;
-                if (ch == '\'') return sofar.Length > 0 && last != ' ' && !sofar.ToString().Contains('\'') ? ch : null;
+                if (ch == ' ') return soFar.Length > 0 && last != ' ' && last != '\'' ? ch : null;
+                if (ch == '\'') return soFar.Length > 0 && last != ' ' && !soFar.ToString().Contains('\'') ? ch : null;
                 return null;
             default:
                 return ch;

@@ -22,7 +22,7 @@ public static class AutoHoldAdvisor
         if (!Pays(table, dealt)) return [];
         var numbers = new int[dealt.Count];
         for (int p = 0; p < numbers.Length; p++) numbers[p] = dealt[p].PokerNumber;
-        return WinningHoldPicker.GetPukerIndexByRewardTime(numbers, wild ?? WildNumbers(table));
+        return WinningHoldPicker.CardsToHold(numbers, wild ?? WildNumbers(table));
     }
 
     /// <summary>The auto-hold as a mask of positions: bit p holds position p.</summary>

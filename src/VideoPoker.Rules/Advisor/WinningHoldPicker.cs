@@ -10,33 +10,33 @@ namespace VideoPoker.Rules.Advisor;
 public static class WinningHoldPicker
 {
     /// <summary>
-    /// The PokerNumbers to hold, each once. <paramref name="pukers"/> is sorted in place;
-    /// <paramref name="tingyong"/> lists the current deck's wild cards (may be none).
+    /// The PokerNumbers to hold, each once. <paramref name="cards"/> is sorted in place;
+    /// <paramref name="wildCards"/> lists the current deck's wild cards (may be none).
     /// </summary>
-    public static int[] GetPukerIndexByRewardTime(int[]? pukers, int[]? tingyong)
+    public static int[] CardsToHold(int[]? cards, int[]? wildCards)
     {
-        if (pukers is null) return Array.Empty<int>();
-        VideoPokerManager.SortPukers(pukers, (a, b) => b < a);
-        var same = GetAllSamePukers(pukers);
-        if (same.Count == 0) return pukers;
+        if (cards is null) return Array.Empty<int>();
+        VideoPokerManager.SortCards(cards, (a, b) => b < a);
+        var same = CardsSharingARank(cards);
+        if (same.Count == 0) return cards;
 
-        var result = new List<int>(pukers.Length);
+        var result = new List<int>(cards.Length);
         AddToTarget(result, same);
-        AddToTarget(result, GetTingyongPukers(pukers, tingyong));
+        AddToTarget(result, WildCardsAmong(cards, wildCards));
         return result.ToArray();
     }
 
     /// <summary>Every number with a neighbour of equal rank, in array order; the array must be sorted.</summary>
-    public static List<int> GetAllSamePukers(int[] pukers)
+    public static List<int> CardsSharingARank(int[] cards)
     {
         var result = new List<int>();
         int run = 0;
-        for (int j = 0; j + 1 < pukers.Length; j++)
+        for (int j = 0; j + 1 < cards.Length; j++)
         {
-            if (CardNumbers.IsPukerEquel(pukers[j], pukers[j + 1], -1))
+            if (CardNumbers.IsSameRankOrWild(cards[j], cards[j + 1], -1))
             {
-                if (run == 0) result.Add(pukers[j]);
-                result.Add(pukers[j + 1]);
+                if (run == 0) result.Add(cards[j]);
+                result.Add(cards[j + 1]);
                 run++;
             }
             else
@@ -47,12 +47,12 @@ public static class WinningHoldPicker
         return result;
     }
 
-    private static List<int> GetTingyongPukers(int[] pukers, int[]? tingyong)
+    private static List<int> WildCardsAmong(int[] cards, int[]? wildCards)
     {
         var result = new List<int>();
-        if (tingyong is null || tingyong.Length == 0) return result;
-        foreach (int p in pukers)
-            if (Array.IndexOf(tingyong, p) >= 0) result.Add(p);
+        if (wildCards is null || wildCards.Length == 0) return result;
+        foreach (int p in cards)
+            if (Array.IndexOf(wildCards, p) >= 0) result.Add(p);
         return result;
     }
 

@@ -72,8 +72,8 @@ public sealed class Card
 
     internal static Card FromPokerNumber(int number)
     {
-        int rank = CardNumbers.GetPukerIndex(number);
-        int suitCode = CardNumbers.GetPukerType(number);
+        int rank = CardNumbers.RankOf(number);
+        int suitCode = CardNumbers.SuitOf(number);
         Value v = rank switch
         {
             1 => Value.Ace,

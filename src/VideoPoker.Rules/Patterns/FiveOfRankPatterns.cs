@@ -14,7 +14,7 @@ public class PM53s4s5s : PokerUnion
 public class PMFive345 : PokerUnion
 {
     public override string KindName => "PMFive345";
-    public PMFive345() => combinationName = FIVE_TRHEE_FOUR_FIVE;
+    public PMFive345() => combinationName = FIVE_THREE_FOUR_FIVE;
     public override bool isUnion() => AnyCountWithWildIs(V.Three, V.Five, 5);
 }
 

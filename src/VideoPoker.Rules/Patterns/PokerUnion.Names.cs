@@ -32,7 +32,7 @@ public abstract partial class PokerUnion
     public const string FOUR_OF_A_KIND = "4 OF A KIND";
     public const string FIVE_ACES = "FIVE ACES";
     public const string FIVE5_ACES = "5 ACES";
-    public const string FIVE_TRHEE_FOUR_FIVE = "FIVE 3,4,5";
+    public const string FIVE_THREE_FOUR_FIVE = "FIVE 3,4,5";
     public const string FIVE_SIX_K = "FIVE 6-K";
     public const string KINGS_OR_BETTER = "KINGS OR BETTER";
     public const string FOUR_2s_THRU_10s = "FOUR 2s THRU 10s";

@@ -11,11 +11,11 @@ public abstract partial class PokerUnion
     protected string combinationName;
 
     // Each natural ten-to-ace run of raw codes; any hand's royal is compared against all four.
-    protected static readonly int[] club_rflush = { 47, 48, 49, 50, 51 };
-    protected static readonly int[] diamonds_rflush = { 34, 35, 36, 37, 38 };
-    protected static readonly int[] hearts_rflush = { 21, 22, 23, 24, 25 };
-    protected static readonly int[] spades_rflush = { 8, 9, 10, 11, 12 };
-    private static readonly int[][] RoyalRuns = { club_rflush, diamonds_rflush, hearts_rflush, spades_rflush };
+    protected static readonly int[] clubRoyalRun = { 47, 48, 49, 50, 51 };
+    protected static readonly int[] diamondRoyalRun = { 34, 35, 36, 37, 38 };
+    protected static readonly int[] heartRoyalRun = { 21, 22, 23, 24, 25 };
+    protected static readonly int[] spadeRoyalRun = { 8, 9, 10, 11, 12 };
+    private static readonly int[][] RoyalRuns = { clubRoyalRun, diamondRoyalRun, heartRoyalRun, spadeRoyalRun };
 
     // Scratch of GetNumberOfCardsByValue; meaningless between calls.
     protected int counter;

@@ -5,7 +5,7 @@ namespace VideoPoker.Rules.Round;
 public sealed partial class GameRound
 {
     /// <summary>Starts a game's cards: every hand gets its own full deck, shuffled on its own.</summary>
-    public void ReserTotalDeck()
+    public void ResetTotalDeck()
     {
         foreach (var hand in multiPokers) hand.DealCard();
     }
@@ -28,14 +28,14 @@ public sealed partial class GameRound
     }
 
     /// <summary>Releases a position on hand <paramref name="idLine"/>; −1 means every extra hand.</summary>
-    public void DeletPokerData(int idLine, int pokerId)
+    public void DeletePokerData(int idLine, int pokerId)
     {
         if (idLine == -1)
         {
-            for (int i = 1; i < multiPokers.Count; i++) multiPokers[i].DeletCardData(pokerId);
+            for (int i = 1; i < multiPokers.Count; i++) multiPokers[i].DeleteCardData(pokerId);
             return;
         }
-        multiPokers[idLine].DeletCardData(pokerId);
+        multiPokers[idLine].DeleteCardData(pokerId);
     }
 
     /// <summary>Shuffles in place: every order equally likely, so any card may also stay where it was.</summary>
@@ -51,11 +51,11 @@ public sealed partial class GameRound
     /// <summary>The numbers of the variant's wild cards in deck order (empty without any); worked out once.</summary>
     public int[] GetWildJokerInfo()
     {
-        if (currWildJokerPoker is not null) return currWildJokerPoker;
+        if (currentWildJokerCard is not null) return currentWildJokerCard;
         var wild = new List<int>();
         foreach (var card in Mode.deck.cards)
             if (card.value is Card.Value.Joker or Card.Value.WildTwo) wild.Add(card.CardToPokerNum(card));
-        currWildJokerPoker = wild.ToArray();
-        return currWildJokerPoker;
+        currentWildJokerCard = wild.ToArray();
+        return currentWildJokerCard;
     }
 }

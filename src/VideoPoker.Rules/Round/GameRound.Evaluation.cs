@@ -9,12 +9,12 @@ public sealed partial class GameRound
     public const string GameOverName = "GAME OVER";
 
     /// <summary>Each line's pay at <paramref name="betMulti"/> bet units, top first.</summary>
-    public List<int> GetCurrMultiBet(int betMulti) => new(m_DesOfMultiBetLine[betMulti - 1]);
+    public List<int> GetCurrentMultiBet(int betMulti) => new(m_DesOfMultiBetLine[betMulti - 1]);
 
     public void ClearDictRewardCountInfo() => dict_RewardCount.Clear();
 
     /// <summary>For each line, top first, how many hands of the last paid game made it.</summary>
-    public List<int> GetCurrRewardCount()
+    public List<int> GetCurrentRewardCount()
     {
         var counts = new List<int>(m_DesOfReward.Count);
         foreach (var name in m_DesOfReward)
@@ -23,7 +23,7 @@ public sealed partial class GameRound
     }
 
     /// <summary>Classifies a hand without paying or counting it; "NONE" when it makes no line.</summary>
-    public GameReward CheckPokerUnion(IReadOnlyList<Card> handCards, bool winChash) =>
+    public GameReward CheckPokerUnion(IReadOnlyList<Card> handCards, bool countWin) =>
         new(Classify(handCards).GetName(), 0);
 
     /// <summary>

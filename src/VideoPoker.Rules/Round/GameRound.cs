@@ -25,7 +25,7 @@ public sealed partial class GameRound
     public PayoutConfig? StandardPayoutMode { get; private set; }
 
     /// <summary>The variant's title.</summary>
-    public string m_LevleName { get; private set; } = "";
+    public string m_LevelName { get; private set; } = "";
 
     /// <summary>Display names of the pay lines, top first.</summary>
     public List<string> m_DesOfReward { get; } = new();
@@ -34,13 +34,13 @@ public sealed partial class GameRound
     public List<int[]> m_DesOfMultiBetLine { get; } = new();
 
     /// <summary>Hands in play: 1 until set up.</summary>
-    public int currUsedPokerLine { get; private set; } = 1;
+    public int currentPokerLine { get; private set; } = 1;
 
     /// <summary>Hand 0 is the main hand; the others copy its held cards.</summary>
     public List<MultiPoker> multiPokers { get; } = new();
 
     /// <summary>The variant's wild cards' numbers once asked for.</summary>
-    public int[]? currWildJokerPoker { get; private set; }
+    public int[]? currentWildJokerCard { get; private set; }
 
     /// <summary>For the game last paid: line display name → hands that made it.</summary>
     public Dictionary<string, int> dict_RewardCount { get; } = new(StringComparer.Ordinal);
@@ -55,7 +55,7 @@ public sealed partial class GameRound
     /// </summary>
     public void InitGameManager(PayoutConfig mode, int handCount, PayoutConfig? standardPayoutMode)
     {
-        currUsedPokerLine = handCount;
+        currentPokerLine = handCount;
         CurrentPayoutMode = mode;
         CurrentPayoutMode.InitPayoutConfig();
 
@@ -67,7 +67,7 @@ public sealed partial class GameRound
     private void ParseData()
     {
         var mode = Mode;
-        m_LevleName = mode.modeName;
+        m_LevelName = mode.modeName;
         m_DesOfReward.Clear();
         m_DesOfMultiBetLine.Clear();
         var rows = mode.rowPokers;
@@ -83,7 +83,7 @@ public sealed partial class GameRound
     private void InitMultiPokerMode()
     {
         multiPokers.Clear();
-        for (int i = 0; i < currUsedPokerLine; i++) multiPokers.Add(new MultiPoker(Mode, _random));
+        for (int i = 0; i < currentPokerLine; i++) multiPokers.Add(new MultiPoker(Mode, _random));
     }
 
     /// <summary>What a game costs: bet level × bet units × hands, in coins.</summary>

@@ -65,5 +65,5 @@ public sealed class MultiPoker
 
     public void SetCard(int id, Card? setValue) => holdPokerBuff[id] = setValue;
 
-    public void DeletCardData(int id) => holdPokerBuff[id] = null;
+    public void DeleteCardData(int id) => holdPokerBuff[id] = null;
 }

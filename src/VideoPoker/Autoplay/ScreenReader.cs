@@ -35,7 +35,7 @@ public sealed class ScreenReader(Scene scene)
         var text = Text(ScreenPaths.BetLevelValue);
         var levels = GameDefine.BetBaseInfo;
         for (int i = 0; i < levels.Count; i++)
-            if (text == PlayerGlobalData.Get_USDShow(levels[i], 100)) return i + 1;
+            if (text == PlayerGlobalData.FormatUsd(levels[i], 100)) return i + 1;
         return 0;
     }
 

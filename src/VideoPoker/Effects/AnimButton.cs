@@ -25,12 +25,12 @@ public sealed class AnimButton : Component, IPointerDownHandler, IPointerUpHandl
 
     private static readonly Color Grey = Color.gray;
 
-    public AnimButtonType aaimBtnType { get; set; } = AnimButtonType.Zoom_Big;
+    public AnimButtonType animButtonType { get; set; } = AnimButtonType.Zoom_Big;
     public List<Text>? childText;
     public List<Image>? childImage;
     private bool _interactable = true;
     /// <summary>No press animation.</summary>
-    public bool banClickAima { get; set; }
+    public bool banClickAnim { get; set; }
     private readonly UIEvent m_OnClick = new();
     public float scaleBig { get; set; } = 1.1f;
     public float scaleSmall { get; set; } = 0.9f;
@@ -48,7 +48,7 @@ public sealed class AnimButton : Component, IPointerDownHandler, IPointerUpHandl
         {
             if (_interactable == value) return;
             _interactable = value;
-            if (!value) banClickAima = false;
+            if (!value) banClickAnim = false;
             // A template sets fields before the button sits on its node; Awake tints it then.
             if (node is not null) Tint(value ? Color.white : Grey);
         }
@@ -86,7 +86,7 @@ public sealed class AnimButton : Component, IPointerDownHandler, IPointerUpHandl
     {
         if (!IsInteractable()) return;
         afterClickDown = true;
-        if (!banClickAima) ScalePressed();
+        if (!banClickAnim) ScalePressed();
     }
 
     public void OnPointerUp(PointerEvent e)
@@ -99,7 +99,7 @@ public sealed class AnimButton : Component, IPointerDownHandler, IPointerUpHandl
     {
         if (!IsInteractable()) return;
         m_OnClick.Invoke();
-        if (!banClickAima) Restore();
+        if (!banClickAnim) Restore();
     }
 
     public void OnPointerExit(PointerEvent e)
@@ -110,7 +110,7 @@ public sealed class AnimButton : Component, IPointerDownHandler, IPointerUpHandl
     /// <summary>Shows the press look for a moment, for presses that do not come from the pointer (keys).</summary>
     public void Press()
     {
-        if (!IsInteractable() || banClickAima) return;
+        if (!IsInteractable() || banClickAnim) return;
         ScalePressed();
         StopCoroutine(_pressShow);
         _pressShow = StartCoroutine(RestoreAfter(PressShowTime));
@@ -123,7 +123,7 @@ public sealed class AnimButton : Component, IPointerDownHandler, IPointerUpHandl
     }
 
     private void ScalePressed() =>
-        node.localScale = _normalScale * (aaimBtnType == AnimButtonType.Zoom_Big ? scaleBig : scaleSmall);
+        node.localScale = _normalScale * (animButtonType == AnimButtonType.Zoom_Big ? scaleBig : scaleSmall);
 
     private void Restore()
     {

@@ -28,7 +28,7 @@ public sealed class ColorAnimation : Component
     /// <summary>What the view looked like before the animation; <see cref="Cover"/> puts it back.</summary>
     public Color m_ImageColor;
     public CanvasGroup? m_CanVansGroup;
-    public bool m_isOnlycanvaGroup;
+    public bool m_isOnlyCanvasGroup;
     public float m_StartAlpha;
     /// <summary>Set once the animation has begun.</summary>
     public ColorAnimation? temp;
@@ -40,7 +40,7 @@ public sealed class ColorAnimation : Component
     {
         if (view is null || !Node.IsLive(view) || !(time > 0)) return null;
         var anim = Reuse(view);
-        anim.m_isOnlycanvaGroup = false;
+        anim.m_isOnlyCanvasGroup = false;
         anim.m_EndColor = color;
         anim.m_Time = time;
         anim.m_LoopType = loopType;
@@ -53,7 +53,7 @@ public sealed class ColorAnimation : Component
     {
         if (view is null || !Node.IsLive(view) || !(time > 0)) return null;
         var anim = Reuse(view);
-        anim.m_isOnlycanvaGroup = true;
+        anim.m_isOnlyCanvasGroup = true;
         anim.m_EndColor = new Color(1, 1, 1, alpha);
         anim.m_Time = time;
         anim.m_LoopType = loopType;
@@ -105,7 +105,7 @@ public sealed class ColorAnimation : Component
     {
         bool first = temp is null;
         m_CanVansGroup = GetComponent<CanvasGroup>();
-        if (m_isOnlycanvaGroup)
+        if (m_isOnlyCanvasGroup)
         {
             m_Image = null;
             if (m_CanVansGroup is null) { Drop(); return; }
@@ -133,7 +133,7 @@ public sealed class ColorAnimation : Component
         if (temp is null) return;
         float fraction = Math.Clamp((Time.time - m_StartTime) / m_Time, 0, 1);
         if (float.IsNaN(fraction)) fraction = 1;
-        if (m_isOnlycanvaGroup)
+        if (m_isOnlyCanvasGroup)
         {
             if (m_CanVansGroup is null || !IsLive(m_CanVansGroup)) { Drop(); return; }
             // The end is written exactly: a lerp's last step can miss it by a rounding error.
@@ -156,12 +156,12 @@ public sealed class ColorAnimation : Component
         switch (m_LoopType)
         {
             case LoopType.PingPong:
-                if (m_isOnlycanvaGroup) (m_StartAlpha, m_EndColor) = (m_EndColor.a, m_EndColor.WithAlpha(m_StartAlpha));
+                if (m_isOnlyCanvasGroup) (m_StartAlpha, m_EndColor) = (m_EndColor.a, m_EndColor.WithAlpha(m_StartAlpha));
                 else (m_StartColor, m_EndColor) = (m_EndColor, m_StartColor);
                 m_StartTime = Time.time;
                 break;
             case LoopType.Reset:
-                if (m_isOnlycanvaGroup) m_CanVansGroup!.alpha = m_StartAlpha;
+                if (m_isOnlyCanvasGroup) m_CanVansGroup!.alpha = m_StartAlpha;
                 else
                 {
                     if (m_Image is not null) m_Image.color = m_StartColor;

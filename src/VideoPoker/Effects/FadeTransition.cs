@@ -10,20 +10,20 @@ namespace VideoPoker.Effects;
 /// callback when done (scheduled, so the same callback pressed twice runs once).</summary>
 public static class FadeTransition
 {
-    public static void JianBianByScale(Node? view, float startScale, float endScale, float useTime, Action? callback = null) =>
-        JianBianByScale(view, new Vector2(startScale), new Vector2(endScale), useTime, callback);
+    public static void FadeByScale(Node? view, float startScale, float endScale, float useTime, Action? callback = null) =>
+        FadeByScale(view, new Vector2(startScale), new Vector2(endScale), useTime, callback);
 
-    public static void JianBianByScale(Node? view, Vector2 startScale, Vector2 endScale, float useTime, Action? callback = null)
+    public static void FadeByScale(Node? view, Vector2 startScale, Vector2 endScale, float useTime, Action? callback = null)
     {
         if (view is null || !Node.IsLive(view)) return;
         view.localScale = startScale;
         Tween.Scale(view, endScale, useTime);
-        if (callback is not null) Scheduler.instance.Schudle(callback, useTime);
+        if (callback is not null) Scheduler.instance.Schedule(callback, useTime);
     }
 
     /// <summary>Fades the view's transparency group (made when missing) from <paramref name="startAlpha"/> to
     /// <paramref name="endAlpha"/>. A zero-length fade lands on the end at once.</summary>
-    public static void JianBianByAlpha(Node? view, float startAlpha, float endAlpha, float useTime, Action? callback = null)
+    public static void FadeByAlpha(Node? view, float startAlpha, float endAlpha, float useTime, Action? callback = null)
     {
         if (view is null || !Node.IsLive(view)) return;
         var group = view.GetComponent<CanvasGroup>() ?? view.AddComponent<CanvasGroup>();
@@ -33,6 +33,6 @@ public static class FadeTransition
             ColorAnimation.OnlyCanvasGroup(view, endAlpha, useTime, ColorAnimation.LoopType.None);
         }
         else group.alpha = endAlpha;
-        if (callback is not null) Scheduler.instance.Schudle(callback, useTime);
+        if (callback is not null) Scheduler.instance.Schedule(callback, useTime);
     }
 }

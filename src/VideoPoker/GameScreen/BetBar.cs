@@ -44,14 +44,14 @@ public sealed class BetBar : Component
     public Text? credit_Text;
     public MultiSelectDownBet? multiSelectDown;
     public readonly Dictionary<int, string> speedText_Dict = new();
-    public int _betAddSgin = 1;
+    public int _betAddSign = 1;
 
     private long _shownBalance = long.MinValue;
 
     protected override void Awake()
     {
         instance = this;
-        RefreCashText();
+        RefreshCashText();
         backHome_Btn?.onClick.AddListener(OnClickBack);
         speed_Btn?.onClick.AddListener(OnClickSpeed);
         bet1_Btn?.onClick.AddListener(OnClickBetOne);
@@ -69,37 +69,37 @@ public sealed class BetBar : Component
     }
 
     /// <summary>Called by the controller when the screen starts.</summary>
-    public void InitRefreData()
+    public void InitRefreshData()
     {
-        RefreShowSpeedCount();
-        RefreBetInfo();
-        RefreSingleBetInfo(-1);
-        AddEvevt();
+        RefreshSpeedCount();
+        RefreshBetInfo();
+        RefreshSingleBetInfo(-1);
+        AddEvent();
     }
 
-    private void AddEvevt()
+    private void AddEvent()
     {
         var panel = GamePanel.instance;
         if (panel is null) return;
         panel.onPokerStartSpin.AddListener(OnPokerStartSpin);
         panel.onPokerEndSpin.AddListener(OnPokerEndSpin);
-        panel.onPlayerDataUpdate.AddListener(RefreCashText);
+        panel.onPlayerDataUpdate.AddListener(RefreshCashText);
         panel.onPokerDoubleStart.AddListener(OnPokerDoubleStart);
-        panel.onPokerDoubleEnd.AddListener(OnPokerDoubelEnd);
+        panel.onPokerDoubleEnd.AddListener(OnPokerDoubleEnd);
     }
 
     // A balance changed by something that raised no notification (a purchase, a reward) shows on the next frame.
     protected override void Update()
     {
-        if (PlayerGlobalData.PlayerDollarCount != _shownBalance) RefreCashText();
+        if (PlayerGlobalData.PlayerDollarCount != _shownBalance) RefreshCashText();
     }
 
-    public void RefreCashText()
+    public void RefreshCashText()
     {
         long balance = PlayerGlobalData.PlayerDollarCount;
         _shownBalance = balance;
-        if (cash_Text is not null) cash_Text.text = PlayerGlobalData.Get_USDShow(balance, 100);
-        if (credit_Text is not null) credit_Text.text = PlayerGlobalData.GetMonoyString(balance, ',', 3);
+        if (cash_Text is not null) cash_Text.text = PlayerGlobalData.FormatUsd(balance, 100);
+        if (credit_Text is not null) credit_Text.text = PlayerGlobalData.GetMoneyString(balance, ',', 3);
     }
 
     /// <summary>The double button, or the add-coins button in its place.</summary>
@@ -121,7 +121,7 @@ public sealed class BetBar : Component
             if (b is not null) b.interactable = open;
     }
 
-    public void RefreShowSpeedCount()
+    public void RefreshSpeedCount()
     {
         int step = GameManager.LastSpeedIndex;
         if (!speedText_Dict.TryGetValue(step, out var text))
@@ -132,7 +132,7 @@ public sealed class BetBar : Component
         if (speed_Text is not null) speed_Text.text = text;
     }
 
-    public void RefreBetInfo()
+    public void RefreshBetInfo()
     {
         var logic = GamePanel.instance?.I_GameManager;
         if (logic?.CurrentPayoutMode is null) return;
@@ -143,16 +143,16 @@ public sealed class BetBar : Component
     }
 
     /// <summary>Sets the bet level: −1 restores the stored one, otherwise the picker's number 1 to 20.</summary>
-    public void RefreSingleBetInfo(int nextIndex)
+    public void RefreshSingleBetInfo(int nextIndex)
     {
         int index = nextIndex == -1 ? BetLevelSetting.GetDefaultBetStart(0) : nextIndex - 1;
         index = Math.Clamp(index, 0, GameDefine.BetBaseInfo.Count - 1);
         BetLevelSetting.SetLastBetIndex(index);
         GameManager.m_BetBase = GameDefine.BetBaseInfo[index];
-        if (betSelect_Text is not null) betSelect_Text.text = PlayerGlobalData.Get_USDShow(GameManager.m_BetBase, 100);
+        if (betSelect_Text is not null) betSelect_Text.text = PlayerGlobalData.FormatUsd(GameManager.m_BetBase, 100);
     }
 
-    public void HiddenSeclecBetPanel() => multiSelectDown?.HiddenPanel();
+    public void HideSelectBetPanel() => multiSelectDown?.HiddenPanel();
 
     public bool isBetPanelOpen => multiSelectDown?.isOpen ?? false;
 
@@ -170,7 +170,7 @@ public sealed class BetBar : Component
         Click();
         int next = GameManager.LastSpeedIndex + 1;
         GameManager.LastSpeedIndex = next > MaxSpeedStep ? 1 : next;
-        RefreShowSpeedCount();
+        RefreshSpeedCount();
     }
 
     /// <summary>Walks the bet units 1 … 5 … 1, turning at the ends.</summary>
@@ -181,11 +181,11 @@ public sealed class BetBar : Component
         if (panel?.I_GameManager.CurrentPayoutMode is null) return;
         var logic = panel.I_GameManager;
         int units = logic.m_BetMulti;
-        if (units >= GameManager.MaxBetMulti) _betAddSgin = -1;
-        if (units <= 1) _betAddSgin = 1;
-        logic.m_BetMulti = units + _betAddSgin;
-        panel.RefreMultiBetShow();
-        RefreBetInfo();
+        if (units >= GameManager.MaxBetMulti) _betAddSign = -1;
+        if (units <= 1) _betAddSign = 1;
+        logic.m_BetMulti = units + _betAddSign;
+        panel.RefreshMultiBetShow();
+        RefreshBetInfo();
     }
 
     public void OnClickBetMax()
@@ -194,14 +194,14 @@ public sealed class BetBar : Component
         var panel = GamePanel.instance;
         if (panel?.I_GameManager.CurrentPayoutMode is null) return;
         panel.I_GameManager.m_BetMulti = GameManager.MaxBetMulti;
-        panel.RefreMultiBetShow();
-        RefreBetInfo();
+        panel.RefreshMultiBetShow();
+        RefreshBetInfo();
     }
 
     public void OnClickBetLevel()
     {
         Click();
-        multiSelectDown?.OpenBetPanel(RefreSingleBetInfo);
+        multiSelectDown?.OpenBetPanel(RefreshSingleBetInfo);
     }
 
     public void OnClickDouble()
@@ -229,7 +229,7 @@ public sealed class BetBar : Component
         if (times != 1) return;
         SetSeriesAllBtn(false);
         if (DealDraw_Text is not null) DealDraw_Text.text = DrawText;
-        HiddenSeclecBetPanel();
+        HideSelectBetPanel();
     }
 
     public void OnPokerEndSpin(int times)
@@ -237,7 +237,7 @@ public sealed class BetBar : Component
         SetDealDrawBtnStates(true);
         if (times != 2) return;
         SetSeriesAllBtn(true);
-        RefreCashText();
+        RefreshCashText();
         if (DealDraw_Text is not null) DealDraw_Text.text = DealText;
     }
 
@@ -248,7 +248,7 @@ public sealed class BetBar : Component
         SetSeriesAllBtn(false);
     }
 
-    public void OnPokerDoubelEnd(bool isWin)
+    public void OnPokerDoubleEnd(bool isWin)
     {
         SetSeriesAllBtn(true);
         SetDealDrawBtnStates(true);

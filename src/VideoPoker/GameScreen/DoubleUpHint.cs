@@ -29,7 +29,7 @@ public sealed class DoubleUpHint : Component
         var row = panel?.pokerList_Double;
         var dealer = row?.Item(0);
         bool dealerShown = panel is not null && dealer is not null
-            && panel.inGameDyVPGameModeType == VPGameModeType.Double && !dealer.isBack;
+            && panel.inGameModeType == VPGameModeType.Double && !dealer.isBack;
         if (!dealerShown)
         {
             Hide();

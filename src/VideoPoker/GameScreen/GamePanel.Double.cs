@@ -19,11 +19,11 @@ public sealed partial class GamePanel
     private int _doublePick;
 
     /// <summary>True once the player has picked in the double-up under way.</summary>
-    public bool isDoublePicked => inGameDyVPGameModeType == VPGameModeType.Double && _doublePicked;
+    public bool isDoublePicked => inGameModeType == VPGameModeType.Double && _doublePicked;
 
     /// <summary>The double button may start a double-up now.</summary>
     public bool canDouble => _ready && _doubleOffered && !_spinBusy && _nowSpinTimesState == 0
-        && inGameDyVPGameModeType != VPGameModeType.Double && GameManager.m_WinDollarRound > 0;
+        && inGameModeType != VPGameModeType.Double && GameManager.m_WinDollarRound > 0;
 
     /// <summary>Stakes the last game's win: five cards face down, the dealer's turned up half a second later.</summary>
     public void StartDouble() => StartDouble(null);
@@ -40,52 +40,52 @@ public sealed partial class GamePanel
         }
         _doubleOffered = false;
         _doublePicked = false;
-        inGameDyVPGameModeType = VPGameModeType.Double;
-        MultiHeadRewardShow.instance?.ClernMainRewareTip();
-        row.ClearnAllPokerSelect(false);
+        inGameModeType = VPGameModeType.Double;
+        MultiHeadRewardShow.instance?.ClearMainRewardTip();
+        row.ClearAllCardSelection(false);
         row.ShowHiddenPokerSelectMark(false, -1);
         row.SetBackAndFace(true);
         if (cards is null)
         {
-            RestDounbePokerNumber();
+            ResetDoublePokerNumber();
             GameRecorder.DoubleUpDealt(row.GetPokerNumbers().Select(c => c?.GetName() ?? ""));
         }
-        else row.SetDounblePoker(cards);
+        else row.SetDoublePoker(cards);
         onPokerDoubleStart.Invoke();
-        Scheduler.instance.Schudle(ShowDealerCard, DoubleRevealDelay);
+        Scheduler.instance.Schedule(ShowDealerCard, DoubleRevealDelay);
     }
 
-    public void RestDounbePokerNumber() => pokerList_Double?.SetDounblePoker(m_GameManager.GetDoublePoker());
+    public void ResetDoublePokerNumber() => pokerList_Double?.SetDoublePoker(m_GameManager.GetDoublePoker());
 
     private void ShowDealerCard()
     {
-        if (!IsLive(this) || inGameDyVPGameModeType != VPGameModeType.Double || pokerList_Double is null) return;
+        if (!IsLive(this) || inGameModeType != VPGameModeType.Double || pokerList_Double is null) return;
         pokerList_Double.ShowPokerByIndex(DealerPosition, false, 1);
         pokerList_Double.SetPokerCanSelect(false, DealerPosition);
         SetPokerCanSelectByRange(1, PokerListCtrl.CardCount, true, false);
     }
 
     /// <summary>Positions <paramref name="a"/> to <paramref name="b"/> − 1: selectable or not, hold marks shown or not.</summary>
-    public void SetPokerCanSelectByRange(int a, int b, bool isCanSelect, bool isHideenMark)
+    public void SetPokerCanSelectByRange(int a, int b, bool isCanSelect, bool isHiddenMark)
     {
         if (pokerList_Double is null) return;
         for (int i = a; i < b; i++)
         {
             pokerList_Double.SetPokerCanSelect(isCanSelect, i);
-            pokerList_Double.ShowHiddenPokerSelectMark(isHideenMark, i);
+            pokerList_Double.ShowHiddenPokerSelectMark(isHiddenMark, i);
         }
     }
 
     /// <summary>The player's pick; only the first of a double-up counts.</summary>
     public void DoDoublePokerSelect(PokerListCtrl row, int index)
     {
-        if (inGameDyVPGameModeType != VPGameModeType.Double || _doublePicked) return;
+        if (inGameModeType != VPGameModeType.Double || _doublePicked) return;
         if (index <= DealerPosition || index >= PokerListCtrl.CardCount) return;
-        DoDoublePokerSelectOrderRote(row, index);
+        RevealDoubleUpPick(row, index);
     }
 
     /// <summary>Turns the pick up, then the other three, then settles: 0.5 s + 3 flip intervals after the tap.</summary>
-    public void DoDoublePokerSelectOrderRote(PokerListCtrl row, int index)
+    public void RevealDoubleUpPick(PokerListCtrl row, int index)
     {
         _doublePicked = true;
         _doublePick = index;
@@ -93,7 +93,7 @@ public sealed partial class GamePanel
         SetPokerCanSelectByRange(1, PokerListCtrl.CardCount, false, false);
         row.ShowPokerByIndex(index, false, 1);
         row.ShowHiddenPokerSelectMark(false, index);
-        Scheduler.instance.Schudle(ShowOtherDoubleCards, DoubleRevealDelay);
+        Scheduler.instance.Schedule(ShowOtherDoubleCards, DoubleRevealDelay);
     }
 
     private void ShowOtherDoubleCards()
@@ -106,10 +106,10 @@ public sealed partial class GamePanel
         {
             if (i == _doublePick) continue;
             int position = i;
-            Scheduler.instance.Schudle(() => { if (IsLive(row)) row.ShowPokerByIndex(position, false, 1); }, k * interval);
+            Scheduler.instance.Schedule(() => { if (IsLive(row)) row.ShowPokerByIndex(position, false, 1); }, k * interval);
             k++;
         }
-        Scheduler.instance.Schudle(SettleDouble, 3 * interval);
+        Scheduler.instance.Schedule(SettleDouble, 3 * interval);
     }
 
     private void SettleDouble()
@@ -122,9 +122,9 @@ public sealed partial class GamePanel
         if (!GameRecorder.DoubleUpSettled())
             PlayerGlobalData.AddPlayerDollarCount(isWin ? GameManager.m_WinDollarRound : -GameManager.m_WinDollarDoubleCounter);
         onPokerDoubleEnd.Invoke(isWin);
-        inGameDyVPGameModeType = VPGameModeType.None;
+        inGameModeType = VPGameModeType.None;
         SetPokerCanSelectByRange(1, PokerListCtrl.CardCount, false, false);
-        row.ClearnAllPokerSelect(false);
+        row.ClearAllCardSelection(false);
         row.ShowHiddenPokerSelectMark(false, -1);
     }
 

@@ -29,7 +29,7 @@ public sealed partial class GamePanel
     {
         var journal = GameJournal.Current;
         var g = journal.Game is { IsFinished: false } kept ? kept : journal.LoadUnfinished();
-        if (g is null || g.Variant != GameRecorder.VariantKey(m_GameManager) || g.Hands != m_GameManager.currUsedPokerLine) return false;
+        if (g is null || g.Variant != GameRecorder.VariantKey(m_GameManager) || g.Hands != m_GameManager.currentPokerLine) return false;
         if (!DeckRestore.Apply(m_GameManager, g))
         {
             Util.LogError($"Game {g.Id} cannot be resumed: its cards do not fit the {g.Variant} table with {g.Hands} hands.");
@@ -47,11 +47,11 @@ public sealed partial class GamePanel
     private void UseBetOf(GameRecord g)
     {
         int level = GameDefine.BetBaseInfo.ToList().IndexOf((int)g.BetLevel);
-        if (level >= 0) BetBar.instance?.RefreSingleBetInfo(level + 1);
+        if (level >= 0) BetBar.instance?.RefreshSingleBetInfo(level + 1);
         GameManager.m_BetBase = (int)g.BetLevel;
         m_GameManager.m_BetMulti = g.Units;
-        BetBar.instance?.RefreBetInfo();
-        RefreMultiBetShow();
+        BetBar.instance?.RefreshBetInfo();
+        RefreshMultiBetShow();
     }
 
     private void ResumeDealt(GameRecord g)
@@ -64,8 +64,8 @@ public sealed partial class GamePanel
         onPokerStartSpin.Invoke(1);
         RestPokersState();
         Rows?.ResetPokerCardValue(onlyMain: true);
-        ShowPokerRoteToFaceAnim(1, GetIntervalTime());
-        Scheduler.instance.Schudle(() => HoldAsStored(g), GetFilpTotalTimes(fromDeal: true));
+        TurnMainRowFaceUp(1, GetIntervalTime());
+        Scheduler.instance.Schedule(() => HoldAsStored(g), GetFlipTotalTime(fromDeal: true));
     }
 
     private void HoldAsStored(GameRecord g)
@@ -108,7 +108,7 @@ public sealed partial class GamePanel
         Rows?.SetHeldTagStates(false);
         GameManager.m_WinDollarRound = g.Win;
         GameManager.m_WinDollarDoubleCounter = g.Win;
-        RefreGetCountShow();
+        RefreshGetCountShow();
         head?.ShowWinInfo(g.Win);
         _nowSpinTimesState = 0;
         _spinBusy = false;
@@ -132,9 +132,9 @@ public sealed partial class GamePanel
         StartDouble(cards.ToArray());
         if (g.State != GameState.DoubleUpPicked || g.DoubleUpPick is not int pick) return;
         // Picked before the quit: the same pick is turned up again and the double-up settles as it would have.
-        Scheduler.instance.Schudle(() =>
+        Scheduler.instance.Schedule(() =>
         {
-            if (IsLive(this) && pokerList_Double is { } row) DoDoublePokerSelectOrderRote(row, pick);
+            if (IsLive(this) && pokerList_Double is { } row) RevealDoubleUpPick(row, pick);
         }, ResumedPickDelay);
     }
 

@@ -34,13 +34,13 @@ public sealed partial class GamePanel
     /// <summary>Deals from the ready state, draws from the holding state.</summary>
     public void Spin()
     {
-        if (!_ready || _spinBusy || inGameDyVPGameModeType == VPGameModeType.Double) return;
+        if (!_ready || _spinBusy || inGameModeType == VPGameModeType.Double) return;
         if (_nowSpinTimesState == 0) Deal();
         else if (beforeDraw?.Invoke() ?? true) Draw();
     }
 
     /// <summary>True after the deal and before the draw, while the player may change the hold.</summary>
-    public bool isHolding => _ready && _nowSpinTimesState == 1 && !_spinBusy && inGameDyVPGameModeType != VPGameModeType.Double;
+    public bool isHolding => _ready && _nowSpinTimesState == 1 && !_spinBusy && inGameModeType != VPGameModeType.Double;
 
     /// <summary>Draws with the hold as it stands, asking no one.</summary>
     public void DrawWithoutAsking()
@@ -67,8 +67,8 @@ public sealed partial class GamePanel
         DeductDollarToPlayGame();
         RestPokersState();
         Rows?.ResetPokerCardValue(onlyMain: true);
-        ShowPokerRoteToFaceAnim(1, GetIntervalTime());
-        Scheduler.instance.Schudle(DoPokerShowFaceAfterDealClick, GetFilpTotalTimes(fromDeal: true));
+        TurnMainRowFaceUp(1, GetIntervalTime());
+        Scheduler.instance.Schedule(DoPokerShowFaceAfterDealClick, GetFlipTotalTime(fromDeal: true));
     }
 
     /// <summary>The balance covers bet level × bet units × hands.</summary>
@@ -85,10 +85,10 @@ public sealed partial class GamePanel
         var head = MultiHeadRewardShow.instance;
         head?.ClearRewardShow();
         head?.ShowWinInfo(0);
-        MultiRulesInfoUI.instance?.RefreGetCount(null);
+        MultiRulesInfoUI.instance?.RefreshGetCount(null);
     }
 
-    private void CreateNewPokerHand() => m_GameManager.ReserTotalDeck();
+    private void CreateNewPokerHand() => m_GameManager.ResetTotalDeck();
 
     private void RestPokersState() => Rows?.ResetPokerStates(-1);
 
@@ -96,9 +96,9 @@ public sealed partial class GamePanel
     public float GetIntervalTime() => GameDefine.GetSpinPokerSpeed(GameManager.LastSpeedIndex);
 
     /// <summary>How long the flips take, plus a short pause: the main row's after a deal, every row's after a draw.</summary>
-    public float GetFilpTotalTimes(bool fromDeal) => (Rows?.GetFilpTotalTimes(GetIntervalTime(), fromDeal) ?? 0) + AfterFlipsDelay;
+    public float GetFlipTotalTime(bool fromDeal) => (Rows?.GetFlipTotalTime(GetIntervalTime(), fromDeal) ?? 0) + AfterFlipsDelay;
 
-    private void ShowPokerRoteToFaceAnim(float speed, float interval) => Rows?.ShowMainToFace(speed, interval);
+    private void TurnMainRowFaceUp(float speed, float interval) => Rows?.ShowMainToFace(speed, interval);
 
     private void SetPokersCanSelect(bool canSelect) => Rows?.OpenMainPokerCanSelect(canSelect);
 
@@ -108,7 +108,7 @@ public sealed partial class GamePanel
         _spinBusy = false;
         onPokerEndSpin.Invoke(1);
         SetPokersCanSelect(true);
-        var reward = m_GameManager.CheckPokerUnion(MainCards(), winChash: false);
+        var reward = m_GameManager.CheckPokerUnion(MainCards(), countWin: false);
         if (reward.RewardType == PokerUnion.NONE) return;
         SoundManager.instance.PlayVideoPokerSound(SoundType.may_win);
         DoLockWillWinPoker();
@@ -131,7 +131,7 @@ public sealed partial class GamePanel
     private List<Card> MainCards()
     {
         var cards = new List<Card>(PokerListCtrl.CardCount);
-        foreach (var c in Rows?.GetMianPokerNumbers() ?? new List<Card?>())
+        foreach (var c in Rows?.GetMainPokerNumbers() ?? new List<Card?>())
             if (c is not null) cards.Add(c);
         return cards;
     }
@@ -146,15 +146,15 @@ public sealed partial class GamePanel
         rows?.OpenMainPokerCanSelect(false);
         rows?.SetMainNotHeldToBG();
         rows?.ResetPokerCardValue(onlyMain: false);
-        Scheduler.instance.Schudle(DelayShowFaceOnClickDraw, DrawShowDelay);
+        Scheduler.instance.Schedule(DelayShowFaceOnClickDraw, DrawShowDelay);
         PlayerGlobalData.PlayerNowPlayThisGameTimes += 1;
     }
 
     private void DelayShowFaceOnClickDraw()
     {
         if (!IsLive(this)) return;
-        Rows?.ShowAllPokerRoteToFaceAnim(1, GetIntervalTime());
-        Scheduler.instance.Schudle(DoPokerShowFaceAfterDrawClick, GetFilpTotalTimes(fromDeal: false));
+        Rows?.TurnAllRowsFaceUp(1, GetIntervalTime());
+        Scheduler.instance.Schedule(DoPokerShowFaceAfterDrawClick, GetFlipTotalTime(fromDeal: false));
     }
 
     private void DoPokerShowFaceAfterDrawClick()
@@ -164,7 +164,7 @@ public sealed partial class GamePanel
         m_GameManager.ClearDictRewardCountInfo();
         GameManager.m_WinDollarRound = 0;
         var head = MultiHeadRewardShow.instance;
-        var paid = new PaidHands(m_GameManager.currUsedPokerLine);
+        var paid = new PaidHands(m_GameManager.currentPokerLine);
         foreach (var row in Rows?.GetTotalPokerLineCtrl() ?? new List<PokerListCtrl>())
         {
             var cards = row.GetPokerNumbers();
@@ -175,7 +175,7 @@ public sealed partial class GamePanel
             var at = row.node.worldPosition;
             head?.ShowRewardItem(reward.RewardType, at.X, at.Y, 0, row.pokerListCtrlType == PokerListCtrlType.Main);
         }
-        RefreGetCountShow();
+        RefreshGetCountShow();
         long won = GameManager.m_WinDollarRound;
         if (won > 0)
         {
@@ -197,13 +197,13 @@ public sealed partial class GamePanel
     {
         playTimes += 1;
         var ads = AdsSuperManager.instance;
-        if (playTimes == InterstitialPreloadAt) ads.RequestIntersitial();
+        if (playTimes == InterstitialPreloadAt) ads.RequestInterstitial();
         if (playTimes <= InterstitialAfter) return;
-        if (ads.HadAnyIntersitialAds())
+        if (ads.HadAnyInterstitialAds())
         {
-            ads.ShowIntersitial(null);
+            ads.ShowInterstitial(null);
             playTimes = 0;
         }
-        else ads.RequestIntersitial();
+        else ads.RequestInterstitial();
     }
 }

@@ -24,7 +24,7 @@ public sealed partial class GamePanel : Component, ITouristGuide
     public static GamePanel? instance { get => ContextSlot<GamePanel>.Get(); private set => ContextSlot<GamePanel>.Set(value); }
 
     public GameManager m_GameManager = new();
-    public VPGameModeType inGameDyVPGameModeType = VPGameModeType.None;
+    public VPGameModeType inGameModeType = VPGameModeType.None;
 
     /// <summary>A press started dealing (1) or drawing (2).</summary>
     public readonly UIEvent<int> onPokerStartSpin = new();
@@ -137,7 +137,7 @@ public sealed partial class GamePanel : Component, ITouristGuide
             if (card is null) return;
             hand.Add(card);
         }
-        m_GameManager.CheckPokerUnion(hand, winChash: false);
+        m_GameManager.CheckPokerUnion(hand, countWin: false);
         WarmUpPayment(deck);
     }
 
@@ -161,26 +161,26 @@ public sealed partial class GamePanel : Component, ITouristGuide
                 head.ShowRewardItem(PokerUnion.NONE, at.X, at.Y, 0, isMain: true);
                 head.ClearRewardShow();
             }
-            RefreGetCountShow();
+            RefreshGetCountShow();
         }
         finally
         {
             m_GameManager.ClearDictRewardCountInfo();
             GameManager.m_WinDollarRound = round;
             GameManager.m_WinDollarDoubleCounter = doubled;
-            MultiRulesInfoUI.instance?.RefreGetCount(null);
+            MultiRulesInfoUI.instance?.RefreshGetCount(null);
         }
     }
 
     private void DealDataToShow()
     {
         var head = MultiHeadRewardShow.instance;
-        head?.ShowLevelName(m_GameManager.m_LevleName);
+        head?.ShowLevelName(m_GameManager.m_LevelName);
         head?.InitCreateRewardTips(GameManager.HandCount);
         MultiRulesInfoUI.instance?.InitRulesInfo(m_GameManager.m_DesOfReward);
-        RefreMultiBetShow();
-        MultiRulesInfoUI.instance?.RefreGetCount(null);
-        BetBar.instance?.InitRefreData();
+        RefreshMultiBetShow();
+        MultiRulesInfoUI.instance?.RefreshGetCount(null);
+        BetBar.instance?.InitRefreshData();
     }
 
     private void InitPokerInfo()
@@ -191,13 +191,13 @@ public sealed partial class GamePanel : Component, ITouristGuide
     }
 
     /// <summary>The pay table shows the pays of the current bet units.</summary>
-    public void RefreMultiBetShow()
+    public void RefreshMultiBetShow()
     {
-        if (_ready) MultiRulesInfoUI.instance?.RefreBetShow(m_GameManager.GetCurrMultiBet());
+        if (_ready) MultiRulesInfoUI.instance?.RefreshBetShow(m_GameManager.GetCurrentMultiBet());
     }
 
     /// <summary>The pay table shows how many hands made each line.</summary>
-    public void RefreGetCountShow() => MultiRulesInfoUI.instance?.RefreGetCount(m_GameManager.GetCurrRewardCount());
+    public void RefreshGetCountShow() => MultiRulesInfoUI.instance?.RefreshGetCount(m_GameManager.GetCurrentRewardCount());
 
     public Card GetNewCard(PokerListCtrl row, int position) => m_GameManager.GetCardData(row.id, position);
 

@@ -53,13 +53,13 @@ public sealed class MultiHeadRewardShow : Component
     public void ShowLevelName(string levelName)
     {
         if (gameModeName is not null) gameModeName.text = levelName ?? "";
-        Scheduler.instance.Schudle(FitTitleFrame, FitDelay);
+        Scheduler.instance.Schedule(FitTitleFrame, FitDelay);
     }
 
     public void ShowWinInfo(long winCount)
     {
-        if (winNum_Text is not null) winNum_Text.text = PlayerGlobalData.Get_USDShow(winCount, 100);
-        Scheduler.instance.Schudle(FitWinFrame, FitDelay);
+        if (winNum_Text is not null) winNum_Text.text = PlayerGlobalData.FormatUsd(winCount, 100);
+        Scheduler.instance.Schedule(FitWinFrame, FitDelay);
     }
 
     private void FitTitleFrame() => Fit(gameModeName, TitleFitWidth, TitleFrameWidth);
@@ -130,7 +130,7 @@ public sealed class MultiHeadRewardShow : Component
         tip.node.SetActive(true);
     }
 
-    public void ClernMainRewareTip()
+    public void ClearMainRewardTip()
     {
         if (rewardTipItemMain is null) return;
         rewardTipItemMain.inUsed = false;
@@ -140,7 +140,7 @@ public sealed class MultiHeadRewardShow : Component
     public void ClearRewardShow()
     {
         if (rewardTipItemMain is null) return;
-        ClernMainRewareTip();
+        ClearMainRewardTip();
         foreach (var t in rewardTipItems)
         {
             t.inUsed = false;

@@ -53,8 +53,8 @@ public sealed class MultiPokerListController : Component
         pokerList_MainCtrl = _PokerListModeTf.Find(MainHolderName)?.GetComponentInChildren<PokerListCtrl>(includeInactive: true);
         if (pokerList_MainCtrl is not null)
         {
-            pokerList_MainCtrl.onPokerNeedChangePokerNumer = OnGetNewCardToUIPoker;
-            pokerList_MainCtrl.onPokerSelectStateChnage = OnPokerSelectSelf;
+            pokerList_MainCtrl.onPokerNeedChangePokerNumber = OnGetNewCardToUIPoker;
+            pokerList_MainCtrl.onPokerSelectStateChange = OnPokerSelectSelf;
             pokerList_MainCtrl.Init(PokerListCtrlType.Main, 0);
         }
         else Util.LogError($"'{ModeNodeName(n)}' has no main row under '{MainHolderName}'.");
@@ -66,7 +66,7 @@ public sealed class MultiPokerListController : Component
             {
                 var row = child.GetComponent<PokerListCtrl>();
                 if (row is null) continue;
-                row.onPokerNeedChangePokerNumer = OnGetNewCardToUIPoker;
+                row.onPokerNeedChangePokerNumber = OnGetNewCardToUIPoker;
                 row.onMainPokerSelectSelf = onMainPokerSelectSelf;
                 row.Init(PokerListCtrlType.Display, PokerList_Show.Count + 1);
                 PokerList_Show.Add(row);
@@ -75,7 +75,7 @@ public sealed class MultiPokerListController : Component
             Util.LogError($"'{ModeNodeName(n)}' has {PokerList_Show.Count} display rows; {n} hands need {n - 1}.");
 
         _resetsBeforeFirst = _resets;
-        Scheduler.instance.Schudle(FirstReset, 0.02f);
+        Scheduler.instance.Schedule(FirstReset, 0.02f);
     }
 
     // A deal within the first moments resets the rows itself; resetting them again would turn its new cards down.
@@ -95,18 +95,18 @@ public sealed class MultiPokerListController : Component
     {
         var panel = GamePanel.instance;
         if (panel is null) return;
-        if (panel.inGameDyVPGameModeType == VPGameModeType.Double)
+        if (panel.inGameModeType == VPGameModeType.Double)
         {
             panel.DoDoublePokerSelect(row, card.id);
             return;
         }
         var logic = panel.I_GameManager;
         if (card.selected) logic.SetPokerData(-1, card.id, card.card_Poker);
-        else logic.DeletPokerData(-1, card.id);
+        else logic.DeletePokerData(-1, card.id);
         bool held = card.selected;
         foreach (var show in PokerList_Show)
         {
-            show.RefrePokerValueFromMainClickSelf(card.id);
+            show.RefreshCardFromMainHand(card.id);
             show.ShowPokerDirectMode(card.id, held, held);
         }
         panel.NoteHolds();
@@ -121,25 +121,25 @@ public sealed class MultiPokerListController : Component
         return held;
     }
 
-    public void ShowMainToFace(float speed, float deley) => pokerList_MainCtrl?.ShowPokersFace(speed, deley);
+    public void ShowMainToFace(float speed, float delay) => pokerList_MainCtrl?.ShowPokersFace(speed, delay);
 
     /// <summary>The rows turn their new cards up one row after another, display rows first and the main row last.</summary>
-    public void ShowAllPokerRoteToFaceAnim(float speed, float deley)
+    public void TurnAllRowsFaceUp(float speed, float delay)
     {
-        float a = (pokerList_MainCtrl?.GetNeedChangePokerCount() ?? 0) * deley;
+        float a = (pokerList_MainCtrl?.GetNeedChangePokerCount() ?? 0) * delay;
         var rows = GetTotalPokerLineCtrl();
         for (int r = 0; r < rows.Count; r++)
         {
             var row = rows[r];
-            Scheduler.instance.Schudle(() => { if (IsLive(row)) row.ShowPokersFace(speed, deley); }, r * a);
+            Scheduler.instance.Schedule(() => { if (IsLive(row)) row.ShowPokersFace(speed, delay); }, r * a);
         }
     }
 
-    public float GetFilpTotalTimes(float everyCardFilp, bool onolyMainLine)
+    public float GetFlipTotalTime(float eachCardFlip, bool onlyMainLine)
     {
-        float total = (pokerList_MainCtrl?.GetNeedChangePokerCount() ?? 0) * everyCardFilp;
-        if (!onolyMainLine)
-            foreach (var row in PokerList_Show) total += row.GetNeedChangePokerCount() * everyCardFilp;
+        float total = (pokerList_MainCtrl?.GetNeedChangePokerCount() ?? 0) * eachCardFlip;
+        if (!onlyMainLine)
+            foreach (var row in PokerList_Show) total += row.GetNeedChangePokerCount() * eachCardFlip;
         return total;
     }
 
@@ -170,12 +170,12 @@ public sealed class MultiPokerListController : Component
         _resets++;
         foreach (var row in GetTotalPokerLineCtrl())
         {
-            row.ClearnAllPokerSelect(false);
+            row.ClearAllCardSelection(false);
             row.SetBackAndFace(true);
         }
     }
 
-    public List<Card?> GetMianPokerNumbers() => pokerList_MainCtrl?.GetPokerNumbers() ?? new List<Card?>();
+    public List<Card?> GetMainPokerNumbers() => pokerList_MainCtrl?.GetPokerNumbers() ?? new List<Card?>();
 
     public PokerListCtrl? GetMainMode() => pokerList_MainCtrl;
 

@@ -66,7 +66,7 @@ public sealed class MultiRulesInfoUI : Component
         CreateRuleItem(rightGrid.node, right, rightColor);
         for (int k = 0; k < n && k < ruleItems.Count; k++)
         {
-            ruleItems[k].RefreRuleDes(tipRuleConfig[k]);
+            ruleItems[k].RefreshRuleDescription(tipRuleConfig[k]);
             ruleItems[k].node.SetActive(true);
         }
         leftGrid.SetLayoutNow();
@@ -74,20 +74,20 @@ public sealed class MultiRulesInfoUI : Component
     }
 
     /// <summary>Line k shows pay k of the current bet units.</summary>
-    public void RefreBetShow(IReadOnlyList<int> hightToLowBetList)
+    public void RefreshBetShow(IReadOnlyList<int> highToLowBetList)
     {
-        for (int k = 0; k < hightToLowBetList.Count && k < ruleItems.Count; k++) ruleItems[k].RefreMultiBet(hightToLowBetList[k]);
+        for (int k = 0; k < highToLowBetList.Count && k < ruleItems.Count; k++) ruleItems[k].RefreshMultiBet(highToLowBetList[k]);
     }
 
     /// <summary>Line k shows count k; none or an empty list shows 0 everywhere.</summary>
-    public void RefreGetCount(IReadOnlyList<int>? hightToLowGetCount)
+    public void RefreshGetCount(IReadOnlyList<int>? highToLowGetCount)
     {
-        if (hightToLowGetCount is null || hightToLowGetCount.Count == 0)
+        if (highToLowGetCount is null || highToLowGetCount.Count == 0)
         {
-            foreach (var item in ruleItems) item.RefreCountBet(0);
+            foreach (var item in ruleItems) item.RefreshCountBet(0);
             return;
         }
-        for (int k = 0; k < hightToLowGetCount.Count && k < ruleItems.Count; k++) ruleItems[k].RefreCountBet(hightToLowGetCount[k]);
+        for (int k = 0; k < highToLowGetCount.Count && k < ruleItems.Count; k++) ruleItems[k].RefreshCountBet(highToLowGetCount[k]);
     }
 
     public void CreateRuleItem(Node parent, int count, IReadOnlyList<string> colors)

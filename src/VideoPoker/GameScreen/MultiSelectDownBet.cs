@@ -26,7 +26,7 @@ public sealed class MultiSelectDownBet : Component
     /// <summary>The template file of one level button, instantiated for each copy.</summary>
     public string betItemPath = "Prefabs/GameScreen/BetLevelItem";
     public Button? getMoreCoins;
-    public Text? currBet_Text;
+    public Text? currentBetText;
     public readonly List<Button> animBetBtn = new();
 
     public bool isOpen => multiSelectBG?.activeSelf ?? false;
@@ -77,9 +77,9 @@ public sealed class MultiSelectDownBet : Component
             var button = animBetBtn[k];
             button.interactable = CheckCanSelect(levels[k]);
             var label = button.node.childCount > 0 ? button.node.GetChild(0).GetComponent<Text>() : null;
-            if (label is not null) label.text = PlayerGlobalData.Get_USDShow(levels[k], 100);
+            if (label is not null) label.text = PlayerGlobalData.FormatUsd(levels[k], 100);
         }
-        if (currBet_Text is not null) currBet_Text.text = PlayerGlobalData.Get_USDShow(GameManager.m_BetBase, 100);
+        if (currentBetText is not null) currentBetText.text = PlayerGlobalData.FormatUsd(GameManager.m_BetBase, 100);
     }
 
     public void CreateItem(int length)

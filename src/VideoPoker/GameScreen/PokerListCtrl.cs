@@ -15,10 +15,10 @@ public sealed class PokerListCtrl : Component
     /// <summary>The hand this row shows: 0 for the main row, 1 to N − 1 for the display rows.</summary>
     public int id;
     /// <summary>Supplies a new card for a position.</summary>
-    public Func<PokerListCtrl, int, Card>? onPokerNeedChangePokerNumer;
+    public Func<PokerListCtrl, int, Card>? onPokerNeedChangePokerNumber;
     /// <summary>Supplies the main hand's held card for a position, or none.</summary>
     public Func<PokerListCtrl, int, Card?>? onMainPokerSelectSelf;
-    public Action<PokerListCtrl, UIPoker>? onPokerSelectStateChnage;
+    public Action<PokerListCtrl, UIPoker>? onPokerSelectStateChange;
     public readonly List<UIPoker> UIPokers = new();
     public PokerListCtrlType pokerListCtrlType;
 
@@ -42,16 +42,16 @@ public sealed class PokerListCtrl : Component
         bool overlapping = UIPokers.Count > 1 && UIPokers[1].node.WorldRect().x < UIPokers[0].node.WorldRect().xMax - 0.5f;
         if (type == PokerListCtrlType.Display && overlapping)
             foreach (var card in UIPokers) card.SetShadowShown(false);
-        Scheduler.instance.Schudle(DisableAllCards, 0.01f);
+        Scheduler.instance.Schedule(DisableAllCards, 0.01f);
     }
 
     private void DisableAllCards() => SetPokerCanSelect(false, -1);
 
     public UIPoker? Item(int index) => index >= 0 && index < UIPokers.Count ? UIPokers[index] : null;
 
-    public void ClearnAllPokerSelect(bool isSlect)
+    public void ClearAllCardSelection(bool isSelected)
     {
-        foreach (var card in UIPokers) card.SetSelect(isSlect);
+        foreach (var card in UIPokers) card.SetSelect(isSelected);
     }
 
     /// <summary>The unheld cards in position order; the held ones are added to <paramref name="holdPoker"/> when given.</summary>
@@ -77,15 +77,15 @@ public sealed class PokerListCtrl : Component
     /// <summary>New cards for the unheld positions, in position order; returns the held cards (none without a supplier).</summary>
     public List<UIPoker>? ReSetPokerNumber()
     {
-        if (onPokerNeedChangePokerNumer is null) return null;
+        if (onPokerNeedChangePokerNumber is null) return null;
         var held = new List<UIPoker>(CardCount);
         foreach (var card in GetNeedChangePoker(held))
-            card.SetPokerCard(onPokerNeedChangePokerNumer(this, card.id));
+            card.SetPokerCard(onPokerNeedChangePokerNumber(this, card.id));
         return held;
     }
 
     /// <summary>The position shows the main hand's held card there, or no card.</summary>
-    public void RefrePokerValueFromMainClickSelf(int clickId)
+    public void RefreshCardFromMainHand(int clickId)
     {
         var card = Item(clickId);
         if (card is null || onMainPokerSelectSelf is null) return;
@@ -108,7 +108,7 @@ public sealed class PokerListCtrl : Component
             var card = change[k];
             if (daley == -1) card.ShowFace(speed);
             // A closure per card: each flip is a schedule of its own.
-            else Scheduler.instance.Schudle(() => { if (IsLive(card)) card.ShowFace(speed); }, k * daley);
+            else Scheduler.instance.Schedule(() => { if (IsLive(card)) card.ShowFace(speed); }, k * daley);
         }
     }
 
@@ -155,10 +155,10 @@ public sealed class PokerListCtrl : Component
     }
 
     /// <summary>The double-up's five cards, the dealer's first.</summary>
-    public void SetDounblePoker(IReadOnlyList<Card> Pokers)
+    public void SetDoublePoker(IReadOnlyList<Card> Pokers)
     {
         for (int k = 0; k < CardCount && k < Pokers.Count && k < UIPokers.Count; k++) UIPokers[k].SetPokerCard(Pokers[k]);
     }
 
-    public void OnPokerHoldChange(UIPoker card) => onPokerSelectStateChnage?.Invoke(this, card);
+    public void OnPokerHoldChange(UIPoker card) => onPokerSelectStateChange?.Invoke(this, card);
 }

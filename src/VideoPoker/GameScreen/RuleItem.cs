@@ -12,17 +12,17 @@ public sealed class RuleItem : Component
     public Text? ruleDes_Text;
     public Text? getMultiBet_Text;
 
-    public void RefreRuleDes(string text)
+    public void RefreshRuleDescription(string text)
     {
         if (ruleDes_Text is not null) ruleDes_Text.text = text ?? "";
     }
 
-    public void RefreMultiBet(int pay)
+    public void RefreshMultiBet(int pay)
     {
         if (getMultiBet_Text is not null) getMultiBet_Text.text = pay.ToString(CultureInfo.InvariantCulture);
     }
 
-    public void RefreCountBet(int count)
+    public void RefreshCountBet(int count)
     {
         if (getCount_Text is not null) getCount_Text.text = count.ToString(CultureInfo.InvariantCulture);
     }

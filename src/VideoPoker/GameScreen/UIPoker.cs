@@ -159,7 +159,7 @@ public sealed class UIPoker : Component
     }
 
     /// <summary>Face down or up at once, stopping a flip under way.</summary>
-    public void SetBackAndFace(bool isback)
+    public void SetBackAndFace(bool isBack)
     {
         FindParts();
         CheckBGSprite();
@@ -172,7 +172,7 @@ public sealed class UIPoker : Component
             }
             anim.enabled = false;
         }
-        SetShown(isback);
+        SetShown(isBack);
     }
 
     private void SetShown(bool back)

@@ -34,24 +34,24 @@ public sealed class AdsSuperManager : SingleObject<AdsSuperManager>
         m_IAdsStrategy.Init();
     }
 
-    public bool HadAnyIntersitialAds() => m_IAdsStrategy?.InterAdIsLoad() ?? false;
+    public bool HadAnyInterstitialAds() => m_IAdsStrategy?.InterAdIsLoad() ?? false;
 
-    public void RequestIntersitial()
+    public void RequestInterstitial()
     {
         if (IsCloseAds || RemoveAdBought) return;
         m_IAdsStrategy?.LoadInterAd();
     }
 
-    public void ShowIntersitial(Action? onCloseInster)
+    public void ShowInterstitial(Action? onCloseInterstitial)
     {
-        if (RemoveAdBought || !HadAnyIntersitialAds())
+        if (RemoveAdBought || !HadAnyInterstitialAds())
         {
-            onCloseInster?.Invoke();
+            onCloseInterstitial?.Invoke();
             return;
         }
         GapHintUI.ShowRestAdsUICtrl(
             () => m_IAdsStrategy?.ShowInterAd(null),
-            () => { if (onCloseInster is not null) Scheduler.instance.Schudle(onCloseInster, 0.5f); });
+            () => { if (onCloseInterstitial is not null) Scheduler.instance.Schedule(onCloseInterstitial, 0.5f); });
     }
 
     public bool HadAnyVideoAds() => m_IAdsStrategy?.VideoAdIsLoadOk() ?? false;
@@ -69,7 +69,7 @@ public sealed class AdsSuperManager : SingleObject<AdsSuperManager>
         m_IAdsStrategy?.PlayVideoAD(callBack);
     }
 
-    public bool FixForLoadingInster() => m_IAdsStrategy?.ForLoadingInster() ?? false;
+    public bool FixForLoadingInterstitial() => m_IAdsStrategy?.ForLoadingInterstitial() ?? false;
 
     public void LoadVideoAddCallback(bool isOk) => m_IAdsStrategy?.LoadVideoAddCallback(isOk);
 }

@@ -24,35 +24,35 @@ public sealed class AmazonInAppPurchaseManager : IPurchaseManager
         "com.quorvanta.videopokergames.16kcoins",
     ];
 
-    private INativeClass? _amzIapclass;
+    private INativeClass? _amazonIapClass;
     public readonly Dictionary<string, Action<bool, int>> m_AllCallback_Int = new();
-    public readonly Dictionary<string, string> _requestIdToSuk = new();
+    public readonly Dictionary<string, string> _requestIdToSku = new();
 
-    public bool HasNativeClass => _amzIapclass is not null;
+    public bool HasNativeClass => _amazonIapClass is not null;
 
     public void Init()
     {
         SDKManager.instance.AddEvent(MessageTag, OnPurchaseCallBack);
         try
         {
-            _amzIapclass = EngineContext.Current.Native.Open(NativeClassName)
+            _amazonIapClass = EngineContext.Current.Native.Open(NativeClassName)
                 ?? throw new InvalidOperationException($"no native class {NativeClassName} on this platform");
             Util.LogWarning(NativeClassName + " is init finish");
-            _amzIapclass.CallStaticResult("Init", false);
-            _amzIapclass.CallStatic("UpdatePurchas");
+            _amazonIapClass.CallStaticResult("Init", false);
+            _amazonIapClass.CallStatic("UpdatePurchas");
         }
         catch (Exception e)
         {
-            _amzIapclass = null;
+            _amazonIapClass = null;
             Util.LogWarning("Init " + NativeClassName + " is error:" + e.Message);
         }
     }
 
-    public void Purch(int id, Action<bool, int>? callback)
+    public void Purchase(int id, Action<bool, int>? callback)
     {
-        var sku = GameGoodIdToAmzId(id);
+        var sku = GameGoodIdToAmazonId(id);
         Util.Log("Buy ID:" + id + " Sku: " + sku);
-        if (_amzIapclass is null) return;
+        if (_amazonIapClass is null) return;
         if (sku.Length == 0)
         {
             Util.LogWarning($"No Amazon product for pack {id}; nothing bought.");
@@ -60,7 +60,7 @@ public sealed class AmazonInAppPurchaseManager : IPurchaseManager
         }
         if (callback is not null) m_AllCallback_Int[sku] = callback;
         else m_AllCallback_Int.Remove(sku);
-        _amzIapclass.CallStaticResult("Purchas", "", sku);
+        _amazonIapClass.CallStaticResult("Purchas", "", sku);
     }
 
     public void OnPurchaseCallBack(Dictionary<string, object?> table)
@@ -75,14 +75,14 @@ public sealed class AmazonInAppPurchaseManager : IPurchaseManager
             return;
         }
         if (!m_AllCallback_Int.Remove(sku, out var waiting)) return;
-        int index = AzmIdToGameGoodId(sku);
+        int index = AmazonIdToGameGoodId(sku);
         Util.LogWarning("OnPurchase Success:" + sku + " to Id: " + index);
         waiting(true, index);
     }
 
-    public static string GameGoodIdToAmzId(int id) => id >= 0 && id < myGoods.Count ? myGoods[id] : "";
+    public static string GameGoodIdToAmazonId(int id) => id >= 0 && id < myGoods.Count ? myGoods[id] : "";
 
-    public static int AzmIdToGameGoodId(string? sku) => string.IsNullOrEmpty(sku) ? -1 : GoogleInAppPurchaseManager.IndexOf(myGoods, sku);
+    public static int AmazonIdToGameGoodId(string? sku) => string.IsNullOrEmpty(sku) ? -1 : GoogleInAppPurchaseManager.IndexOf(myGoods, sku);
 
     public void RestorePurchasesInfo() => Util.Log(" RestorePurchasesInfo ");
 

@@ -16,7 +16,7 @@ public sealed class ChartBoostSdkCtrl : SingleObject<ChartBoostSdkCtrl>
     public IPlacementAds? chartboost;
     // The deployment's pair comes from the settings through init; nothing real is kept in code.
     public string appId = "";
-    public string signatrue = "";
+    public string signature = "";
     private Action<bool>? _playVideoCallback;
     private Action<bool>? _loadVideoCallback;
     private bool _videoAdIsLoadOk;
@@ -24,24 +24,24 @@ public sealed class ChartBoostSdkCtrl : SingleObject<ChartBoostSdkCtrl>
 
     public bool videoAdIsLoadOk => _videoAdIsLoadOk;
 
-    public void init(string appId, string signatrue, bool isAdser)
+    public void init(string appId, string signature, bool isAdvertiser)
     {
         if (!string.IsNullOrEmpty(appId))
         {
             this.appId = appId;
-            this.signatrue = signatrue ?? "";
+            this.signature = signature ?? "";
         }
         Util.Log("Init Id: " + this.appId);
         if (chartboost is null)
         {
-            chartboost = EngineContext.Current.Ads.OpenPlacements(this.appId, this.signatrue);
+            chartboost = EngineContext.Current.Ads.OpenPlacements(this.appId, this.signature);
             chartboost.RewardedVideoLoaded += OnRewardedVideoLoaded;
             chartboost.RewardedVideoFailedToLoad += OnRewardedVideoFailedToLoad;
             chartboost.RewardedVideoCompleted += OnRewardedVideoCompleted;
             chartboost.RewardedVideoClosed += OnRewardedVideoClosed;
         }
         chartboost.AutoLoad = false;
-        if (isAdser) return;
+        if (isAdvertiser) return;
         LoadInterstitialAd();
         LoadVideoAd(null);
     }

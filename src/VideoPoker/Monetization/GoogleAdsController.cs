@@ -11,34 +11,34 @@ namespace VideoPoker.Monetization;
 /// </summary>
 public sealed class GoogleAdsController : SingleObject<GoogleAdsController>
 {
-    public string ADsIDInterstitia = "";
-    public string ADsIDiVido = "";
+    public string ADsIDInterstitial = "";
+    public string ADsIDVideo = "";
     public bool initSuccess;
     public IInterstitialAd? interstitial;
-    public IRewardedVideoAd? rewardBaseBideoAd;
-    public bool currentVidoAdIsLoadOk;
-    public Action<bool>? m_CurrentWatchVidoCallback;
+    public IRewardedVideoAd? rewardBasedVideoAd;
+    public bool currentVideoAdIsLoaded;
+    public Action<bool>? m_CurrentWatchVideoCallback;
     public Action<bool>? _loadVideoCallback;
 
     private static IAdNetwork Network => EngineContext.Current.Ads;
 
     public void init(string idInters, string idVideo, bool openLog)
     {
-        ADsIDInterstitia = idInters ?? "";
-        ADsIDiVido = idVideo ?? "";
+        ADsIDInterstitial = idInters ?? "";
+        ADsIDVideo = idVideo ?? "";
         Network.Initialize(() =>
         {
             if (!IsLive(this)) return;
             Util.Log("Admob Init Back....");
             initSuccess = true;
             RequestInterstitial(true);
-            LoadVidoAd(null);
+            LoadVideoAd(null);
         });
     }
 
     public bool currentIntersIsLoadOk => interstitial is { IsLoaded: true };
 
-    public void RequestInterstitial(bool setsingleLoad)
+    public void RequestInterstitial(bool singleLoad)
     {
         if (!initSuccess) return;
         if (interstitial is null) InitInterstitial();
@@ -48,7 +48,7 @@ public sealed class GoogleAdsController : SingleObject<GoogleAdsController>
 
     private void InitInterstitial()
     {
-        interstitial = Network.CreateInterstitial(ADsIDInterstitia);
+        interstitial = Network.CreateInterstitial(ADsIDInterstitial);
         interstitial.Loaded += HandleOnAdLoaded;
         interstitial.FailedToLoad += HandleOnAdFailedToLoad;
         interstitial.Closed += HandleOnAdClosed;
@@ -59,34 +59,34 @@ public sealed class GoogleAdsController : SingleObject<GoogleAdsController>
         if (currentIntersIsLoadOk) interstitial!.Show();
     }
 
-    public void LoadVidoAd(Action<bool>? loadVideoCallback)
+    public void LoadVideoAd(Action<bool>? loadVideoCallback)
     {
         if (!initSuccess) return;
         _loadVideoCallback = loadVideoCallback;
-        if (rewardBaseBideoAd is null) InitRewardBaseBideoAd();
-        if (!rewardBaseBideoAd!.IsLoaded)
+        if (rewardBasedVideoAd is null) InitRewardBasedVideoAd();
+        if (!rewardBasedVideoAd!.IsLoaded)
         {
-            currentVidoAdIsLoadOk = false;
-            rewardBaseBideoAd.Load(ADsIDiVido);
+            currentVideoAdIsLoaded = false;
+            rewardBasedVideoAd.Load(ADsIDVideo);
         }
         else loadVideoCallback?.Invoke(true);
     }
 
-    private void InitRewardBaseBideoAd()
+    private void InitRewardBasedVideoAd()
     {
-        rewardBaseBideoAd = Network.RewardedVideo;
-        rewardBaseBideoAd.Rewarded += HandleRewardBasedVideoRewarded;
-        rewardBaseBideoAd.FailedToLoad += HandleRewardBasedVideoFailedToLoad;
-        rewardBaseBideoAd.Loaded += HandleRewardBasedVideoLoaded;
-        rewardBaseBideoAd.Closed += HandleRewardBasedVideoClosed;
+        rewardBasedVideoAd = Network.RewardedVideo;
+        rewardBasedVideoAd.Rewarded += HandleRewardBasedVideoRewarded;
+        rewardBasedVideoAd.FailedToLoad += HandleRewardBasedVideoFailedToLoad;
+        rewardBasedVideoAd.Loaded += HandleRewardBasedVideoLoaded;
+        rewardBasedVideoAd.Closed += HandleRewardBasedVideoClosed;
     }
 
     public void ShowVideoAds(Action<bool>? callback)
     {
-        if (rewardBaseBideoAd is not { IsLoaded: true }) return;
-        currentVidoAdIsLoadOk = false;
-        m_CurrentWatchVidoCallback = callback;
-        rewardBaseBideoAd.Show();
+        if (rewardBasedVideoAd is not { IsLoaded: true }) return;
+        currentVideoAdIsLoaded = false;
+        m_CurrentWatchVideoCallback = callback;
+        rewardBasedVideoAd.Show();
     }
 
     private void HandleOnAdLoaded() => Util.Log("google 插页加载成功");
@@ -102,15 +102,15 @@ public sealed class GoogleAdsController : SingleObject<GoogleAdsController>
     private void HandleRewardBasedVideoLoaded()
     {
         Util.Log("google 视频加载成功");
-        currentVidoAdIsLoadOk = true;
+        currentVideoAdIsLoaded = true;
         _loadVideoCallback?.Invoke(true);
     }
 
     private void HandleRewardBasedVideoFailedToLoad(string message) => Util.Log("google 视频加载失败" + message);
 
-    private void HandleRewardBasedVideoRewarded() => m_CurrentWatchVidoCallback?.Invoke(true);
+    private void HandleRewardBasedVideoRewarded() => m_CurrentWatchVideoCallback?.Invoke(true);
 
-    private void HandleRewardBasedVideoClosed() => m_CurrentWatchVidoCallback?.Invoke(false);
+    private void HandleRewardBasedVideoClosed() => m_CurrentWatchVideoCallback?.Invoke(false);
 
     protected override void OnDestroy()
     {
@@ -121,12 +121,12 @@ public sealed class GoogleAdsController : SingleObject<GoogleAdsController>
             interstitial.FailedToLoad -= HandleOnAdFailedToLoad;
             interstitial.Closed -= HandleOnAdClosed;
         }
-        if (rewardBaseBideoAd is not null)
+        if (rewardBasedVideoAd is not null)
         {
-            rewardBaseBideoAd.Rewarded -= HandleRewardBasedVideoRewarded;
-            rewardBaseBideoAd.FailedToLoad -= HandleRewardBasedVideoFailedToLoad;
-            rewardBaseBideoAd.Loaded -= HandleRewardBasedVideoLoaded;
-            rewardBaseBideoAd.Closed -= HandleRewardBasedVideoClosed;
+            rewardBasedVideoAd.Rewarded -= HandleRewardBasedVideoRewarded;
+            rewardBasedVideoAd.FailedToLoad -= HandleRewardBasedVideoFailedToLoad;
+            rewardBasedVideoAd.Loaded -= HandleRewardBasedVideoLoaded;
+            rewardBasedVideoAd.Closed -= HandleRewardBasedVideoClosed;
         }
     }
 }

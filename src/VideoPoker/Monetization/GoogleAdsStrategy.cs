@@ -7,7 +7,7 @@ public sealed class GoogleAdsStrategy : IAdsStrategy
 {
     public const float VideoResultDelay = 0.5f;
 
-    public Action? onCloseInsterAds;
+    public Action? onCloseInterstitialAds;
 
     private static GoogleAdsController Controller => GoogleAdsController.instance;
 
@@ -17,35 +17,35 @@ public sealed class GoogleAdsStrategy : IAdsStrategy
         Controller.init(AdSettings.InterstitialId, AdSettings.VideoId, false);
     }
 
-    public bool ForLoadingInster() => Controller.currentIntersIsLoadOk;
+    public bool ForLoadingInterstitial() => Controller.currentIntersIsLoadOk;
 
     public bool InterAdIsLoad() => Controller.currentIntersIsLoadOk;
 
     public void LoadInterAd() => Controller.RequestInterstitial(true);
 
     /// <summary>The interstitial's own close is not awaited: the callback runs as soon as the ad is up.</summary>
-    public void ShowInterAd(Action? onInsterClose)
+    public void ShowInterAd(Action? onInterstitialClose)
     {
-        onCloseInsterAds = onInsterClose;
+        onCloseInterstitialAds = onInterstitialClose;
         if (Controller.currentIntersIsLoadOk) Controller.ShowInterstitial();
         RunCloseCallback();
     }
 
-    public void OnInsterCloseEvent(int id, object? obj) => RunCloseCallback();
+    public void OnInterstitialCloseEvent(int id, object? obj) => RunCloseCallback();
 
     private void RunCloseCallback()
     {
-        var callback = onCloseInsterAds;
-        onCloseInsterAds = null;
+        var callback = onCloseInterstitialAds;
+        onCloseInterstitialAds = null;
         callback?.Invoke();
     }
 
-    public bool VideoAdIsLoadOk() => Controller.currentVidoAdIsLoadOk;
+    public bool VideoAdIsLoadOk() => Controller.currentVideoAdIsLoaded;
 
     /// <summary>Starts a load and runs <paramref name="callback"/> at once, without waiting for it.</summary>
     public void LoadVideoAD(Action? callback)
     {
-        Controller.LoadVidoAd(LoadVideoAddCallback);
+        Controller.LoadVideoAd(LoadVideoAddCallback);
         callback?.Invoke();
     }
 
@@ -56,12 +56,12 @@ public sealed class GoogleAdsStrategy : IAdsStrategy
     public void PlayVideoAD(Action<bool>? callBack)
     {
         Util.Log("OnClick PlayerAds ");
-        if (!Controller.currentVidoAdIsLoadOk) return;
+        if (!Controller.currentVideoAdIsLoaded) return;
         Controller.ShowVideoAds(result =>
         {
             if (callBack is null) return;
             // A fresh closure per result, so "rewarded" and "closed" are two entries, not one replacing the other.
-            Scheduler.instance.Schudle(() => callBack(result), VideoResultDelay);
+            Scheduler.instance.Schedule(() => callBack(result), VideoResultDelay);
         });
     }
 }

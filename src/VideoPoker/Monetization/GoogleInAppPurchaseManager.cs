@@ -51,7 +51,7 @@ public sealed class GoogleInAppPurchaseManager : IPurchaseManager
         billing.CallStatic("InitGoogleIAP", config, JsonTable.Encode(myGoods.ToList()));
     }
 
-    public void Purch(int id, Action<bool, int>? callback)
+    public void Purchase(int id, Action<bool, int>? callback)
     {
         var sku = GetSkuID(id);
         Util.Log("Purch: id: " + (id + 1) + "  sku: " + sku);
@@ -76,7 +76,7 @@ public sealed class GoogleInAppPurchaseManager : IPurchaseManager
         }
         bool success = code == BillingReport.Success;
         if (m_AllCallback.Remove(index, out var waiting)) waiting(success, index);
-        else InAppPurchaseManager.instance.OnPurchBack(success, index);
+        else InAppPurchaseManager.instance.OnPurchaseResult(success, index);
     }
 
     public static string GetSkuID(int id) => id >= 0 && id < myGoods.Count ? myGoods[id] : "";

@@ -4,10 +4,10 @@ namespace VideoPoker.Monetization;
 public interface IAdsStrategy
 {
     void Init();
-    bool ForLoadingInster();
+    bool ForLoadingInterstitial();
     bool InterAdIsLoad();
     void LoadInterAd();
-    void ShowInterAd(Action? onInsterClose);
+    void ShowInterAd(Action? onInterstitialClose);
     bool VideoAdIsLoadOk();
     void LoadVideoAD(Action? callback);
     void LoadVideoAddCallback(bool isOk);

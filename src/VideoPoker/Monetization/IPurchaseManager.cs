@@ -4,7 +4,7 @@ namespace VideoPoker.Monetization;
 public interface IPurchaseManager
 {
     void Init();
-    void Purch(int id, Action<bool, int>? callback);
+    void Purchase(int id, Action<bool, int>? callback);
     void RestorePurchasesInfo();
     void RestorePurchasesInfo(string resSku);
 }

@@ -12,36 +12,36 @@ public sealed class InAppPurchaseManager : SingleObject<InAppPurchaseManager>
 {
     public const float CoinCountUpSeconds = 1f;
 
-    public IPurchaseManager? purchManager;
+    public IPurchaseManager? purchaseManager;
 
-    public void InitInAppPurch()
+    public void InitInAppPurchase()
     {
         switch (AppConst.Channel)
         {
-            case GameChannel.Amazon: purchManager = new AmazonInAppPurchaseManager(); break;
-            case GameChannel.Google: purchManager = new GoogleInAppPurchaseManager(); break;
+            case GameChannel.Amazon: purchaseManager = new AmazonInAppPurchaseManager(); break;
+            case GameChannel.Google: purchaseManager = new GoogleInAppPurchaseManager(); break;
             default:
-                purchManager = null;
+                purchaseManager = null;
                 Util.LogError(AppConst.Channel.ToString());
                 return;
         }
-        purchManager.Init();
+        purchaseManager.Init();
     }
 
-    public void Purch(int IAPGoods_Id, Action<bool, int>? callback)
+    public void Purchase(int IAPGoods_Id, Action<bool, int>? callback)
     {
-        purchManager?.Purch(IAPGoods_Id, (result, index) =>
+        purchaseManager?.Purchase(IAPGoods_Id, (result, index) =>
         {
-            OnPurchBack(result, index);
+            OnPurchaseResult(result, index);
             callback?.Invoke(result, index);
         });
     }
 
-    public void OnPurchBack(bool result, int IAPGoodsBack)
+    public void OnPurchaseResult(bool result, int IAPGoodsBack)
     {
         if (!result) return;
         PlayerGlobalData.playerBuyRemoveAd = 1;
-        int coins = IndexToCointCount(IAPGoodsBack);
+        int coins = IndexToCoinCount(IAPGoodsBack);
         if (PlayerGlobalData.FirstBuyBonusDouble)
         {
             PlayerGlobalData.FirstBuyBonusDouble = false;
@@ -61,9 +61,9 @@ public sealed class InAppPurchaseManager : SingleObject<InAppPurchaseManager>
         else PlayerGlobalData.AddPlayerDollarCount(coins);
     }
 
-    public void RestorePurchases() => purchManager?.RestorePurchasesInfo();
+    public void RestorePurchases() => purchaseManager?.RestorePurchasesInfo();
 
-    public int IndexToCointCount(int index) => index switch
+    public int IndexToCoinCount(int index) => index switch
     {
         IAPGoods.Coin1500k => 1500000,
         IAPGoods.Coin620k => 620000,

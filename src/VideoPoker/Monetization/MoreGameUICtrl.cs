@@ -57,10 +57,10 @@ public sealed class MoreGameUICtrl : Component
             CloseUI();
         });
         InitUI();
-        FadeTransition.JianBianByScale(_content, 0, 1, OpenTime);
+        FadeTransition.FadeByScale(_content, 0, 1, OpenTime);
         // The list waits until the panel has grown, then shows from its top.
         _iconList?.SetActive(false);
-        Scheduler.instance.Schudle(ShowIconList, ListDelay);
+        Scheduler.instance.Schedule(ShowIconList, ListDelay);
     }
 
     private void ShowIconList()
@@ -117,9 +117,9 @@ public sealed class MoreGameUICtrl : Component
     {
         if (_closing) return;
         _closing = true;
-        FadeTransition.JianBianByScale(_content, 1, 0, OpenTime);
-        Scheduler.instance.Schudle(CloseNow, OpenTime);
+        FadeTransition.FadeByScale(_content, 1, 0, OpenTime);
+        Scheduler.instance.Schedule(CloseNow, OpenTime);
     }
 
-    private static void CloseNow() => UIManager.instance.Close(UIType.VideoPukerMoreGames, true);
+    private static void CloseNow() => UIManager.instance.Close(UIType.VideoPokerMoreGames, true);
 }

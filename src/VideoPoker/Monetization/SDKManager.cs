@@ -17,9 +17,9 @@ public sealed class SDKManager : SingleObject<SDKManager>
     /// <summary>Longer messages are dropped unread: no native answer of ours comes near this.</summary>
     public const int MaxMessageLength = 64 * 1024;
 
-    public INativeClass? m_EmailFactroy;
+    public INativeClass? m_EmailFactory;
     private Action? _onTakePhoto;
-    public readonly List<Action<string>> onReciveMessageForAndroid = new();
+    public readonly List<Action<string>> onReceiveMessageForAndroid = new();
     public readonly Dictionary<string, Action<Dictionary<string, object?>>> androidEvents = new();
 
     private static bool IsAndroid => EngineContext.Current.Native.ProvidesNativeSide;
@@ -29,17 +29,17 @@ public sealed class SDKManager : SingleObject<SDKManager>
         var native = EngineContext.Current.Native;
         try
         {
-            m_EmailFactroy = native.Open(NativeClassName);
-            if (m_EmailFactroy is null) throw new InvalidOperationException($"no native class {NativeClassName} on this platform");
+            m_EmailFactory = native.Open(NativeClassName);
+            if (m_EmailFactory is null) throw new InvalidOperationException($"no native class {NativeClassName} on this platform");
             Util.Log("Android java class is init finish");
         }
         catch (Exception e)
         {
-            m_EmailFactroy = null;
+            m_EmailFactory = null;
             Util.LogWarning("Init jave class is error:" + e.Message);
         }
         native.SetReceiver(Receive);
-        RegitEvent();
+        RegisterEvent();
     }
 
     protected override void OnDestroy()
@@ -57,7 +57,7 @@ public sealed class SDKManager : SingleObject<SDKManager>
         }
     }
 
-    private void RegitEvent() => onReciveMessageForAndroid.Add(OnReciveTakePhotoMessage);
+    private void RegisterEvent() => onReceiveMessageForAndroid.Add(OnReceiveTakePhotoMessage);
 
     public void AddEvent(string type, Action<Dictionary<string, object?>> handler)
     {
@@ -70,7 +70,7 @@ public sealed class SDKManager : SingleObject<SDKManager>
         if (string.IsNullOrEmpty(data)) return;
         if (data.Length > MaxMessageLength) { Util.LogWarning($"Native message of {data.Length} characters dropped."); return; }
         Util.Log("------>>>>recive message for Android : " + data);
-        foreach (var listener in onReciveMessageForAndroid.ToArray()) Guard(() => listener(data));
+        foreach (var listener in onReceiveMessageForAndroid.ToArray()) Guard(() => listener(data));
         var table = JsonTable.DecodeObject(data);
         if (table is null) return;
         if (table.TryGetValue("tag", out var tag) && tag is string name && androidEvents.TryGetValue(name, out var handler))
@@ -91,7 +91,7 @@ public sealed class SDKManager : SingleObject<SDKManager>
         Guard(() => handler(inner));
     }
 
-    public void OnReciveTakePhotoMessage(string data)
+    public void OnReceiveTakePhotoMessage(string data)
     {
         var fields = GetPlatformData(data);
         if (fields is { Length: > 0 } && fields[0] == "takephoto") _onTakePhoto?.Invoke();
@@ -102,7 +102,7 @@ public sealed class SDKManager : SingleObject<SDKManager>
     public void TakePhoto(int type, string fileName, Action? callback)
     {
         _onTakePhoto = callback;
-        if (IsAndroid && m_EmailFactroy is not null) m_EmailFactroy.CallStatic("TakePhoto", type, fileName);
+        if (IsAndroid && m_EmailFactory is not null) m_EmailFactory.CallStatic("TakePhoto", type, fileName);
     }
 
     /// <summary>The feedback mail to the support address.</summary>
@@ -122,24 +122,24 @@ public sealed class SDKManager : SingleObject<SDKManager>
             ctx.Device.OpenUrl(MailAddress.Build(emailto, title, content));
             return;
         }
-        if (IsAndroid && m_EmailFactroy is not null) m_EmailFactroy.CallStatic("SendEmail", emailto, title, content);
+        if (IsAndroid && m_EmailFactory is not null) m_EmailFactory.CallStatic("SendEmail", emailto, title, content);
         else Util.LogWarning("android email class dont init");
     }
 
     public void GetGoogleAdId()
     {
-        if (IsAndroid && m_EmailFactroy is not null) m_EmailFactroy.CallStatic("GetGoogleAdId");
+        if (IsAndroid && m_EmailFactory is not null) m_EmailFactory.CallStatic("GetGoogleAdId");
     }
 
     public bool IsInstallApp(string packageName)
     {
-        if (!IsAndroid || m_EmailFactroy is null) return false;
-        return m_EmailFactroy.CallStaticResult("IsInstallApp", false, packageName);
+        if (!IsAndroid || m_EmailFactory is null) return false;
+        return m_EmailFactory.CallStaticResult("IsInstallApp", false, packageName);
     }
 
     public void QuitGame()
     {
-        if (IsAndroid && m_EmailFactroy is not null) m_EmailFactroy.CallStatic("QuitGame");
+        if (IsAndroid && m_EmailFactory is not null) m_EmailFactory.CallStatic("QuitGame");
         else EngineContext.Current.Device.Quit();
     }
 

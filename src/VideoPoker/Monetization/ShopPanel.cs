@@ -15,14 +15,14 @@ public sealed class ShopPanel : Component
     public const int DiamondShop = 2;
     public static readonly Vector2 BuyButtonPositionWithoutHint = new(0, -270);
 
-    public int[] buyItmeOrder = [0, 1, 2, 3, 4, 5];
+    public int[] buyItemOrder = [0, 1, 2, 3, 4, 5];
     public Node? m_Content;
     public Node? m_BuyIconBackground;
     public Button? tapBuyBtn;
     public Node? m_ButtonList;
     public int m_CurrentType = CoinShop;
-    public Action<int>? onBuyCoinSucess;
-    public Action<int>? onBuyDiamonSucess;
+    public Action<int>? onBuyCoinSuccess;
+    public Action<int>? onBuyDiamondSuccess;
     public int _nowSelectIndex = 2;
     public Node? removeAdHint;
     private Button? _closeButton;
@@ -34,8 +34,8 @@ public sealed class ShopPanel : Component
             var shop = screen.GetComponent<ShopPanel>();
             if (shop is null) return;
             shop.m_CurrentType = type;
-            if (type == CoinShop) shop.onBuyCoinSucess = callback;
-            else if (type == DiamondShop) shop.onBuyDiamonSucess = callback;
+            if (type == CoinShop) shop.onBuyCoinSuccess = callback;
+            else if (type == DiamondShop) shop.onBuyDiamondSuccess = callback;
         });
     }
 
@@ -55,7 +55,7 @@ public sealed class ShopPanel : Component
         if (m_Content is not null)
         {
             m_Content.localScale = Vector2.Zero;
-            Tween.Scale(m_Content, 1f, PlayerGlobalData.openSecodeUiUseTime);
+            Tween.Scale(m_Content, 1f, PlayerGlobalData.openSecondUiUseTime);
         }
         InitUI();
     }
@@ -77,10 +77,10 @@ public sealed class ShopPanel : Component
                 });
             }
         }
-        CheckRmoveAdStates();
+        CheckRemoveAdStates();
     }
 
-    public void CheckRmoveAdStates()
+    public void CheckRemoveAdStates()
     {
         bool removed = PlayerGlobalData.playerBuyRemoveAd != 0;
         removeAdHint?.SetActive(!removed);
@@ -90,24 +90,24 @@ public sealed class ShopPanel : Component
     public void OnClickBuyButton()
     {
         SoundManager.instance.PlayVideoPokerSound(SoundType.click);
-        if (_nowSelectIndex < 0 || _nowSelectIndex >= buyItmeOrder.Length) return;
-        InAppPurchaseManager.instance.Purch(buyItmeOrder[_nowSelectIndex], UpdataUI);
+        if (_nowSelectIndex < 0 || _nowSelectIndex >= buyItemOrder.Length) return;
+        InAppPurchaseManager.instance.Purchase(buyItemOrder[_nowSelectIndex], UpdateUI);
     }
 
     /// <summary>The store's answer; it may come after the shop was closed, when only the caller's callback is left to run.</summary>
-    public void UpdataUI(bool success, int buyCount)
+    public void UpdateUI(bool success, int buyCount)
     {
         if (!success) return;
-        if (IsLive(this)) CheckRmoveAdStates();
-        onBuyCoinSucess?.Invoke(buyCount);
+        if (IsLive(this)) CheckRemoveAdStates();
+        onBuyCoinSuccess?.Invoke(buyCount);
     }
 
     public void OnClickCloseButton()
     {
         SoundManager.instance.PlayVideoPokerSound(SoundType.click);
-        float time = PlayerGlobalData.openSecodeUiUseTime;
+        float time = PlayerGlobalData.openSecondUiUseTime;
         if (m_Content is not null) Tween.Scale(m_Content, 0f, time);
-        Scheduler.instance.Schudle(CloseShop, time);
+        Scheduler.instance.Schedule(CloseShop, time);
     }
 
     private static void CloseShop() => UIManager.instance.Close(UIType.ShopPanel);

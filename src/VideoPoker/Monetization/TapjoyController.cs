@@ -41,7 +41,7 @@ public sealed class TapjoyController : Component
     }
 
     /// <summary>One more try a second later, for a connection or a fetch that did not make it the first time.</summary>
-    public void ReTryConnect() => Scheduler.instance.Schudle(StartConnectTapjoy, 1f);
+    public void ReTryConnect() => Scheduler.instance.Schedule(StartConnectTapjoy, 1f);
 
     public void StartConnectTapjoy()
     {
@@ -52,10 +52,10 @@ public sealed class TapjoyController : Component
         }
         if (!usedWeb) FromWebBack(DefaultPercentage);
         else if (hasKay()) Tapjoy_Init();
-        else StartCoroutine(SendNetWorlk());
+        else StartCoroutine(SendNetwork());
     }
 
-    private IEnumerator SendNetWorlk()
+    private IEnumerator SendNetwork()
     {
         WebResult? result = null;
         if (string.IsNullOrEmpty(url)) Util.LogWarning($"No percentage file address (\"{PercentageUrlSetting}\"); the percentage counts as 0.");

@@ -15,13 +15,13 @@ namespace VideoPoker.Profile;
 /// </summary>
 public sealed class EarnChipPopUpUICtrl : Component
 {
-    public const string nowWatchVdioTimesKey = "nowWatchVdioTimes";
-    public const string lastWatchVdioTimeKey = "lastWatchVdioTime";
+    public const string nowWatchVideoTimesKey = "nowWatchVdioTimes";
+    public const string lastWatchVideoTimeKey = "lastWatchVdioTime";
     public const float VideoCheckInterval = 3f;
 
     // The maker's other applications; none are recommended here, so the grid stays empty.
     public static readonly string[] m_PackageNames = [];
-    public static readonly string[] m_DowloadPath = [];
+    public static readonly string[] m_DownloadPath = [];
     public const int m_InstallAppReward = 1000;
 
     private static EarnChipPopUpUICtrl? s_instance { get => ContextSlot<EarnChipPopUpUICtrl>.Get(); set => ContextSlot<EarnChipPopUpUICtrl>.Set(value); }
@@ -31,29 +31,29 @@ public sealed class EarnChipPopUpUICtrl : Component
     public Button? m_EarnButton;
     public Node? m_EarnTip;
     public Node? m_EarnTipContent;
-    public Button? m_WatchVidoBtn;
+    public Button? m_WatchVideoBtn;
     public Node? m_AppList;
     public Node? m_NoInstall;
     public float m_ShowUiUseTime = 0.5f;
-    public int m_WatchVidoReward = 1;
+    public int m_WatchVideoReward = 1;
     public bool m_NeedCheckAppReward;
     public float timer;
-    public bool onlyLoadOnec;
+    public bool onlyLoadOnce;
 
     private bool _shownOnce;
     private bool _closing;
 
-    public static int nowWatchVdioTimes
+    public static int nowWatchVideoTimes
     {
-        get => Store.GetInt(nowWatchVdioTimesKey, 0);
-        set => Store.SetInt(nowWatchVdioTimesKey, value);
+        get => Store.GetInt(nowWatchVideoTimesKey, 0);
+        set => Store.SetInt(nowWatchVideoTimesKey, value);
     }
 
     /// <summary>When the last rewarded video was watched; a missing key reads as now.</summary>
-    public static DateTime lastWatchVdioTime
+    public static DateTime lastWatchVideoTime
     {
-        get => PlayerGlobalData.TryParseTime(Store.GetString(lastWatchVdioTimeKey, ""), out var t) ? t : EngineContext.Current.WallClock.Now;
-        set => Store.SetString(lastWatchVdioTimeKey, PlayerGlobalData.TimeToText(value));
+        get => PlayerGlobalData.TryParseTime(Store.GetString(lastWatchVideoTimeKey, ""), out var t) ? t : EngineContext.Current.WallClock.Now;
+        set => Store.SetString(lastWatchVideoTimeKey, PlayerGlobalData.TimeToText(value));
     }
 
     private static Engine.Storage.IKeyValueStore Store => EngineContext.Current.Store;
@@ -64,14 +64,14 @@ public sealed class EarnChipPopUpUICtrl : Component
         m_EarnButton = node.Find("EarnButton")?.GetComponent<Button>();
         m_EarnTip = node.Find("EarnTip");
         m_EarnTipContent = m_EarnTip?.Find("Content");
-        m_WatchVidoBtn = m_EarnTipContent?.Find("Video/WatchBtn")?.GetComponent<Button>();
+        m_WatchVideoBtn = m_EarnTipContent?.Find("Video/WatchBtn")?.GetComponent<Button>();
         m_AppList = m_EarnTipContent?.Find("App/Grid");
         m_NoInstall = m_EarnTipContent?.Find("App/NoInstall");
-        if (m_EarnTip is null || m_EarnTipContent is null || m_WatchVidoBtn is null)
+        if (m_EarnTip is null || m_EarnTipContent is null || m_WatchVideoBtn is null)
             Util.LogError($"EarnChipPopUpUICtrl: the template at '{node.Path}' lacks EarnTip, its Content or the watch button.");
 
         m_EarnButton?.onClick.AddListener(ShowEarnTip);
-        m_WatchVidoBtn?.onClick.AddListener(WatchVideoClick);
+        m_WatchVideoBtn?.onClick.AddListener(WatchVideoClick);
         if (m_AppList is not null)
             for (int i = 0; i < m_AppList.childCount; i++)
             {
@@ -98,7 +98,7 @@ public sealed class EarnChipPopUpUICtrl : Component
     {
         SoundManager.instance.PlayVideoPokerSound(SoundType.click);
         m_EarnTip?.SetActive(true);
-        FadeTransition.JianBianByScale(m_EarnTipContent, 0f, 1f, m_ShowUiUseTime);
+        FadeTransition.FadeByScale(m_EarnTipContent, 0f, 1f, m_ShowUiUseTime);
         UpdateWatchButton();
     }
 
@@ -114,9 +114,9 @@ public sealed class EarnChipPopUpUICtrl : Component
     {
         var ads = AdsSuperManager.instance;
         bool ready = ads.HadAnyVideoAds();
-        if (m_WatchVidoBtn is not null) m_WatchVidoBtn.interactable = ready;
-        if (ready || onlyLoadOnec) return;
-        onlyLoadOnec = true;
+        if (m_WatchVideoBtn is not null) m_WatchVideoBtn.interactable = ready;
+        if (ready || onlyLoadOnce) return;
+        onlyLoadOnce = true;
         ads.RequestVideoAds();
     }
 
@@ -129,19 +129,19 @@ public sealed class EarnChipPopUpUICtrl : Component
             if (rewarded) ShowRewardCoinUICtrl.ShowRewardCoin(VPTopBar.VideoReward, null);
             ads.RequestVideoAds();
         });
-        Scheduler.instance.Schudle(DisableWatchButton, 0.5f);
+        Scheduler.instance.Schedule(DisableWatchButton, 0.5f);
     }
 
     private void DisableWatchButton()
     {
-        if (m_WatchVidoBtn is not null && IsLive(m_WatchVidoBtn)) m_WatchVidoBtn.interactable = false;
+        if (m_WatchVideoBtn is not null && IsLive(m_WatchVideoBtn)) m_WatchVideoBtn.interactable = false;
     }
 
     public void OnClickAppIcon(int index)
     {
         SoundManager.instance.PlayVideoPokerSound(SoundType.click);
         PlayerGlobalData.IsPlayerInstallReward = true;
-        if (index >= 0 && index < m_DowloadPath.Length) EngineContext.Current.Device.OpenUrl(m_DowloadPath[index]);
+        if (index >= 0 && index < m_DownloadPath.Length) EngineContext.Current.Device.OpenUrl(m_DownloadPath[index]);
         else Util.LogWarning($"EarnChipPopUpUICtrl: no application {index.ToString(CultureInfo.InvariantCulture)} to recommend.");
         m_NeedCheckAppReward = true;
     }
@@ -156,7 +156,7 @@ public sealed class EarnChipPopUpUICtrl : Component
         if (_closing) return;
         _closing = true;
         SoundManager.instance.PlayVideoPokerSound(SoundType.click);
-        FadeTransition.JianBianByScale(m_EarnTipContent, 1f, 0f, m_ShowUiUseTime, Close);
+        FadeTransition.FadeByScale(m_EarnTipContent, 1f, 0f, m_ShowUiUseTime, Close);
     }
 
     private static void Close() => UIManager.instance.Close(UIType.EarnChipsPopup, true, false);

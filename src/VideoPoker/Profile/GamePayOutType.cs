@@ -4,6 +4,6 @@ namespace VideoPoker.Profile;
 public enum GamePayOutType
 {
     None = 0,
-    Diamon = 1,
+    Diamond = 1,
     Coin = 2,
 }

@@ -6,7 +6,7 @@ namespace VideoPoker.Profile;
 
 public static partial class PlayerGlobalData
 {
-    public const string SavaPlayerDollarKey = "SavaPlayerDollar";
+    public const string SavePlayerDollarKey = "SavaPlayerDollar";
 
     /// <summary>The coins of a fresh install.</summary>
     public const long DefaultPlayerDollar = 10000;
@@ -14,13 +14,13 @@ public static partial class PlayerGlobalData
     private const string DefaultPlayerDollarText = "10000";
 
     /// <summary>The raw stored balance text; a game step still waiting to be written counts as stored.</summary>
-    private static string SavaPlayerDollar
+    private static string SavePlayerDollar
     {
-        get => GameJournal.Current.PendingString(SavaPlayerDollarKey)
-            ?? Store.GetString(SavaPlayerDollarKey, DefaultPlayerDollarText) ?? DefaultPlayerDollarText;
+        get => GameJournal.Current.PendingString(SavePlayerDollarKey)
+            ?? Store.GetString(SavePlayerDollarKey, DefaultPlayerDollarText) ?? DefaultPlayerDollarText;
         set
         {
-            if (!GameJournal.Current.QueueBehindPending(SavaPlayerDollarKey, value)) Store.SetString(SavaPlayerDollarKey, value);
+            if (!GameJournal.Current.QueueBehindPending(SavePlayerDollarKey, value)) Store.SetString(SavePlayerDollarKey, value);
         }
     }
 
@@ -32,7 +32,7 @@ public static partial class PlayerGlobalData
     {
         get
         {
-            var text = SavaPlayerDollar;
+            var text = SavePlayerDollar;
             if (long.TryParse(text, NumberStyles.Integer, CultureInfo.InvariantCulture, out var coins)) return coins;
             ReportDamagedBalance(text);
             return DefaultPlayerDollar;
@@ -41,7 +41,7 @@ public static partial class PlayerGlobalData
         {
             // The old value costs a read, so it is only taken while someone audits the balance.
             long before = BalanceLedger.IsWatched ? PlayerDollarCount : 0;
-            SavaPlayerDollar = value.ToString(CultureInfo.InvariantCulture);
+            SavePlayerDollar = value.ToString(CultureInfo.InvariantCulture);
             if (BalanceLedger.IsWatched) BalanceLedger.Report(before, value);
         }
     }

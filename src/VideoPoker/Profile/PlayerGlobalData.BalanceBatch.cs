@@ -14,7 +14,7 @@ public static partial class PlayerGlobalData
     {
         long before = PlayerDollarCount;
         long after = SaturatingSum(before, amount);
-        batch.SetString(SavaPlayerDollarKey, after.ToString(CultureInfo.InvariantCulture));
+        batch.SetString(SavePlayerDollarKey, after.ToString(CultureInfo.InvariantCulture));
         return (before, after);
     }
 

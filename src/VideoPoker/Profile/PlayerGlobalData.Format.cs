@@ -10,7 +10,7 @@ public static partial class PlayerGlobalData
     /// <paramref name="splitCharCount"/> digits: 1234567 → "1,234,567". Amounts below one group's worth and
     /// negative amounts stay plain.
     /// </summary>
-    public static string GetMonoyString(long count, char splitChar, int splitCharCount)
+    public static string GetMoneyString(long count, char splitChar, int splitCharCount)
     {
         var s = count.ToString(CultureInfo.InvariantCulture);
         if (splitCharCount <= 0) return s;
@@ -34,10 +34,10 @@ public static partial class PlayerGlobalData
     /// <paramref name="data"/> as a fixed-point amount of 1/<paramref name="rate"/> units: with rate 100,
     /// 100005 → "1,000.05". A negative amount carries its sign in front: −105 → "-1.05".
     /// </summary>
-    public static string GetMonoyIntString(int data, int rate) => FixedPoint(data, rate);
+    public static string GetMoneyIntString(int data, int rate) => FixedPoint(data, rate);
 
     /// <summary>"$" and the fixed-point text of the full 64-bit amount: 125 → "$1.25", −105 → "$-1.05".</summary>
-    public static string Get_USDShow(long data, int rate) => "$" + FixedPoint(data, rate);
+    public static string FormatUsd(long data, int rate) => "$" + FixedPoint(data, rate);
 
     private static string FixedPoint(long data, int rate)
     {
@@ -48,7 +48,7 @@ public static partial class PlayerGlobalData
         long rest = (long)(magnitude % (ulong)rate);
         var restText = rest >= 10 ? rest.ToString(CultureInfo.InvariantCulture) : "0" + rest.ToString(CultureInfo.InvariantCulture);
         var sign = data < 0 ? "-" : "";
-        return sign + GetMonoyString(whole, ',', 3) + "." + restText;
+        return sign + GetMoneyString(whole, ',', 3) + "." + restText;
     }
 
     /// <summary>

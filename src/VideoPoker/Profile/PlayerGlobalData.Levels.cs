@@ -21,17 +21,17 @@ public static partial class PlayerGlobalData
     }
 
     /// <summary>Highest level passed.</summary>
-    public static int playerNowPassGamelevel
+    public static int playerPassedGameLevel
     {
-        get => Store.GetInt(playerNowPassGamelevelKey, 1);
-        set => Store.SetInt(playerNowPassGamelevelKey, value);
+        get => Store.GetInt(playerPassedGameLevelKey, 1);
+        set => Store.SetInt(playerPassedGameLevelKey, value);
     }
 
     /// <summary>Plays within the current level.</summary>
-    public static int playerPlayerCurrentlevelTimes
+    public static int playerCurrentLevelPlays
     {
-        get => Store.GetInt(playerPlayCurrentLevelTimeskey, 0);
-        set => Store.SetInt(playerPlayCurrentLevelTimeskey, value);
+        get => Store.GetInt(playerCurrentLevelPlaysKey, 0);
+        set => Store.SetInt(playerCurrentLevelPlaysKey, value);
     }
 
     /// <summary>Plays that complete the current level.</summary>
@@ -59,33 +59,33 @@ public static partial class PlayerGlobalData
         get
         {
             if (State.s_GameLevelData is not null) return State.s_GameLevelData;
-            var asset = ResourceManager.instance.LoadAsset<TextAsset>("GameData", levelCongfigPath);
+            var asset = ResourceManager.instance.LoadAsset<TextAsset>("GameData", levelConfigPath);
             if (asset is null) return null;
             State.s_GameLevelData = JsonAccess.DecodeJson(asset.text);
-            if (State.s_GameLevelData is null) Util.LogError($"The level data \"{levelCongfigPath}\" is not a JSON object.");
+            if (State.s_GameLevelData is null) Util.LogError($"The level data \"{levelConfigPath}\" is not a JSON object.");
             return State.s_GameLevelData;
         }
     }
 
     /// <summary>The level data of <paramref name="Level"/>, or null when the file has no object for it.</summary>
-    public static Dictionary<string, object?>? GetLevelDataBylevel(int Level) =>
+    public static Dictionary<string, object?>? GetLevelDataByLevel(int Level) =>
         JsonAccess.GetHashtable(gameLevelData, Level.ToString(CultureInfo.InvariantCulture));
 
     /// <summary>Player level at which <paramref name="level"/> opens; −1 for a level the file does not have.</summary>
-    public static int GetUnlockLevel(int level) => JsonAccess.GetInt(GetLevelDataBylevel(level), "unlocklevel");
+    public static int GetUnlockLevel(int level) => JsonAccess.GetInt(GetLevelDataByLevel(level), "unlocklevel");
 
     /// <summary>Currency of a level's stakes and wins; −1 stands for the level being played. Unknown levels pay none.</summary>
     public static GamePayOutType GetPayOutTypeByLevel(int level)
     {
         if (level == -1) level = gameNowPlayLevel;
-        int type = JsonAccess.GetInt(GetLevelDataBylevel(level), "paytype");
+        int type = JsonAccess.GetInt(GetLevelDataByLevel(level), "paytype");
         return Enum.IsDefined(typeof(GamePayOutType), type) ? (GamePayOutType)type : GamePayOutType.None;
     }
 
     /// <summary>The bet level last used in the variant being played, −1 when none; kept in memory only.</summary>
-    public static int lastYaZhuLevel
+    public static int lastBetLevel
     {
-        get => palyerYaZhuData is not null && palyerYaZhuData.TryGetValue(gameNowPlayLevel, out var bet) ? bet : -1;
-        set => (palyerYaZhuData ??= new Dictionary<int, int>())[gameNowPlayLevel] = value;
+        get => playerBetLevels is not null && playerBetLevels.TryGetValue(gameNowPlayLevel, out var bet) ? bet : -1;
+        set => (playerBetLevels ??= new Dictionary<int, int>())[gameNowPlayLevel] = value;
     }
 }

@@ -7,9 +7,9 @@ public static partial class PlayerGlobalData
 {
     /// <summary>
     /// The current variant's entry of the record stored under <paramref name="key"/>: a JSON object from variant level
-    /// number to a number. An entry not there yet takes <paramref name="defulet"/> (in memory until saved).
+    /// number to a number. An entry not there yet takes <paramref name="defaultValue"/> (in memory until saved).
     /// </summary>
-    public static int GetPlayerSaveData(string key, int defulet)
+    public static int GetPlayerSaveData(string key, int defaultValue)
     {
         ArgumentNullException.ThrowIfNull(key);
         var record = GetRecord(key);
@@ -17,10 +17,10 @@ public static partial class PlayerGlobalData
         if (record.TryGetValue(member, out var value))
         {
             if (TryRecordNumber(value, out var number)) return number;
-            Util.LogWarning($"Record \"{key}\" holds no whole number for {member}; it reads as {defulet}.");
+            Util.LogWarning($"Record \"{key}\" holds no whole number for {member}; it reads as {defaultValue}.");
         }
-        record[member] = (double)defulet;
-        return defulet;
+        record[member] = (double)defaultValue;
+        return defaultValue;
     }
 
     /// <summary>Sets the current variant's entry of the record under <paramref name="key"/> and stores the whole record.</summary>
@@ -35,7 +35,7 @@ public static partial class PlayerGlobalData
 
     private static Dictionary<string, object?> GetRecord(string key)
     {
-        if (playerNeedSavaData.TryGetValue(key, out var record)) return record;
+        if (playerNeedsSaving.TryGetValue(key, out var record)) return record;
         var text = Store.GetString(key, "") ?? "";
         record = JsonAccess.DecodeJson(text);
         if (record is null)
@@ -43,7 +43,7 @@ public static partial class PlayerGlobalData
             if (text.Length > 0) Util.LogWarning($"Record \"{key}\" is not a JSON object; it starts over empty.");
             record = new Dictionary<string, object?>(StringComparer.Ordinal);
         }
-        playerNeedSavaData[key] = record;
+        playerNeedsSaving[key] = record;
         return record;
     }
 

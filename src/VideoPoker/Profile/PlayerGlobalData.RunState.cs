@@ -8,7 +8,7 @@ namespace VideoPoker.Profile;
 
 public static partial class PlayerGlobalData
 {
-    public const string levelCongfigPath = "GameData/GameLevelData";
+    public const string levelConfigPath = "GameData/GameLevelData";
     public const string levelSpritePath = "Sprite/LevelSprite/";
     public const string playerHeadPicPath = "Sprite/VideoPoker/HeadPic/";
     public const string headPicTempImageName = "headPic.png";
@@ -20,23 +20,23 @@ public static partial class PlayerGlobalData
     private sealed class RunState
     {
         public PayoutConfig? PayoutConfigMode;
-        public bool FromStartLoding = true;
+        public bool FromStartLoading = true;
         public int gameNowPlayLevel;
         public int gameNowPlaySmallLevel;
         public int bigLevelHaveSmallLevelCount = 10;
         public int getCoinForNowBureau;
         public int getXpForNowBureau;
-        public int getZhuanShiForNowBureau;
+        public int gemsWonThisRound;
         public readonly int[] HandCount = [1, 3, 5, 10, 25, 50];
-        public int SpecitBounsCount = 6;
-        public string appQuitReconmentAppUrl = " ";
+        public int TimedBonusCount = 6;
+        public string appQuitRecommendedAppUrl = " ";
         public float openUIUseTime = 1f;
-        public float openSecodeUiUseTime = 0.3f;
+        public float openSecondUiUseTime = 0.3f;
         public Color transparent = new(1, 1, 1, 0);
         public Vector3 localToWorldRate = Vector3.One;
         public Dictionary<string, object?>? s_GameLevelData;
-        public Dictionary<int, int>? palyerYaZhuData;
-        public readonly Dictionary<string, Dictionary<string, object?>> playerNeedSavaData = new(StringComparer.Ordinal);
+        public Dictionary<int, int>? playerBetLevels;
+        public readonly Dictionary<string, Dictionary<string, object?>> playerNeedsSaving = new(StringComparer.Ordinal);
         public Sprite? headPicSprite;
         public string? ReportedDamagedBalance;
     }
@@ -47,7 +47,7 @@ public static partial class PlayerGlobalData
     public static PayoutConfig? PayoutConfigMode { get => State.PayoutConfigMode; set => State.PayoutConfigMode = value; }
 
     /// <summary>True until the main page has finished its first start sequence.</summary>
-    public static bool FromStartLoding { get => State.FromStartLoding; set => State.FromStartLoding = value; }
+    public static bool FromStartLoading { get => State.FromStartLoading; set => State.FromStartLoading = value; }
 
     /// <summary>Level number of the variant being played; also the member name of the per-variant records.</summary>
     public static int gameNowPlayLevel { get => State.gameNowPlayLevel; set => State.gameNowPlayLevel = value; }
@@ -60,20 +60,20 @@ public static partial class PlayerGlobalData
 
     public static int getXpForNowBureau { get => State.getXpForNowBureau; set => State.getXpForNowBureau = value; }
 
-    public static int getZhuanShiForNowBureau { get => State.getZhuanShiForNowBureau; set => State.getZhuanShiForNowBureau = value; }
+    public static int gemsWonThisRound { get => State.gemsWonThisRound; set => State.gemsWonThisRound = value; }
 
     /// <summary>The choices for the number of hands per round; <see cref="UsedHandCountIndex"/> picks one.</summary>
     public static int[] HandCount => State.HandCount;
 
-    public static int SpecitBounsCount { get => State.SpecitBounsCount; set => State.SpecitBounsCount = value; }
+    public static int TimedBonusCount { get => State.TimedBonusCount; set => State.TimedBonusCount = value; }
 
     /// <summary>Opened by the quit dialog's recommendation button.</summary>
-    public static string appQuitReconmentAppUrl { get => State.appQuitReconmentAppUrl; set => State.appQuitReconmentAppUrl = value; }
+    public static string appQuitRecommendedAppUrl { get => State.appQuitRecommendedAppUrl; set => State.appQuitRecommendedAppUrl = value; }
 
     public static float openUIUseTime { get => State.openUIUseTime; set => State.openUIUseTime = value; }
 
     /// <summary>Seconds the shop dialogs take to open and close.</summary>
-    public static float openSecodeUiUseTime { get => State.openSecodeUiUseTime; set => State.openSecodeUiUseTime = value; }
+    public static float openSecondUiUseTime { get => State.openSecondUiUseTime; set => State.openSecondUiUseTime = value; }
 
     public static Color transparent { get => State.transparent; set => State.transparent = value; }
 
@@ -81,10 +81,10 @@ public static partial class PlayerGlobalData
     public static Vector3 localToWorldRate { get => State.localToWorldRate; set => State.localToWorldRate = value; }
 
     /// <summary>Remembered bet level per variant level number; memory only.</summary>
-    public static Dictionary<int, int>? palyerYaZhuData { get => State.palyerYaZhuData; set => State.palyerYaZhuData = value; }
+    public static Dictionary<int, int>? playerBetLevels { get => State.playerBetLevels; set => State.playerBetLevels = value; }
 
     /// <summary>Per-variant records by store key, as last read or written.</summary>
-    public static Dictionary<string, Dictionary<string, object?>> playerNeedSavaData => State.playerNeedSavaData;
+    public static Dictionary<string, Dictionary<string, object?>> playerNeedsSaving => State.playerNeedsSaving;
 
     /// <summary>The head picture last shown by <see cref="SetHeadPicSprite"/>.</summary>
     public static Sprite? headPicSprite { get => State.headPicSprite; set => State.headPicSprite = value; }
@@ -94,6 +94,6 @@ public static partial class PlayerGlobalData
     {
         getCoinForNowBureau = 0;
         getXpForNowBureau = 0;
-        getZhuanShiForNowBureau = 0;
+        gemsWonThisRound = 0;
     }
 }

@@ -6,7 +6,7 @@ namespace VideoPoker.Profile;
 
 public static partial class PlayerGlobalData
 {
-    public const string PlayerLastGetSpecitBounsTimeKey = "PlayerLastGetSpecitBounsTimeKey";
+    public const string PlayerLastTimedBonusTimeKey = "PlayerLastGetSpecitBounsTimeKey";
     public const string playerInstallAppTimeKey = "playerInstallAppTimeKey";
 
     private static DateTime Now => EngineContext.Current.WallClock.Now;
@@ -25,18 +25,18 @@ public static partial class PlayerGlobalData
     }
 
     /// <summary>Tick count of the last timed-bonus collection; the first read of a missing key starts the clock now.</summary>
-    public static string PlayerLastGetSpecitBounsTime
+    public static string PlayerLastTimedBonusTime
     {
         get
         {
-            if (!Store.HasKey(PlayerLastGetSpecitBounsTimeKey)) Store.SetString(PlayerLastGetSpecitBounsTimeKey, TimeToText(Now));
-            return Store.GetString(PlayerLastGetSpecitBounsTimeKey, "") ?? "";
+            if (!Store.HasKey(PlayerLastTimedBonusTimeKey)) Store.SetString(PlayerLastTimedBonusTimeKey, TimeToText(Now));
+            return Store.GetString(PlayerLastTimedBonusTimeKey, "") ?? "";
         }
-        set => Store.SetString(PlayerLastGetSpecitBounsTimeKey, value ?? "");
+        set => Store.SetString(PlayerLastTimedBonusTimeKey, value ?? "");
     }
 
     /// <summary>The timed-bonus interval: two hours.</summary>
-    public static TimeSpan TotalCanGetSpecilBounsTime => TimeSpan.FromHours(2);
+    public static TimeSpan TotalTimedBonusWait => TimeSpan.FromHours(2);
 
     /// <summary>Tick count of the first start, or null before the main page has written it.</summary>
     public static string? playerInstallAppTime
@@ -66,7 +66,7 @@ public static partial class PlayerGlobalData
     /// What is left of <paramref name="total"/> since <paramref name="start"/>, as "hh:mm:ss" (hours within a day).
     /// Once the time is up it shows "00:00:00" rather than a negative count.
     /// </summary>
-    public static string GetShengYuTime(TimeSpan total, DateTime start)
+    public static string GetRemainingTime(TimeSpan total, DateTime start)
     {
         var remaining = total - (Now - start);
         if (remaining < TimeSpan.Zero) remaining = TimeSpan.Zero;

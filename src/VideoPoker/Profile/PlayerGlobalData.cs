@@ -13,14 +13,14 @@ public static partial class PlayerGlobalData
     public const string PlayerCurrentLevelKey = "PlayerCurrentLevelKey";
     public const string PlayerXpNumberKey = "PlayerXpNumberKey";
     public const string PlayerVipLevelKey = "PlayerVipLevelKey";
-    public const string playerNowPassGamelevelKey = "playerNowPassGamelevelKey";
-    public const string playerPlayCurrentLevelTimeskey = "playerPlayCurrentLevelTimeskey";
+    public const string playerPassedGameLevelKey = "playerNowPassGamelevelKey";
+    public const string playerCurrentLevelPlaysKey = "playerPlayCurrentLevelTimeskey";
     public const string PlayerNameStringKey = "PlayerNameStringKey";
     public const string playerHeadPicUseIndexKey = "playerHeadPicUseIndexKey";
     public const string PlayerBuyRemoveAdKey = "PlayerBuyRemoveAdKey";
     public const string FirstBuyBonusDoubleKey = "FirstBuyBonusDoubleKey";
-    public const string IsPlayerInstallReawadKey = "IsPlayerInstallReawadKey";
-    public const string playerPalyTimesKey = "playerPalyTimesKey";
+    public const string IsPlayerInstallRewardKey = "IsPlayerInstallReawadKey";
+    public const string playerPlayTimesKey = "playerPalyTimesKey";
     public const string PlayerNowPlayGameTimesKey = "PlayerNowPlayGameTimesKey";
     public const string PlayerSetSoundEffectKey = "PlayerSetSoundEffectKey";
     public const string MusicStateKey = "MusicStateKey";
@@ -73,15 +73,15 @@ public static partial class PlayerGlobalData
 
     public static bool IsPlayerInstallReward
     {
-        get => GetFlag(IsPlayerInstallReawadKey, false);
-        set => SetFlag(IsPlayerInstallReawadKey, value);
+        get => GetFlag(IsPlayerInstallRewardKey, false);
+        set => SetFlag(IsPlayerInstallRewardKey, value);
     }
 
     /// <summary>Application launches.</summary>
     public static int playTimes
     {
-        get => Store.GetInt(playerPalyTimesKey, 0);
-        set => Store.SetInt(playerPalyTimesKey, value);
+        get => Store.GetInt(playerPlayTimesKey, 0);
+        set => Store.SetInt(playerPlayTimesKey, value);
     }
 
     /// <summary>Hands completed.</summary>

@@ -10,18 +10,18 @@ namespace VideoPoker.Profile;
 /// </summary>
 public sealed class RewardManager : SingleObject<RewardManager>
 {
-    public const string RewardManaerLastRewardTimeKey = "RewardManaerLastRewardTime";
+    public const string RewardManagerLastRewardTimeKey = "RewardManaerLastRewardTime";
 
     public TimeSpan _intervalTime = TimeSpan.FromHours(4);
     public float _checkInterval = 10f;
     public float _lastCheckTime;
-    public string _rewardManaerLastRewardTimeKey = RewardManaerLastRewardTimeKey;
+    public string _rewardManagerLastRewardTimeKey = RewardManagerLastRewardTimeKey;
 
     /// <summary>Tick count of the last periodic reward; "" before the first check.</summary>
     public string lastRewardTime
     {
-        get => EngineContext.Current.Store.GetString(_rewardManaerLastRewardTimeKey, "") ?? "";
-        set => EngineContext.Current.Store.SetString(_rewardManaerLastRewardTimeKey, value ?? "");
+        get => EngineContext.Current.Store.GetString(_rewardManagerLastRewardTimeKey, "") ?? "";
+        set => EngineContext.Current.Store.SetString(_rewardManagerLastRewardTimeKey, value ?? "");
     }
 
     public void Init() { }

@@ -21,9 +21,9 @@ public sealed class ShowRewardCoinUICtrl : Component
     public const int MaxFlyingCoins = 5;
 
     public Node? m_Content;
-    public Text? m_ReulstRwardCount;
-    public Button? m_ReulstSureButton;
-    public Node? _diamonObj;
+    public Text? m_ResultRewardCount;
+    public Button? m_ResultSureButton;
+    public Node? _diamondObj;
     public Node? _coinObj;
     public float m_OpenUIUseTime = 0.3f;
     public Action? callback;
@@ -36,7 +36,7 @@ public sealed class ShowRewardCoinUICtrl : Component
     public static void ShowRewardCoin(int count, Action? callback) => Open(count, callback, Coins);
 
     /// <summary>The same for diamonds, credited as 100 coins each.</summary>
-    public static void ShowRewardDiamon(int count, Action? callback) => Open(count, callback, Diamonds);
+    public static void ShowRewardDiamond(int count, Action? callback) => Open(count, callback, Diamonds);
 
     private static void Open(int count, Action? callback, int type)
     {
@@ -46,32 +46,32 @@ public sealed class ShowRewardCoinUICtrl : Component
             if (popup is null) return;
             popup.callback = callback;
             popup._rewardType = type;
-            popup.ShowEarnRelust(count);
+            popup.ShowEarnResult(count);
         });
     }
 
     protected override void Awake()
     {
         m_Content = node.Find("Content");
-        m_ReulstRwardCount = node.Find("Content/GetCount")?.GetComponent<Text>();
-        m_ReulstSureButton = node.Find("Content/Sure")?.GetComponent<Button>();
-        _diamonObj = node.Find("Content/Diamon");
+        m_ResultRewardCount = node.Find("Content/GetCount")?.GetComponent<Text>();
+        m_ResultSureButton = node.Find("Content/Sure")?.GetComponent<Button>();
+        _diamondObj = node.Find("Content/Diamon");
         _coinObj = node.Find("Content/Coin");
-        if (m_Content is null || m_ReulstRwardCount is null || m_ReulstSureButton is null || _coinObj is null)
+        if (m_Content is null || m_ResultRewardCount is null || m_ResultSureButton is null || _coinObj is null)
             Util.LogError($"ShowRewardCoinUICtrl: the template at '{node.Path}' lacks Content, GetCount, Sure or Coin.");
-        m_ReulstSureButton?.node.SetActive(false);
-        m_ReulstSureButton?.onClick.AddListener(OnClickReslutSureButton);
+        m_ResultSureButton?.node.SetActive(false);
+        m_ResultSureButton?.onClick.AddListener(OnClickResultSureButton);
     }
 
     protected override void OnEnable()
     {
         _coinObj?.SetActive(_rewardType != Diamonds);
-        _diamonObj?.SetActive(_rewardType == Diamonds);
+        _diamondObj?.SetActive(_rewardType == Diamonds);
     }
 
     /// <summary>Reveals <paramref name="number"/>: the body grows, and 0.6 s later the coins are credited and fly.
     /// Opening the popup again while it shows restarts the reveal for the new amount.</summary>
-    public void ShowEarnRelust(int number)
+    public void ShowEarnResult(int number)
     {
         int reveal = ++_reveal;
         _closing = false;
@@ -83,9 +83,9 @@ public sealed class ShowRewardCoinUICtrl : Component
         }
         _uncredited = number;
         OnEnable();
-        m_ReulstSureButton?.node.SetActive(false);
-        FadeTransition.JianBianByScale(m_Content, 0f, 1f, m_OpenUIUseTime);
-        if (m_ReulstRwardCount is not null) m_ReulstRwardCount.text = number.ToString(CultureInfo.InvariantCulture);
+        m_ResultSureButton?.node.SetActive(false);
+        FadeTransition.FadeByScale(m_Content, 0f, 1f, m_OpenUIUseTime);
+        if (m_ResultRewardCount is not null) m_ResultRewardCount.text = number.ToString(CultureInfo.InvariantCulture);
 
         if (VPTopBar.instance is null)
         {
@@ -94,7 +94,7 @@ public sealed class ShowRewardCoinUICtrl : Component
             ShowSure();
             return;
         }
-        Scheduler.instance.MustExecuteSchudle(() =>
+        Scheduler.instance.ScheduleUncancellable(() =>
         {
             if (reveal != _reveal || !IsLive(this)) return;
             Animate(number);
@@ -114,14 +114,14 @@ public sealed class ShowRewardCoinUICtrl : Component
         int k = Math.Clamp(number, 0, MaxFlyingCoins);
         float t = k * 0.2f + 0.5f;
         bool diamonds = _rewardType == Diamonds;
-        var icon = (diamonds ? _diamonObj : _coinObj)?.Find("Icon");
+        var icon = (diamonds ? _diamondObj : _coinObj)?.Find("Icon");
         var target = diamonds ? bar.dollarIcon : bar.coinIcon;
         if (icon is not null && target is not null)
-            bar.ShowCotiuneFlayObj(icon, new Vector3(icon.worldPosition, 0), new Vector3(target.worldPosition, 0), Vector3.One, 0.5f, 0.2f, k, null, node);
+            bar.ShowContinuousFlyObjects(icon, new Vector3(icon.worldPosition, 0), new Vector3(target.worldPosition, 0), Vector3.One, 0.5f, 0.2f, k, null, node);
         if (diamonds) bar.LerpAddDollar(number, t);
         else bar.LerpAddCoin(number, t);
         int reveal = _reveal;
-        Scheduler.instance.MustExecuteSchudle(() =>
+        Scheduler.instance.ScheduleUncancellable(() =>
         {
             if (reveal == _reveal && IsLive(this)) ShowSure();
         }, t);
@@ -130,18 +130,18 @@ public sealed class ShowRewardCoinUICtrl : Component
     private void Credit(int number) =>
         PlayerGlobalData.AddPlayerDollarCount(_rewardType == Diamonds ? number * (long)DiamondCoins : number);
 
-    private void ShowSure() => m_ReulstSureButton?.node.SetActive(true);
+    private void ShowSure() => m_ResultSureButton?.node.SetActive(true);
 
-    public void OnClickReslutSureButton()
+    public void OnClickResultSureButton()
     {
         if (_closing) return;
         _closing = true;
         SoundManager.instance.PlayVideoPokerSound(SoundType.click);
-        FadeTransition.JianBianByScale(m_Content, 1f, 0f, m_OpenUIUseTime);
+        FadeTransition.FadeByScale(m_Content, 1f, 0f, m_OpenUIUseTime);
         VPTopBar.UpdateAllTopBarUI();
         var done = callback;
         int reveal = _reveal;
-        Scheduler.instance.MustExecuteSchudle(() =>
+        Scheduler.instance.ScheduleUncancellable(() =>
         {
             // Reopened for a new reward while it was shrinking: that reward keeps the popup.
             if (reveal != _reveal) return;

@@ -19,44 +19,44 @@ public sealed class TimedBonus : Component
 
     public RotationBack? rotationCircleBg;
     public Node? countdownHead;
-    public Text? m_SpicilBounsTime;
-    public Button? m_SpecilBoundCollectButton;
+    public Text? m_TimedBonusTime;
+    public Button? m_TimedBonusCollectButton;
     public Animation? collectBtnAnim;
     public Animation? canCollectEffect;
-    public float m_IntervarUpdate;
+    public float m_IntervalUpdate;
     public bool m_IsUpdateTime = true;
 
     protected override void Awake()
     {
         rotationCircleBg = node.Find("CircleBG")?.GetComponent<RotationBack>();
         countdownHead = node.Find("Time BG");
-        m_SpicilBounsTime = countdownHead?.Find("Time")?.GetComponent<Text>();
-        m_SpecilBoundCollectButton = node.Find("Collect")?.GetComponent<Button>();
-        collectBtnAnim = m_SpecilBoundCollectButton?.GetComponent<Animation>();
+        m_TimedBonusTime = countdownHead?.Find("Time")?.GetComponent<Text>();
+        m_TimedBonusCollectButton = node.Find("Collect")?.GetComponent<Button>();
+        collectBtnAnim = m_TimedBonusCollectButton?.GetComponent<Animation>();
         var effect = node.Find("CoinsEffect");
         canCollectEffect = effect?.GetComponent<Animation>();
-        if (countdownHead is null || m_SpicilBounsTime is null || m_SpecilBoundCollectButton is null || effect is null)
+        if (countdownHead is null || m_TimedBonusTime is null || m_TimedBonusCollectButton is null || effect is null)
             Util.LogError($"TimedBonus: the widget at '{node.Path}' lacks its countdown, its collect button or its coin effect.");
-        if (m_SpicilBounsTime is not null) m_SpicilBounsTime.text = "00:00:00";
-        m_SpecilBoundCollectButton?.onClick.AddListener(OnClickCollectSpecilBoundsButtonCollectCoin);
-        InitSpecilBounds();
+        if (m_TimedBonusTime is not null) m_TimedBonusTime.text = "00:00:00";
+        m_TimedBonusCollectButton?.onClick.AddListener(OnClickCollectTimedBonus);
+        InitTimedBonus();
     }
 
     /// <summary>Collectable once more than two hours have passed since the last collection; counting down before.</summary>
-    public void InitSpecilBounds()
+    public void InitTimedBonus()
     {
-        var elapsed = PlayerGlobalData.TryParseTime(PlayerGlobalData.PlayerLastGetSpecitBounsTime, out var last)
+        var elapsed = PlayerGlobalData.TryParseTime(PlayerGlobalData.PlayerLastTimedBonusTime, out var last)
             ? Now - last
             : RestartDamagedTime(out last);
-        if (elapsed.TotalSeconds > PlayerGlobalData.TotalCanGetSpecilBounsTime.TotalSeconds)
+        if (elapsed.TotalSeconds > PlayerGlobalData.TotalTimedBonusWait.TotalSeconds)
         {
             m_IsUpdateTime = false;
             OpenCanCollect(true);
             OpenCountdownStates(false);
             return;
         }
-        if (m_SpicilBounsTime is not null)
-            m_SpicilBounsTime.text = PlayerGlobalData.GetShengYuTime(PlayerGlobalData.TotalCanGetSpecilBounsTime, last);
+        if (m_TimedBonusTime is not null)
+            m_TimedBonusTime.text = PlayerGlobalData.GetRemainingTime(PlayerGlobalData.TotalTimedBonusWait, last);
         m_IsUpdateTime = true;
         OpenCanCollect(false);
         OpenCountdownStates(true);
@@ -65,9 +65,9 @@ public sealed class TimedBonus : Component
     // A stored time that is not a tick count cannot be compared; the bonus starts a fresh two hours.
     private static TimeSpan RestartDamagedTime(out DateTime last)
     {
-        Util.LogWarning($"TimedBonus: the stored bonus time \"{PlayerGlobalData.PlayerLastGetSpecitBounsTime}\" is not a tick count; the countdown starts again.");
+        Util.LogWarning($"TimedBonus: the stored bonus time \"{PlayerGlobalData.PlayerLastTimedBonusTime}\" is not a tick count; the countdown starts again.");
         last = Now;
-        PlayerGlobalData.PlayerLastGetSpecitBounsTime = PlayerGlobalData.TimeToText(last);
+        PlayerGlobalData.PlayerLastTimedBonusTime = PlayerGlobalData.TimeToText(last);
         return TimeSpan.Zero;
     }
 
@@ -76,17 +76,17 @@ public sealed class TimedBonus : Component
     protected override void Update()
     {
         if (!m_IsUpdateTime) return;
-        m_IntervarUpdate += Time.deltaTime;
-        if (m_IntervarUpdate <= 1f) return;
-        m_IntervarUpdate = 0;
-        InitSpecilBounds();
+        m_IntervalUpdate += Time.deltaTime;
+        if (m_IntervalUpdate <= 1f) return;
+        m_IntervalUpdate = 0;
+        InitTimedBonus();
     }
 
     /// <summary>Switches the collect button, its attention animation, the sparkles and the glow on or off.</summary>
     public void OpenCanCollect(bool canCollect)
     {
-        if (m_SpecilBoundCollectButton is null) return;
-        var button = m_SpecilBoundCollectButton.node;
+        if (m_TimedBonusCollectButton is null) return;
+        var button = m_TimedBonusCollectButton.node;
         if (canCollect == button.activeSelf) return;
         button.SetActive(canCollect);
         if (collectBtnAnim is not null) collectBtnAnim.enabled = canCollect;
@@ -95,7 +95,7 @@ public sealed class TimedBonus : Component
         if (canCollectEffect is not null) canCollectEffect.enabled = canCollect;
         if (rotationCircleBg is not null)
         {
-            rotationCircleBg.OpenRotetion = canCollect;
+            rotationCircleBg.OpenRotation = canCollect;
             rotationCircleBg.node.SetActive(canCollect);
         }
     }
@@ -107,13 +107,13 @@ public sealed class TimedBonus : Component
     }
 
     /// <summary>Restarts the two hours and flies five coins into the top bar's balance, which then grows by 600.</summary>
-    public void OnClickCollectSpecilBoundsButtonCollectCoin()
+    public void OnClickCollectTimedBonus()
     {
         // The button hides at once, so a second click in the same moment finds nothing to collect.
-        if (m_SpecilBoundCollectButton is null || !m_SpecilBoundCollectButton.node.activeInHierarchy) return;
-        PlayerGlobalData.PlayerLastGetSpecitBounsTime = PlayerGlobalData.TimeToText(Now);
+        if (m_TimedBonusCollectButton is null || !m_TimedBonusCollectButton.node.activeInHierarchy) return;
+        PlayerGlobalData.PlayerLastTimedBonusTime = PlayerGlobalData.TimeToText(Now);
         m_IsUpdateTime = true;
-        InitSpecilBounds();
+        InitTimedBonus();
         SoundManager.instance.PlayVideoPokerSound(SoundType.collect_now);
 
         var bar = VPTopBar.instance;
@@ -124,7 +124,7 @@ public sealed class TimedBonus : Component
         }
         var from = node.worldPosition;
         var to = bar.coinIcon.worldPosition;
-        bar.ShowCotiuneFlayObj(bar.coinIcon, new Vector3(from, 0), new Vector3(to, 0), new Vector3(0.3f, 0.3f, 1), 1f, 0.1f,
+        bar.ShowContinuousFlyObjects(bar.coinIcon, new Vector3(from, 0), new Vector3(to, 0), new Vector3(0.3f, 0.3f, 1), 1f, 0.1f,
             FlyingCoins, Credit, node);
     }
 

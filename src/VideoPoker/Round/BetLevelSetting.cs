@@ -18,7 +18,7 @@ public static class BetLevelSetting
     public static int GetDefaultBetStart(IKeyValueStore store) =>
         GameDefine.BetIndexOrDefault(store.GetInt(betIndexKey, GameDefine.DefaultBetIndex));
 
-    public static void SetLastBetIndex(int currIndex) => SetLastBetIndex(EngineContext.Current.Store, currIndex);
+    public static void SetLastBetIndex(int currentIndex) => SetLastBetIndex(EngineContext.Current.Store, currentIndex);
 
-    public static void SetLastBetIndex(IKeyValueStore store, int currIndex) => store.SetInt(betIndexKey, currIndex);
+    public static void SetLastBetIndex(IKeyValueStore store, int currentIndex) => store.SetInt(betIndexKey, currentIndex);
 }

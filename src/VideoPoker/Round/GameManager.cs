@@ -43,7 +43,7 @@ public sealed partial class GameManager
     public PayoutConfig? StandardPayoutMode => GameRound.StandardPayoutMode;
 
     /// <summary>The variant's title.</summary>
-    public string m_LevleName => GameRound.m_LevleName;
+    public string m_LevelName => GameRound.m_LevelName;
 
     /// <summary>Display names of the pay lines, top first.</summary>
     public List<string> m_DesOfReward => GameRound.m_DesOfReward;
@@ -52,13 +52,13 @@ public sealed partial class GameManager
     public List<int[]> m_DesOfMultiBetLine => GameRound.m_DesOfMultiBetLine;
 
     /// <summary>Hands in play: 1 until set up, then <see cref="HandCount"/>.</summary>
-    public int currUsedPokerLine => GameRound.currUsedPokerLine;
+    public int currentPokerLine => GameRound.currentPokerLine;
 
     /// <summary>Hand 0 is the main hand; the others copy its held cards.</summary>
     public List<MultiPoker> multiPokers => GameRound.multiPokers;
 
     /// <summary>The variant's wild cards' numbers once asked for.</summary>
-    public int[]? currWildJokerPoker => GameRound.currWildJokerPoker;
+    public int[]? currentWildJokerCard => GameRound.currentWildJokerCard;
 
     /// <summary>For the game last paid: line display name → hands that made it.</summary>
     public Dictionary<string, int> dict_RewardCount => GameRound.dict_RewardCount;
@@ -107,7 +107,7 @@ public sealed partial class GameManager
     public long GetGameCost() => GameRound.GetGameCost(m_BetBase, m_BetMulti, HandCount);
 
     /// <summary>Starts a game's cards: every hand gets its own full deck, shuffled on its own.</summary>
-    public void ReserTotalDeck() => GameRound.ReserTotalDeck();
+    public void ResetTotalDeck() => GameRound.ResetTotalDeck();
 
     /// <summary>The next card for hand <paramref name="idLine"/>; the position asking does not change which card.</summary>
     public Card GetCardData(int idLine, int pokerId) => GameRound.GetCardData(idLine, pokerId);
@@ -119,7 +119,7 @@ public sealed partial class GameManager
     public void SetPokerData(int idLine, int pokerId, Card? setValue) => GameRound.SetPokerData(idLine, pokerId, setValue);
 
     /// <summary>Releases a position on hand <paramref name="idLine"/>; −1 means every extra hand.</summary>
-    public void DeletPokerData(int idLine, int pokerId) => GameRound.DeletPokerData(idLine, pokerId);
+    public void DeletePokerData(int idLine, int pokerId) => GameRound.DeletePokerData(idLine, pokerId);
 
     /// <summary>Shuffles in place with the engine's shared random source.</summary>
     public static void ShuffleDeck(List<Card> cards) => GameRound.ShuffleDeck(cards, SharedRandom);
@@ -134,16 +134,16 @@ public sealed partial class GameManager
     public bool CheckDoubleResult(Card head, Card select) => GameRound.CheckDoubleResult(head, select);
 
     /// <summary>Each line's pay at the current bet units, top first.</summary>
-    public List<int> GetCurrMultiBet() => GameRound.GetCurrMultiBet(m_BetMulti);
+    public List<int> GetCurrentMultiBet() => GameRound.GetCurrentMultiBet(m_BetMulti);
 
     public void ClearDictRewardCountInfo() => GameRound.ClearDictRewardCountInfo();
 
     /// <summary>For each line, top first, how many hands of the last paid game made it.</summary>
-    public List<int> GetCurrRewardCount() => GameRound.GetCurrRewardCount();
+    public List<int> GetCurrentRewardCount() => GameRound.GetCurrentRewardCount();
 
     /// <summary>Classifies a hand without paying or counting it; "NONE" when it makes no line.</summary>
-    public GameReward CheckPokerUnion(IReadOnlyList<Card> handCards, bool winChash) =>
-        GameRound.CheckPokerUnion(handCards, winChash);
+    public GameReward CheckPokerUnion(IReadOnlyList<Card> handCards, bool countWin) =>
+        GameRound.CheckPokerUnion(handCards, countWin);
 
     /// <summary>
     /// Pays one finished hand: bet level × the line's pay at the current bet units. Adds it to the game's win and

@@ -8,7 +8,7 @@ public static class AnimationExtensions
 {
     public static void OrderPlay(this Animation? animation) => PlayDefault(animation, forward: true);
 
-    public static void ReserverPlay(this Animation? animation) => PlayDefault(animation, forward: false);
+    public static void PlayReversed(this Animation? animation) => PlayDefault(animation, forward: false);
 
     private static void PlayDefault(Animation? animation, bool forward)
     {

@@ -16,7 +16,7 @@ public static class JsonAccess
     public static Dictionary<string, object?>? HashtableFromJson(string? json) => JsonTable.DecodeObject(json);
 
     /// <summary>The decoded array, or null when the text is not a JSON array.</summary>
-    public static List<object?>? DecodeArrayJosn(string? json) => JsonTable.DecodeArray(json);
+    public static List<object?>? DecodeArrayJson(string? json) => JsonTable.DecodeArray(json);
 
     public static List<object?>? ArrayListFromJson(string? json) => JsonTable.DecodeArray(json);
 

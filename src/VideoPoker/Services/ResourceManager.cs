@@ -15,7 +15,7 @@ public sealed class ResourceManager : SingleObject<ResourceManager>
         EngineContext.Current.Resources.Load<T>(assetname);
 
     /// <summary>A built-in picture, kept here once loaded. Atlases are not a thing of ours, so the flag is ignored.</summary>
-    public Sprite? LoadSprite(string? path_ResName, bool isAltal = false)
+    public Sprite? LoadSprite(string? path_ResName, bool isAtlas = false)
     {
         if (string.IsNullOrWhiteSpace(path_ResName)) return null;
         if (dictOfSprite.TryGetValue(path_ResName, out var cached)) return cached;

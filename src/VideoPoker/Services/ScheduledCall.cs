@@ -11,7 +11,7 @@ public sealed class ScheduledCall(Action action, float time, bool isLoop, int lo
     public int loopCount { get; } = loopCount;
     /// <summary>A paused repeat waits before its next period.</summary>
     public bool isStop { get; set; }
-    public int aleryLoopCount { get; set; }
+    public int alreadyLoopCount { get; set; }
     public Action? loopFinishCallback { get; } = loopFinishCallback;
 
     private bool _isDestroy;

@@ -4,11 +4,11 @@ namespace VideoPoker.Services;
 public delegate bool LoopCondition();
 
 /// <summary>One pending condition loop.</summary>
-public sealed class ScheduledConditionLoop(LoopCondition action, float time, Action? finshCallback)
+public sealed class ScheduledConditionLoop(LoopCondition action, float time, Action? finishCallback)
 {
     public LoopCondition action { get; } = action;
     /// <summary>Seconds between askings.</summary>
     public float time { get; } = time;
     public bool isStop { get; set; }
-    public Action? finshCallback { get; } = finshCallback;
+    public Action? finishCallback { get; } = finishCallback;
 }

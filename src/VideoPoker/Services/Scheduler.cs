@@ -13,108 +13,108 @@ namespace VideoPoker.Services;
 /// </summary>
 public sealed class Scheduler : SingleObject<Scheduler>
 {
-    internal readonly Dictionary<Action, ScheduledCall> m_SchudleItems = new();
-    internal readonly Dictionary<LoopCondition, ScheduledConditionLoop> _newActions = new();
+    internal readonly Dictionary<Action, ScheduledCall> m_ScheduledCalls = new();
+    internal readonly Dictionary<LoopCondition, ScheduledConditionLoop> _conditionLoops = new();
 
     /// <summary>Runs <paramref name="action"/> once after <paramref name="time"/> seconds, or with
     /// <paramref name="isLoop"/> <paramref name="loopCount"/> times every <paramref name="time"/> seconds and then
     /// <paramref name="loopFinishCallback"/>. Ignored while the callback already has an entry.</summary>
-    public void Schudle(Action? action, float time, bool isLoop = false, int loopCount = 0, Action? loopFinishCallback = null)
+    public void Schedule(Action? action, float time, bool isLoop = false, int loopCount = 0, Action? loopFinishCallback = null)
     {
-        if (action is null || m_SchudleItems.ContainsKey(action)) return;
-        m_SchudleItems[action] = new ScheduledCall(action, Seconds(time), isLoop, loopCount, loopFinishCallback);
-        StartCoroutine(StartExecuteSchudle(action));
+        if (action is null || m_ScheduledCalls.ContainsKey(action)) return;
+        m_ScheduledCalls[action] = new ScheduledCall(action, Seconds(time), isLoop, loopCount, loopFinishCallback);
+        StartCoroutine(RunScheduledCall(action));
     }
 
     /// <summary>Cancels the callback's entry: a one-shot never runs; a repeat ends without its finish callback.</summary>
-    public void UnSchudle(Action? action)
+    public void Unschedule(Action? action)
     {
-        if (action is null || !m_SchudleItems.Remove(action, out var item)) return;
+        if (action is null || !m_ScheduledCalls.Remove(action, out var item)) return;
         item.Destroy();
     }
 
     /// <summary>Pauses a repeat before its next period (a period already under way still ends in a run).</summary>
-    public void StopLoopSchudle(Action? action)
+    public void PauseRepeat(Action? action)
     {
-        if (action is not null && m_SchudleItems.TryGetValue(action, out var item)) item.isStop = true;
+        if (action is not null && m_ScheduledCalls.TryGetValue(action, out var item)) item.isStop = true;
     }
 
     /// <summary>Resumes a paused repeat (the other arguments are then ignored), or starts a new repeat.</summary>
-    public void StartLoopSchudle(Action? action, float time, int loopCount, Action? loopFinishCallback = null)
+    public void ResumeOrStartRepeat(Action? action, float time, int loopCount, Action? loopFinishCallback = null)
     {
         if (action is null) return;
-        if (m_SchudleItems.TryGetValue(action, out var item)) item.isStop = false;
-        else Schudle(action, time, true, loopCount, loopFinishCallback);
+        if (m_ScheduledCalls.TryGetValue(action, out var item)) item.isStop = false;
+        else Schedule(action, time, true, loopCount, loopFinishCallback);
     }
 
     /// <summary>Forgets every callback entry; their routines find nothing when they wake and run nothing.</summary>
-    public void ClearAll() => m_SchudleItems.Clear();
+    public void ClearAll() => m_ScheduledCalls.Clear();
 
     /// <summary>Runs <paramref name="action"/> after <paramref name="time"/> no matter what: it is not stored, so it
     /// can be neither cancelled nor cleared, and the same callback may be pending any number of times.</summary>
-    public void MustExecuteSchudle(Action? action, float time)
+    public void ScheduleUncancellable(Action? action, float time)
     {
         if (action is null) return;
-        StartCoroutine(ExecuteMustSchdle(action, Seconds(time)));
+        StartCoroutine(RunUncancellable(action, Seconds(time)));
     }
 
     /// <summary>Asks <paramref name="action"/> every <paramref name="time"/> seconds, the first time one period from
-    /// now, until it answers false; then runs <paramref name="finshCallback"/>.</summary>
-    public void LoopSchudle(LoopCondition? action, float time, Action? finshCallback = null)
+    /// now, until it answers false; then runs <paramref name="finishCallback"/>.</summary>
+    public void ScheduleWhile(LoopCondition? action, float time, Action? finishCallback = null)
     {
-        if (action is null || _newActions.ContainsKey(action)) return;
-        _newActions[action] = new ScheduledConditionLoop(action, Seconds(time), finshCallback);
-        StartCoroutine(StarExecuteLoopSchudle(action));
+        if (action is null || _conditionLoops.ContainsKey(action)) return;
+        _conditionLoops[action] = new ScheduledConditionLoop(action, Seconds(time), finishCallback);
+        StartCoroutine(RunConditionLoop(action));
     }
 
     /// <summary>Ends a condition loop at its next wake-up, without the finish callback.</summary>
-    public void RemoveSchudle(LoopCondition? action)
+    public void RemoveConditionLoop(LoopCondition? action)
     {
-        if (action is not null) _newActions.Remove(action);
+        if (action is not null) _conditionLoops.Remove(action);
     }
 
-    public void RemoveLoopSchudleAll() => _newActions.Clear();
+    public void RemoveAllConditionLoops() => _conditionLoops.Clear();
 
-    public void StopSchudle(LoopCondition? action)
+    public void PauseConditionLoop(LoopCondition? action)
     {
-        if (action is not null && _newActions.TryGetValue(action, out var item)) item.isStop = true;
+        if (action is not null && _conditionLoops.TryGetValue(action, out var item)) item.isStop = true;
     }
 
-    public void Startchudle(LoopCondition? action)
+    public void ResumeConditionLoop(LoopCondition? action)
     {
-        if (action is not null && _newActions.TryGetValue(action, out var item)) item.isStop = false;
+        if (action is not null && _conditionLoops.TryGetValue(action, out var item)) item.isStop = false;
     }
 
     protected override void OnDestroy()
     {
-        m_SchudleItems.Clear();
-        _newActions.Clear();
+        m_ScheduledCalls.Clear();
+        _conditionLoops.Clear();
     }
 
     // Each routine drives only the item it started with: after a cancel or a clear, a new schedule of the same
     // callback gets a routine of its own and is not run, or removed, by the old one.
     private bool Owns(Action action, ScheduledCall item) =>
-        m_SchudleItems.TryGetValue(action, out var current) && ReferenceEquals(current, item);
+        m_ScheduledCalls.TryGetValue(action, out var current) && ReferenceEquals(current, item);
 
     private bool Owns(LoopCondition action, ScheduledConditionLoop item) =>
-        _newActions.TryGetValue(action, out var current) && ReferenceEquals(current, item);
+        _conditionLoops.TryGetValue(action, out var current) && ReferenceEquals(current, item);
 
-    private IEnumerator StartExecuteSchudle(Action action)
+    private IEnumerator RunScheduledCall(Action action)
     {
-        if (!m_SchudleItems.TryGetValue(action, out var item)) yield break;
+        if (!m_ScheduledCalls.TryGetValue(action, out var item)) yield break;
         if (!item.isLoop)
         {
             yield return Delay(item.time);
             if (!Owns(action, item)) yield break;
             // The entry goes first, so the callback may schedule itself again (a retry).
-            m_SchudleItems.Remove(action);
+            m_ScheduledCalls.Remove(action);
             if (!item.destroyed) Run(action, "callback");
             yield break;
         }
 
         if (item.loopCount == 0)
         {
-            m_SchudleItems.Remove(action);
+            m_ScheduledCalls.Remove(action);
             Run(item.loopFinishCallback, "finish callback");
             yield break;
         }
@@ -130,21 +130,21 @@ public sealed class Scheduler : SingleObject<Scheduler>
             if (!Owns(action, item)) yield break;
             if (!Run(action, "repeating callback"))
             {
-                m_SchudleItems.Remove(action);
+                m_ScheduledCalls.Remove(action);
                 yield break;
             }
-            item.aleryLoopCount++;
+            item.alreadyLoopCount++;
             if (!Owns(action, item)) yield break;
-            if (item.aleryLoopCount < item.loopCount) continue;
-            m_SchudleItems.Remove(action);
+            if (item.alreadyLoopCount < item.loopCount) continue;
+            m_ScheduledCalls.Remove(action);
             Run(item.loopFinishCallback, "finish callback");
             yield break;
         }
     }
 
-    private IEnumerator StarExecuteLoopSchudle(LoopCondition? action)
+    private IEnumerator RunConditionLoop(LoopCondition? action)
     {
-        if (action is null || !_newActions.TryGetValue(action, out var item)) yield break;
+        if (action is null || !_conditionLoops.TryGetValue(action, out var item)) yield break;
         while (true)
         {
             yield return Delay(item.time);
@@ -155,19 +155,19 @@ public sealed class Scheduler : SingleObject<Scheduler>
             catch (Exception e)
             {
                 Util.LogError($"Scheduler: condition {Describe(action)} failed: {e}");
-                if (Owns(action, item)) _newActions.Remove(action);
+                if (Owns(action, item)) _conditionLoops.Remove(action);
                 yield break;
             }
             if (goOn) continue;
             // A condition that removed itself while answering ends silently.
             if (!Owns(action, item)) yield break;
-            _newActions.Remove(action);
-            Run(item.finshCallback, "finish callback");
+            _conditionLoops.Remove(action);
+            Run(item.finishCallback, "finish callback");
             yield break;
         }
     }
 
-    private static IEnumerator ExecuteMustSchdle(Action action, float time)
+    private static IEnumerator RunUncancellable(Action action, float time)
     {
         yield return Delay(time);
         Run(action, "callback");

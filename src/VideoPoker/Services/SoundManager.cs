@@ -18,8 +18,8 @@ public sealed class SoundManager : SingleObject<SoundManager>
     private const string BundleName = "GameSound";
 
     internal readonly Dictionary<string, AudioClip> sounds = new();
-    internal readonly List<AudioSource> m_AudioCantaner = new();
-    internal readonly Dictionary<string, AudioSource> m_WrokingAudioSource = new();
+    internal readonly List<AudioSource> m_AudioContainer = new();
+    internal readonly Dictionary<string, AudioSource> m_WorkingAudioSource = new();
 
     /// <summary>What every screen calls: <paramref name="name"/> is a <see cref="SoundType"/> clip name.</summary>
     public void PlayVideoPokerSound(string name, bool isLoop = false, bool isStop = false) =>
@@ -31,7 +31,7 @@ public sealed class SoundManager : SingleObject<SoundManager>
     {
         if (isLoop)
         {
-            PlayBacksound(name, !isStop && CanPlayBackSound());
+            PlayBackSound(name, !isStop && CanPlayBackSound());
             return;
         }
         var clip = LoadAudioClip(name);
@@ -39,30 +39,30 @@ public sealed class SoundManager : SingleObject<SoundManager>
         if (CanPlaySoundEffect()) EngineContext.Current.Audio.PlayOneShot(clip, 1);
     }
 
-    public void PlayBacksound(string name, bool canPlay)
+    public void PlayBackSound(string name, bool canPlay)
     {
         if (canPlay)
         {
-            if (m_WrokingAudioSource.ContainsKey(name)) return;
-            var player = GetCanUseAudioSorce();
+            if (m_WorkingAudioSource.ContainsKey(name)) return;
+            var player = GetFreeAudioSource();
             var clip = LoadAudioClip(name);
             if (clip is null) return;
             player.clip = clip;
             player.loop = true;
             player.Play();
-            m_WrokingAudioSource[name] = player;
+            m_WorkingAudioSource[name] = player;
             return;
         }
-        if (!m_WrokingAudioSource.Remove(name, out var playing)) return;
+        if (!m_WorkingAudioSource.Remove(name, out var playing)) return;
         Release(playing);
         Util.ClearMemory();
     }
 
     public void StopAllBackGroundMusic()
     {
-        if (m_WrokingAudioSource.Count == 0) return;
-        foreach (var player in m_WrokingAudioSource.Values) Release(player);
-        m_WrokingAudioSource.Clear();
+        if (m_WorkingAudioSource.Count == 0) return;
+        foreach (var player in m_WorkingAudioSource.Values) Release(player);
+        m_WorkingAudioSource.Clear();
         Util.ClearMemory();
     }
 
@@ -82,15 +82,15 @@ public sealed class SoundManager : SingleObject<SoundManager>
     }
 
     /// <summary>The last pooled player that is free (no clip, or not playing); a new looping one when none is.</summary>
-    public AudioSource GetCanUseAudioSorce()
+    public AudioSource GetFreeAudioSource()
     {
         AudioSource? free = null;
-        foreach (var player in m_AudioCantaner)
+        foreach (var player in m_AudioContainer)
             if (IsLive(player) && (player.clip is null || !player.isPlaying)) free = player;
         if (free is not null) return free;
         var added = AddComponent<AudioSource>();
         added.loop = true;
-        m_AudioCantaner.Add(added);
+        m_AudioContainer.Add(added);
         return added;
     }
 

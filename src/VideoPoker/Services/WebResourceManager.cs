@@ -23,7 +23,7 @@ public sealed class WebResourceManager : SingleObject<WebResourceManager>
     internal readonly Queue<RequestItem> allRequest = new();
     internal readonly Dictionary<string, object> allLoadedRequest = new();
     /// <summary>Pictures by address; never dropped, so a picture stays as first fetched for the whole run.</summary>
-    internal readonly Dictionary<string, Sprite> m_AllLoaedSprite = new();
+    internal readonly Dictionary<string, Sprite> m_AllLoadedSprites = new();
     internal readonly Dictionary<string, Action<Sprite?>?> m_LoadingList = new();
     internal readonly Dictionary<string, List<Action<bool, string?>>> downloadings = new();
 
@@ -32,7 +32,7 @@ public sealed class WebResourceManager : SingleObject<WebResourceManager>
     public void LoadSprite(string? url, Action<Sprite?>? callback)
     {
         var key = url ?? "";
-        if (m_AllLoaedSprite.TryGetValue(key, out var cached))
+        if (m_AllLoadedSprites.TryGetValue(key, out var cached))
         {
             if (callback is not null) RunSpriteCallbacks(key, callback, cached);
             return;
@@ -77,7 +77,7 @@ public sealed class WebResourceManager : SingleObject<WebResourceManager>
             byte[] bytes => PictureDecoder.Decode(url, bytes, out _),
             _ => null,
         };
-        if (sprite is not null) m_AllLoaedSprite[url] = sprite;
+        if (sprite is not null) m_AllLoadedSprites[url] = sprite;
         if (callbacks is not null) RunSpriteCallbacks(url, callbacks, sprite);
     }
 

@@ -5,17 +5,17 @@ namespace VideoPoker.Shell;
 /// <summary>Resource paths of the screens and the addresses of the legal pages (those are settings).</summary>
 public static class AppConstString
 {
-    public const string pukerSpritePath = "Sprite/VideoPoker/Poker/";
-    public const string videoPukerGameTypeTitlePath = "Sprite/VideoPoker/GameTitle/";
+    public const string cardSpritePath = "Sprite/VideoPoker/Poker/";
+    public const string videoPokerGameTypeTitlePath = "Sprite/VideoPoker/GameTitle/";
     public const string videoRulersConfigPath = "GameData/VideoPukerRuler";
     public const string videoPokerGameTypeLevelSelect = "Sprite/VideoPoker/RoomType/";
     public const string videoPokerGameTypeOther = "Sprite/VideoPoker/RoomType/Other/";
-    public const string videoPukerGameMainPrefabs = "Prefabs/VideoPoker/GameMain/";
-    public const string videoPukerBackSpritePath = "Sprite/VideoPoker/BackSprite/";
-    public const string videoPukerCommonSpritePath = "Sprite/VideoPoker/Common/";
+    public const string videoPokerGameMainPrefabs = "Prefabs/VideoPoker/GameMain/";
+    public const string videoPokerBackSpritePath = "Sprite/VideoPoker/BackSprite/";
+    public const string videoPokerCommonSpritePath = "Sprite/VideoPoker/Common/";
     public const string VPCommonSpritePath = "Sprite/VideoPoker/Common/";
 
-    public const string mulitPukerNowPlayerLineCountkey = "mulitPukerNowPlayerLineCountkey";
+    public const string multiCardPlayerLineCountKey = "mulitPukerNowPlayerLineCountkey";
 
     public const string PrivacyPolicySetting = "Game:PrivacyPolicyUrl";
     public const string TermsSetting = "Game:TermsUrl";

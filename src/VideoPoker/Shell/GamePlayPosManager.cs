@@ -16,7 +16,7 @@ public sealed class GamePlayPosManager : SingleObject<GamePlayPosManager>
     public bool canUseEscapeBack = true;
 
     public event Action? onAnglePress;
-    public event Action? onDoublePrss;
+    public event Action? onDoublePress;
 
     protected override void Update()
     {
@@ -27,7 +27,7 @@ public sealed class GamePlayPosManager : SingleObject<GamePlayPosManager>
             if (m_IsWait && now - m_LastPressEscape < m_DoublePressInterval)
             {
                 m_IsWait = false;
-                onDoublePrss?.Invoke();
+                onDoublePress?.Invoke();
                 return;
             }
             m_IsWait = true;

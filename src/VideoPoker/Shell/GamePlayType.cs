@@ -3,7 +3,7 @@ namespace VideoPoker.Shell;
 public enum GamePlayType
 {
     None = 0,
-    MultiSpritePukers = 1,
-    VideoPukers = 2,
-    MultiPukers = 3,
+    MultiSpriteCards = 1,
+    VideoPokerCards = 2,
+    MultiCards = 3,
 }

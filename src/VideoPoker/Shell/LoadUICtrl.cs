@@ -22,7 +22,7 @@ public sealed class LoadUICtrl : Component
     public float m_StartTime;
     public float m_StartValue;
     public float m_EndValue = 1;
-    public bool m_IsCheckWaithThing = true;
+    public bool m_IsCheckWaitThing = true;
     public bool m_IsUpdate = true;
     public float maxWaitTime = 8;
     public Func<bool>? waitThing;
@@ -55,7 +55,7 @@ public sealed class LoadUICtrl : Component
         m_Slider = node.Find("Content/Progress")?.GetComponent<Slider>();
         m_ProgressText = node.Find("Content/ProgressText/Text")?.GetComponent<Text>();
         m_StartTime = Time.time;
-        if (waitThing is null) m_IsCheckWaithThing = false;
+        if (waitThing is null) m_IsCheckWaitThing = false;
     }
 
     /// <summary>The bar's fill, 0 to 1.</summary>
@@ -76,7 +76,7 @@ public sealed class LoadUICtrl : Component
             Finish();
             return;
         }
-        if (!m_IsCheckWaithThing || waitThing is null) return;
+        if (!m_IsCheckWaitThing || waitThing is null) return;
         bool ready;
         try { ready = waitThing(); }
         catch (Exception e)
@@ -85,7 +85,7 @@ public sealed class LoadUICtrl : Component
             ready = true;
         }
         if (!ready) return;
-        m_IsCheckWaithThing = false;
+        m_IsCheckWaitThing = false;
         m_StartValue = Progress;
         m_StartTime = now;
         maxWaitTime = ReadyFillSeconds;
@@ -94,8 +94,8 @@ public sealed class LoadUICtrl : Component
     private void Finish()
     {
         var done = onFinish;
-        FadeTransition.JianBianByAlpha(node, 1f, 0f, FadeOutSeconds);
-        Scheduler.instance.MustExecuteSchudle(() =>
+        FadeTransition.FadeByAlpha(node, 1f, 0f, FadeOutSeconds);
+        Scheduler.instance.ScheduleUncancellable(() =>
         {
             UIManager.instance.Close(UIType.LoadingUI, true, false);
             done?.Invoke();

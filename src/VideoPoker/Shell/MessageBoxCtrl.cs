@@ -59,7 +59,7 @@ public sealed class MessageBoxCtrl : Component
         _yesButton?.onClick.AddListener(() => Answer(true));
         _okButton?.onClick.AddListener(() => Answer(true));
         _noButton?.onClick.AddListener(() => Answer(false));
-        FadeTransition.JianBianByScale(_objContent, 0f, 1f, OpenSeconds);
+        FadeTransition.FadeByScale(_objContent, 0f, 1f, OpenSeconds);
     }
 
     protected override void OnEnable()
@@ -87,8 +87,8 @@ public sealed class MessageBoxCtrl : Component
         if (_answered) return;
         _answered = true;
         _callback?.Invoke(yes);
-        FadeTransition.JianBianByScale(_objContent, 1f, 0f, OpenSeconds);
+        FadeTransition.FadeByScale(_objContent, 1f, 0f, OpenSeconds);
         var box = _boxType;
-        Scheduler.instance.MustExecuteSchudle(() => UIManager.instance.Close(box, true, false), OpenSeconds);
+        Scheduler.instance.ScheduleUncancellable(() => UIManager.instance.Close(box, true, false), OpenSeconds);
     }
 }

@@ -40,7 +40,7 @@ public sealed class PlayerHeadPicUICtrl : Component
             Util.LogError($"PlayerHeadPicUICtrl: the template at '{node.Path}' lacks Content or its HeadPicList/Viewport/Content.");
         _content?.Find("UpLoad")?.GetComponent<Button>()?.onClick.AddListener(OnClickUpLoad);
         _content?.Find("CloseButton")?.GetComponent<Button>()?.onClick.AddListener(OnClickClose);
-        FadeTransition.JianBianByScale(_content, 0f, 1f, OpenSeconds);
+        FadeTransition.FadeByScale(_content, 0f, 1f, OpenSeconds);
         ListView?.SetActive(false);
         if (_headPicList is null) return;
         for (int i = 0; i < _headPicList.childCount; i++)
@@ -57,7 +57,7 @@ public sealed class PlayerHeadPicUICtrl : Component
     {
         if (_shown) return;
         _shown = true;
-        Scheduler.instance.Schudle(ShowList, 0.4f);
+        Scheduler.instance.Schedule(ShowList, 0.4f);
     }
 
     private void ShowList()
@@ -90,7 +90,7 @@ public sealed class PlayerHeadPicUICtrl : Component
     {
         if (_closing) return;
         Click();
-        Scheduler.instance.Schudle(AskForPhoto, 0.2f);
+        Scheduler.instance.Schedule(AskForPhoto, 0.2f);
     }
 
     private void AskForPhoto()
@@ -104,7 +104,7 @@ public sealed class PlayerHeadPicUICtrl : Component
         var url = PlayerGlobalData.HeadPicPhotoUrl;
         var loader = WebResourceManager.instance;
         // The file keeps its name from photo to photo; the picture kept from the last one would hide the new one.
-        loader.m_AllLoaedSprite.Remove(url);
+        loader.m_AllLoadedSprites.Remove(url);
         loader.LoadSprite(url, sprite =>
         {
             if (sprite is null || !IsLive(this) || _closing) return;
@@ -124,7 +124,7 @@ public sealed class PlayerHeadPicUICtrl : Component
     private void CloseUI()
     {
         _closing = true;
-        FadeTransition.JianBianByScale(_content, 1f, 0f, OpenSeconds, Close);
+        FadeTransition.FadeByScale(_content, 1f, 0f, OpenSeconds, Close);
     }
 
     private static void Close() => UIManager.instance.Close(UIType.PlayerHeadPicUI, true, false);

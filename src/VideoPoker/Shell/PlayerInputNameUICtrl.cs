@@ -15,7 +15,7 @@ public sealed class PlayerInputNameUICtrl : Component
     public InputField? _inputContent;
     public Text? _tipText;
     public Button? _sureButton;
-    public int nameMaxLenth = 10;
+    public int nameMaxLength = 10;
     public Action<string>? _onChangeName;
 
     private bool _wired;
@@ -23,7 +23,7 @@ public sealed class PlayerInputNameUICtrl : Component
 
     public static void InputName(Action<string>? onChangeName)
     {
-        UIManager.instance.OpenUI(UIType.VideoPukerInputNameUI, null, screen =>
+        UIManager.instance.OpenUI(UIType.VideoPokerInputNameUI, null, screen =>
         {
             var dialog = screen.GetComponent<PlayerInputNameUICtrl>();
             if (dialog is not null) dialog._onChangeName = onChangeName;
@@ -45,12 +45,12 @@ public sealed class PlayerInputNameUICtrl : Component
         _inputContent?.onEndEdit.AddListener(OnEndEdit);
         _tipText?.node.SetActive(false);
         _inputContent?.SetTextWithoutNotify(Profile.PlayerGlobalData.PlayerName);
-        FadeTransition.JianBianByScale(_content, 0f, 1f, OpenSeconds);
+        FadeTransition.FadeByScale(_content, 0f, 1f, OpenSeconds);
     }
 
     public void OnEndEdit(string text)
     {
-        bool tooLong = (text ?? "").Length > nameMaxLenth;
+        bool tooLong = (text ?? "").Length > nameMaxLength;
         if (_tipText is not null)
         {
             _tipText.node.SetActive(tooLong);
@@ -64,7 +64,7 @@ public sealed class PlayerInputNameUICtrl : Component
         if (_closing) return;
         Click();
         var name = _inputContent?.text ?? "";
-        if (name.Length == 0 || name.Length > nameMaxLenth) return;
+        if (name.Length == 0 || name.Length > nameMaxLength) return;
         _onChangeName?.Invoke(name);
         CloseUI();
     }
@@ -79,10 +79,10 @@ public sealed class PlayerInputNameUICtrl : Component
     private void CloseUI()
     {
         _closing = true;
-        FadeTransition.JianBianByScale(_content, 1f, 0f, OpenSeconds, Close);
+        FadeTransition.FadeByScale(_content, 1f, 0f, OpenSeconds, Close);
     }
 
-    private static void Close() => UIManager.instance.Close(UIType.VideoPukerInputNameUI, true, false);
+    private static void Close() => UIManager.instance.Close(UIType.VideoPokerInputNameUI, true, false);
 
     private static void Click() => SoundManager.instance.PlayVideoPokerSound(SoundType.click);
 }

@@ -27,7 +27,7 @@ public sealed class QuitUICtrl : Component
         get
         {
             var configured = EngineContext.Current.Setting(RecommendSetting);
-            return string.IsNullOrWhiteSpace(configured) ? PlayerGlobalData.appQuitReconmentAppUrl : configured;
+            return string.IsNullOrWhiteSpace(configured) ? PlayerGlobalData.appQuitRecommendedAppUrl : configured;
         }
     }
 
@@ -46,7 +46,7 @@ public sealed class QuitUICtrl : Component
             node.Find("Content/TexBox/Yes")?.GetComponent<Button>()?.onClick.AddListener(OnClickYes);
         }
         _closing = false;
-        m_Content?.GetComponent<Animation>().ReserverPlay();
+        m_Content?.GetComponent<Animation>().PlayReversed();
     }
 
     public void OnClickYes()
@@ -61,7 +61,7 @@ public sealed class QuitUICtrl : Component
         _closing = true;
         Click();
         m_Content?.GetComponent<Animation>().OrderPlay();
-        Scheduler.instance.Schudle(Close, CloseSeconds);
+        Scheduler.instance.Schedule(Close, CloseSeconds);
     }
 
     private static void Close() => UIManager.instance.Close(UIType.QuitUI, true, false);

@@ -53,7 +53,7 @@ public sealed class RateGameUI2Ctrl : Component
     {
         if (!focused || _paying || _closing || PlayerGlobalData.gameRateState != 1) return;
         _paying = true;
-        Scheduler.instance.Schudle(PayAndClose, 0.1f);
+        Scheduler.instance.Schedule(PayAndClose, 0.1f);
     }
 
     private void PayAndClose()
@@ -67,7 +67,7 @@ public sealed class RateGameUI2Ctrl : Component
         if (_closing) return;
         _closing = true;
         Grow(m_Content, 1f, 0f);
-        Scheduler.instance.Schudle(Close, CloseSeconds);
+        Scheduler.instance.Schedule(Close, CloseSeconds);
     }
 
     private static void Close() => UIManager.instance.Close(UIType.GameRateUI2, true, false);

@@ -14,7 +14,7 @@ public sealed class RateGameUICtrl : Component
     public Node? m_StartList;
     public Node? m_Content;
     public int m_CurrentStartCount;
-    public Color m_TouMing = new(1, 1, 1, 0);
+    public Color m_Transparent = new(1, 1, 1, 0);
 
     private bool _closing;
 
@@ -50,7 +50,7 @@ public sealed class RateGameUICtrl : Component
     private void Lit(Node star, bool on)
     {
         var image = star.Find("On")?.GetComponent<Image>() ?? star.GetComponent<Image>();
-        if (image is not null) image.color = on ? Color.white : m_TouMing;
+        if (image is not null) image.color = on ? Color.white : m_Transparent;
     }
 
     public void OnClickSubmit()
@@ -83,7 +83,7 @@ public sealed class RateGameUICtrl : Component
     {
         _closing = true;
         RateGameUI2Ctrl.Grow(m_Content, 1f, 0f);
-        Scheduler.instance.Schudle(Close, CloseSeconds);
+        Scheduler.instance.Schedule(Close, CloseSeconds);
     }
 
     private static void Close() => UIManager.instance.Close(UIType.GameRateUI, true, false);

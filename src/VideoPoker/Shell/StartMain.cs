@@ -12,7 +12,7 @@ namespace VideoPoker.Shell;
 /// </summary>
 public sealed class StartMain : Component
 {
-    public bool isClearnData;
+    public bool isClearData;
     public bool DebugCloseAds;
     public GameChannel gameChannel = GameChannel.Google;
 
@@ -20,21 +20,21 @@ public sealed class StartMain : Component
     {
         var ctx = EngineContext.Current;
         ApplySettings(ctx);
-        if (isClearnData) ctx.Store.DeleteAll();
+        if (isClearData) ctx.Store.DeleteAll();
         if (ctx.Device.IsMobile) ctx.Device.TargetFrameRate = 30;
         AppConst.Channel = gameChannel;
         AppConst.debugCloseAds = DebugCloseAds;
         ctx.Device.KeepAwake = true;
         RecordScreenScale();
         InitGameMust();
-        GameTypeManager.gamePlayType = GamePlayType.MultiSpritePukers;
+        GameTypeManager.gamePlayType = GamePlayType.MultiSpriteCards;
         UIManager.instance.OpenUI(UIType.VPMainPagePanel, null, null, null);
         CheckNeedSendAdsTrack();
     }
 
     private void ApplySettings(EngineContext ctx)
     {
-        if (bool.TryParse(ctx.Setting("Game:ClearData"), out var clear)) isClearnData = clear;
+        if (bool.TryParse(ctx.Setting("Game:ClearData"), out var clear)) isClearData = clear;
         if (Enum.TryParse<GameChannel>(ctx.Setting("Game:Channel"), true, out var channel) && Enum.IsDefined(channel)) gameChannel = channel;
     }
 
@@ -49,7 +49,7 @@ public sealed class StartMain : Component
     {
         AdsSuperManager.instance.Init();
         PayoutController.instance.LoadTotalPayoutInfo();
-        InAppPurchaseManager.instance.InitInAppPurch();
+        InAppPurchaseManager.instance.InitInAppPurchase();
     }
 
     public void CheckNeedSendAdsTrack()

@@ -47,7 +47,7 @@ public sealed class UIManager : SingleObject<UIManager>
             }
             else item.uiObj!.SetActive(true);
         }
-        else item = new UIItem { budleName = asset.assetName, prefabName = asset.prefabName };
+        else item = new UIItem { bundleName = asset.assetName, prefabName = asset.prefabName };
 
         item.type = type;
         item.callBack = callback;

@@ -6,7 +6,7 @@ namespace VideoPoker.Shell;
 public static class UIType
 {
     private const string Common = "Common";
-    private const string VideoPuker = "videoPuker";
+    private const string VideoPoker = "videoPuker";
 
     public static readonly GameAsset VPMainPagePanel = new(Common, "Prefabs/Video Poker New/VPMainPagePanel");
     public static readonly GameAsset GameMultiVPPanel = new(Common, "Prefabs/Video Poker New/GameMultiVPPanel");
@@ -23,11 +23,11 @@ public static class UIType
     public static readonly GameAsset LoadingUI = new(Common, "Prefabs/Common/LoadingUI");
     public static readonly GameAsset ShowRewardCoinUI = new(Common, "Prefabs/Common/ShowRewardCoinUI");
     public static readonly GameAsset MessageBoxUI = new(Common, "Prefabs/Common/MessageBox");
-    public static readonly GameAsset VideoPukerInputNameUI = new(VideoPuker, "Prefabs/VideoPoker/UI/PlayerInputNameUI");
-    public static readonly GameAsset VideoPukerMoreGames = new(VideoPuker, "Prefabs/VideoPoker/UI/MoreGameUI");
+    public static readonly GameAsset VideoPokerInputNameUI = new(VideoPoker, "Prefabs/VideoPoker/UI/PlayerInputNameUI");
+    public static readonly GameAsset VideoPokerMoreGames = new(VideoPoker, "Prefabs/VideoPoker/UI/MoreGameUI");
     /// <summary>The game screen of the play type chosen last in this engine; the variant selection replaces it
     /// before opening it.</summary>
-    public static GameAsset VideoPukerGameMain
+    public static GameAsset VideoPokerGameMain
     {
         get => ContextState<GameMainChoice>.Current.Entry;
         set => ContextState<GameMainChoice>.Current.Entry = value;
@@ -35,6 +35,6 @@ public static class UIType
 
     private sealed class GameMainChoice
     {
-        public GameAsset Entry = new(VideoPuker, "Prefabs/VideoPoker/GameMain/");
+        public GameAsset Entry = new(VideoPoker, "Prefabs/VideoPoker/GameMain/");
     }
 }

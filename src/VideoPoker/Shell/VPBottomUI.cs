@@ -76,7 +76,7 @@ public sealed class VPBottomUI : Component
     public void OnClickRemoveAdsButton()
     {
         SoundManager.instance.PlayVideoPokerSound(SoundType.click);
-        UIManager.instance.OpenUI(UIType.VideoPukerMoreGames);
+        UIManager.instance.OpenUI(UIType.VideoPokerMoreGames);
     }
 
     public void OnClickEarnChipsButton()

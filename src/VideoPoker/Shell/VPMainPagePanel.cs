@@ -59,7 +59,7 @@ public sealed class VPMainPagePanel : Component
         SoundManager.instance.PlayVideoPokerSound(SoundType.background, true);
         CheckLoading();
         var ads = AdsSuperManager.instance;
-        ads.RequestIntersitial();
+        ads.RequestInterstitial();
         ads.RequestVideoAds();
         node.Find("Content/Privacy Policy")?.GetComponent<Button>()?.onClick.AddListener(OnClickPrivacyPolicy);
     }
@@ -81,11 +81,11 @@ public sealed class VPMainPagePanel : Component
     }
 
     private static bool InterstitialReady() =>
-        PlayerGlobalData.playerBuyRemoveAd != 0 || AdsSuperManager.instance.HadAnyIntersitialAds();
+        PlayerGlobalData.playerBuyRemoveAd != 0 || AdsSuperManager.instance.HadAnyInterstitialAds();
 
     private void AfterLoading()
     {
-        Scheduler.instance.Schudle(FinishStart, 0.3f);
+        Scheduler.instance.Schedule(FinishStart, 0.3f);
         if (_quitListening || !IsLive(this)) return;
         _quitListening = true;
         GamePlayPosManager.instance.onAnglePress += OpenQuit;
@@ -94,8 +94,8 @@ public sealed class VPMainPagePanel : Component
     private void FinishStart()
     {
         onFishLoading?.Invoke();
-        AdsSuperManager.instance.ShowIntersitial(() => WelcomeUICtrl.Show());
-        PlayerGlobalData.FromStartLoding = false;
+        AdsSuperManager.instance.ShowInterstitial(() => WelcomeUICtrl.Show());
+        PlayerGlobalData.FromStartLoading = false;
         CheckAndOpenGameRate();
         EarnChipPopUpUICtrl.instance?.GetInStallReward();
     }

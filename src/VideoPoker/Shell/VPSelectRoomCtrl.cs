@@ -53,9 +53,9 @@ public sealed class VPSelectRoomCtrl : Component, IDragHandler
     public Vector3 _pageShowPos;
     public Vector3 _addShowPos;
     public Vector3 _reduceShowPos;
-    public Vector3 _preeDowPos;
-    public bool _isWaitPreeUp;
-    public float opretionRate;
+    public Vector3 _pressDownPos;
+    public bool _isWaitingPressUp;
+    public float turnTimer;
     public Node? _pointBack;
     public Node? _point;
 
@@ -110,7 +110,7 @@ public sealed class VPSelectRoomCtrl : Component, IDragHandler
             _showQueue.Add(page);
         }
         UpdateArrows();
-        Scheduler.instance.Schudle(SlideDot, 0.1f);
+        Scheduler.instance.Schedule(SlideDot, 0.1f);
     }
 
     /// <summary>Turns to <paramref name="page"/>: the new page slides in from the side it lies on.</summary>
@@ -136,7 +136,7 @@ public sealed class VPSelectRoomCtrl : Component, IDragHandler
         if (leaving is not null && leaving != next)
         {
             Tween.MoveWorld(leaving.obj, Flat(forward ? _reduceShowPos : _addShowPos), TurnSeconds);
-            Scheduler.instance.MustExecuteSchudle(() =>
+            Scheduler.instance.ScheduleUncancellable(() =>
             {
                 if (!Node.IsLive(leaving.obj)) return;
                 // Back on screen by a quick turn back: it is the page shown again, not a spare.
@@ -154,8 +154,8 @@ public sealed class VPSelectRoomCtrl : Component, IDragHandler
 
     private void TurnBy(int step)
     {
-        if (!canChangePage || opretionRate < TurnSeconds) return;
-        opretionRate = 0;
+        if (!canChangePage || turnTimer < TurnSeconds) return;
+        turnTimer = 0;
         SoundManager.instance.PlayVideoPokerSound(SoundType.click);
         ShowPage(_nowPage + step);
     }
@@ -163,23 +163,23 @@ public sealed class VPSelectRoomCtrl : Component, IDragHandler
     protected override void Update()
     {
         if (!canChangePage) return;
-        opretionRate += Time.deltaTime;
+        turnTimer += Time.deltaTime;
         var input = EngineContext.Current.Input;
         // The keys do what the arrows do, and only while the arrow is there to be pressed and no dialog covers it.
         if (input.GetKeyDown(Key.Right) && Shown(_rightButton) && LobbyOnTop()) AddPage();
         else if (input.GetKeyDown(Key.Left) && Shown(_leftButton) && LobbyOnTop()) ReducePage();
-        if (!_isWaitPreeUp && opretionRate < TurnSeconds) return;
+        if (!_isWaitingPressUp && turnTimer < TurnSeconds) return;
 
         if (input.PointerPressed && PressedOnChooser())
         {
-            _isWaitPreeUp = true;
-            _preeDowPos = new Vector3(input.PointerPosition, 0);
+            _isWaitingPressUp = true;
+            _pressDownPos = new Vector3(input.PointerPosition, 0);
         }
-        if (input.PointerReleased && _isWaitPreeUp)
+        if (input.PointerReleased && _isWaitingPressUp)
         {
-            opretionRate = 0;
-            _isWaitPreeUp = false;
-            float dx = input.PointerPosition.X - _preeDowPos.X;
+            turnTimer = 0;
+            _isWaitingPressUp = false;
+            float dx = input.PointerPosition.X - _pressDownPos.X;
             int screenWidth = (int)EngineContext.Current.Scene.CanvasSize.X;
             if (Math.Abs(dx) <= screenWidth / 10) return;
             ShowPage(dx < 0 ? _nowPage + 1 : _nowPage - 1);
@@ -238,12 +238,12 @@ public sealed class VPSelectRoomCtrl : Component, IDragHandler
             return;
         }
         PlayerGlobalData.PayoutConfigMode = config;
-        OpenGameMian();
+        OpenGameMain();
     }
 
-    public void OpenGameMian()
+    public void OpenGameMain()
     {
-        UIType.VideoPukerGameMain = new GameAsset(UIType.VideoPukerGameMain.assetName, AppConstString.videoPukerGameMainPrefabs +
+        UIType.VideoPokerGameMain = new GameAsset(UIType.VideoPokerGameMain.assetName, AppConstString.videoPokerGameMainPrefabs +
             ((int)GameTypeManager.gamePlayType).ToString(CultureInfo.InvariantCulture));
         UIManager.instance.OpenUI(UIType.GameMultiVPPanel);
         UIManager.instance.Close(UIType.VPMainPagePanel, true, false);
@@ -260,7 +260,7 @@ public sealed class VPSelectRoomCtrl : Component, IDragHandler
     public Node? GetObjByType(int type) => _pageTempItems.Length > 0 ? _pageTempItems[0] : null;
 
     /// <summary>Asks the guided tour for its selection-page guide, with this chooser as its host.</summary>
-    public void StartToruiGuide() => TourGuide?.Invoke(4, this);
+    public void StartTouristGuide() => TourGuide?.Invoke(4, this);
 
     private sealed class TourHook
     {

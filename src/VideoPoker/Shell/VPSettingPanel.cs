@@ -19,12 +19,12 @@ public sealed class VPSettingPanel : Component
     public Node? _SoundButton;
     public Node? _MusicButton;
     public Node? _TrainerButton;
-    public Node? _fqa;
-    public Node? _fqaContent;
+    public Node? _faq;
+    public Node? _faqContent;
     public readonly List<Node> btnSpeedChild = new();
 
     private bool _closing;
-    private bool _fqaClosing;
+    private bool _faqClosing;
 
     protected override void Awake()
     {
@@ -32,25 +32,25 @@ public sealed class VPSettingPanel : Component
         _SoundButton = node.Find("Content/SoundEffect");
         _MusicButton = node.Find("Content/Music");
         _TrainerButton = node.Find("Content/Trainer");
-        _fqa = node.Find("FqaContent");
-        _fqaContent = node.Find("FqaContent/Content");
+        _faq = node.Find("FqaContent");
+        _faqContent = node.Find("FqaContent/Content");
         if (_content is null || _SoundButton is null || _MusicButton is null)
             Util.LogError($"VPSettingPanel: the template at '{node.Path}' lacks Content, its SoundEffect or its Music switch.");
 
         Connect(_SoundButton, OnClickSoundButton);
         Connect(_MusicButton, OnClickMusicButton);
         Connect(_TrainerButton, OnClickTrainerButton);
-        Connect(node.Find("Content/Fqa"), OnClickFQA);
+        Connect(node.Find("Content/Fqa"), OnClickFAQ);
         Connect(node.Find("Content/FeedBackButton"), OnClickFeedBack);
         Connect(node.Find("Content/CloseButton"), CloseUI);
-        Connect(_fqaContent?.Find("CloseButton"), OnClickCloseFqa);
+        Connect(_faqContent?.Find("CloseButton"), OnClickCloseFaq);
         var version = node.Find("Content/Vesrion")?.GetComponent<Text>();
         if (version is not null) version.text = "Version " + EngineContext.Current.Device.AppVersion;
-        _fqa?.SetActive(false);
+        _faq?.SetActive(false);
 
         InitUI();
         InitSpeedData();
-        FadeTransition.JianBianByScale(_content, 0f, 1f, OpenSeconds);
+        FadeTransition.FadeByScale(_content, 0f, 1f, OpenSeconds);
     }
 
     private static void Connect(Node? button, Action handler) => button?.GetComponent<Button>()?.onClick.AddListener(handler);
@@ -130,25 +130,25 @@ public sealed class VPSettingPanel : Component
         SDKManager.instance.SendEmail();
     }
 
-    public void OnClickFQA()
+    public void OnClickFAQ()
     {
         Click();
-        _fqaClosing = false;
-        _fqa?.SetActive(true);
-        FadeTransition.JianBianByScale(_fqaContent, 0f, 1f, OpenSeconds);
+        _faqClosing = false;
+        _faq?.SetActive(true);
+        FadeTransition.FadeByScale(_faqContent, 0f, 1f, OpenSeconds);
     }
 
-    public void OnClickCloseFqa()
+    public void OnClickCloseFaq()
     {
-        if (_fqaClosing) return;
-        _fqaClosing = true;
+        if (_faqClosing) return;
+        _faqClosing = true;
         Click();
-        FadeTransition.JianBianByScale(_fqaContent, 1f, 0f, OpenSeconds, HideFqa);
+        FadeTransition.FadeByScale(_faqContent, 1f, 0f, OpenSeconds, HideFaq);
     }
 
-    private void HideFqa()
+    private void HideFaq()
     {
-        if (_fqaClosing && _fqa is not null && Node.IsLive(_fqa)) _fqa.SetActive(false);
+        if (_faqClosing && _faq is not null && Node.IsLive(_faq)) _faq.SetActive(false);
     }
 
     public void CloseUI()
@@ -156,7 +156,7 @@ public sealed class VPSettingPanel : Component
         if (_closing) return;
         _closing = true;
         Click();
-        FadeTransition.JianBianByScale(_content, 1f, 0f, OpenSeconds, Close);
+        FadeTransition.FadeByScale(_content, 1f, 0f, OpenSeconds, Close);
     }
 
     private static void Close() => UIManager.instance.Close(UIType.VPSettingPanel, true, false);

@@ -40,16 +40,16 @@ public sealed class VPTopBar : Component
     public Button? _backButton;
     public Image? _headPic;
     public Text? _userNameText;
-    public Text? _doallarText;
+    public Text? _dollarText;
     public Text? _dollarAddText;
     public Node? dollarIcon;
     public Slider? _levelSlider;
     public Text? _levelText;
-    public Button? _eamilButton;
+    public Button? _emailButton;
     public Button? _changeHeadPicButton;
     public Button? _changeNameButton;
 
-    public float tiemr;
+    public float timer;
     public float totalSec;
     public int multi = 2;
 
@@ -74,7 +74,7 @@ public sealed class VPTopBar : Component
         _earnChipButton?.onClick.AddListener(OnClickEarnChipsButton);
         if (_earnChipButton is not null) _earnChipButton.interactable = false;
         _backButton?.onClick.AddListener(OnClickBackButton);
-        _eamilButton?.onClick.AddListener(OnClickEamilButton);
+        _emailButton?.onClick.AddListener(OnClickEmailButton);
         _changeHeadPicButton?.onClick.AddListener(OnClickChangeHeadPic);
         _changeNameButton?.onClick.AddListener(OnClickChangeName);
 
@@ -102,9 +102,9 @@ public sealed class VPTopBar : Component
 
     protected override void Update()
     {
-        tiemr += Time.deltaTime;
-        if (tiemr < CheckInterval) return;
-        tiemr = 0;
+        timer += Time.deltaTime;
+        if (timer < CheckInterval) return;
+        timer = 0;
         bool videoReady = AdsSuperManager.instance.HadAnyVideoAds();
         if (_earnChipButton is not null) _earnChipButton.interactable = videoReady;
         totalSec += CheckInterval;
@@ -141,7 +141,7 @@ public sealed class VPTopBar : Component
         long coins = addNumber * 100L;
         long start = PlayerGlobalData.PlayerDollarCount;
         long end = PlayerGlobalData.AddPlayerDollarCount(coins);
-        TextNumberLerp.TextLerp(_doallarText?.node, start, end, time,
+        TextNumberLerp.TextLerp(_dollarText?.node, start, end, time,
             value => Dollars((long)Math.Floor(value)),
             text =>
             {
@@ -166,7 +166,7 @@ public sealed class VPTopBar : Component
         if (text is not null) text.color = new Color(1, 1, 1, 0);
         ColorAnimation.ColorTo(copy, Color.white, 1f, ColorAnimation.LoopType.None);
         Tween.MoveWorld(copy, start + new Vector2(0, FlyTextRise * WorldScaleY(copy)), 2f);
-        Scheduler.instance.MustExecuteSchudle(() => Node.Destroy(copy), 2f);
+        Scheduler.instance.ScheduleUncancellable(() => Node.Destroy(copy), 2f);
     }
 
     /// <summary>
@@ -176,7 +176,7 @@ public sealed class VPTopBar : Component
     /// when the last copy lands. The stream lives on the scheduler, so it ends (and calls back) even if the screen
     /// that started it is gone by then.
     /// </summary>
-    public void ShowCotiuneFlayObj(Node? template, Vector3 startPos, Vector3 endPos, Vector3 endScale, float time, float delay,
+    public void ShowContinuousFlyObjects(Node? template, Vector3 startPos, Vector3 endPos, Vector3 endScale, float time, float delay,
         int count, Action? callback, Node? parent)
     {
         if (count <= 0)
@@ -203,13 +203,13 @@ public sealed class VPTopBar : Component
             copy.worldPosition = new Vector2(startPos.X, startPos.Y);
             Tween.MoveWorld(copy, new Vector2(endPos.X, endPos.Y), time);
             Tween.Scale(copy, new Vector2(endScale.X, endScale.Y), time);
-            Scheduler.instance.MustExecuteSchudle(() =>
+            Scheduler.instance.ScheduleUncancellable(() =>
             {
                 Node.Destroy(copy);
                 Land();
             }, time);
         }
-        Scheduler.instance.Schudle(Launch, delay, true, count);
+        Scheduler.instance.Schedule(Launch, delay, true, count);
     }
 
     /// <summary>Hides the settings button and shows the back button, which then runs <paramref name="callback"/>.</summary>
@@ -271,10 +271,10 @@ public sealed class VPTopBar : Component
         });
     }
 
-    public void OnClickEamilButton()
+    public void OnClickEmailButton()
     {
         Click();
-        Scheduler.instance.Schudle(SendFeedback, 0.2f);
+        Scheduler.instance.Schedule(SendFeedback, 0.2f);
     }
 
     private static void SendFeedback() => SDKManager.instance.SendEmail();
@@ -287,9 +287,9 @@ public sealed class VPTopBar : Component
 
     private static void Click() => SoundManager.instance.PlayVideoPokerSound(SoundType.click);
 
-    private static string Grouped(long coins) => PlayerGlobalData.GetMonoyString(coins, ',', 3);
+    private static string Grouped(long coins) => PlayerGlobalData.GetMoneyString(coins, ',', 3);
 
-    private static string Dollars(long coins) => PlayerGlobalData.Get_USDShow(coins, 100)[1..];
+    private static string Dollars(long coins) => PlayerGlobalData.FormatUsd(coins, 100)[1..];
 
     private static string Signed(string amount, long value) => value > 0 ? "+" + amount : amount;
 

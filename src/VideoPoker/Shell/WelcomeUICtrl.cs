@@ -20,7 +20,7 @@ public sealed class WelcomeUICtrl : Component
     public Button? _termsButton;
     public Button? _privacyPolicy;
     public Button? _closeUI;
-    public Action<bool>? _onfinish;
+    public Action<bool>? _onFinish;
 
     private bool _wired;
     private bool _accepted;
@@ -31,14 +31,14 @@ public sealed class WelcomeUICtrl : Component
         set => EngineContext.Current.Store.SetInt(AcceptPrivatePlayerKey, value ? 1 : 0);
     }
 
-    /// <summary>Opens the screen unless the policy was accepted; <paramref name="onfinish"/> runs with true on acceptance.</summary>
-    public static void Show(Action<bool>? onfinish = null)
+    /// <summary>Opens the screen unless the policy was accepted; <paramref name="onFinish"/> runs with true on acceptance.</summary>
+    public static void Show(Action<bool>? onFinish = null)
     {
         if (isAcceptPrivate) return;
         UIManager.instance.OpenUI(UIType.WelcomeUI, null, screen =>
         {
             var welcome = screen.GetComponent<WelcomeUICtrl>();
-            if (welcome is not null) welcome._onfinish = onfinish;
+            if (welcome is not null) welcome._onFinish = onFinish;
         });
     }
 
@@ -67,10 +67,10 @@ public sealed class WelcomeUICtrl : Component
         if (_accepted) return;
         _accepted = true;
         Click();
-        _content?.GetComponent<Animation>().ReserverPlay();
+        _content?.GetComponent<Animation>().PlayReversed();
         isAcceptPrivate = true;
-        var done = _onfinish;
-        Scheduler.instance.MustExecuteSchudle(() =>
+        var done = _onFinish;
+        Scheduler.instance.ScheduleUncancellable(() =>
         {
             done?.Invoke(true);
             UIManager.instance.Close(UIType.WelcomeUI, true, false);

@@ -19,7 +19,7 @@ public sealed class CommonTouristGuideUICtrl : TouristGuideUICtrl
     {
         button?.onClick.AddListener(OnClickButton);
         HostStart(nowTouristGuideIndex);
-        Anim.ReserverPlay();
+        Anim.PlayReversed();
     }
 
     public override void Opened()
@@ -63,7 +63,7 @@ public sealed class CommonTouristGuideUICtrl : TouristGuideUICtrl
             return;
         }
         anim.OrderPlay();
-        Scheduler.instance.Schudle(Finish, CloseDelay);
+        Scheduler.instance.Schedule(Finish, CloseDelay);
     }
 
     private void Finish()

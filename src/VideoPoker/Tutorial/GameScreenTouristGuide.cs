@@ -8,7 +8,7 @@ namespace VideoPoker.Tutorial;
 
 /// <summary>
 /// The older table's step-by-step guide: one page per step under "Step", each with its "Button" and the "Hight"
-/// area the mask keeps clear, and two guide characters. The host calls <see cref="ContiuneGuide"/> when the player
+/// area the mask keeps clear, and two guide characters. The host calls <see cref="ContinueGuide"/> when the player
 /// has done what a step asked.
 /// </summary>
 public sealed class GameScreenTouristGuide : TouristGuideUICtrl
@@ -44,24 +44,24 @@ public sealed class GameScreenTouristGuide : TouristGuideUICtrl
             foreach (var page in _steps.children)
                 page.Find("Button")?.GetComponent<Button>()?.onClick.AddListener(OnClickButton);
         _people1?.SetActive(true);
-        _people1?.GetComponent<Animation>().ReserverPlay();
+        _people1?.GetComponent<Animation>().PlayReversed();
     }
 
     /// <summary>Shows the page of a step (steps 5 and 4 have pages 3 and 2, the rest page 1; −1 none) and clears its area.</summary>
     public void ChangeStepByStep(int step)
     {
         int page = step switch { -1 => 0, 5 => 3, 4 => 2, _ => 1 };
-        Node? hight = null;
+        Node? highlight = null;
         if (_steps is not null)
             for (int i = 0; i < _steps.childCount; i++)
             {
                 var p = _steps.GetChild(i);
                 bool shown = i + 1 == page;
                 p.SetActive(shown);
-                if (shown) hight = p.Find("Hight");
+                if (shown) highlight = p.Find("Hight");
             }
         if (_mask is null) return;
-        _mask.mask = hight;
+        _mask.mask = highlight;
         _mask.enabled = step != 7;
     }
 
@@ -72,7 +72,7 @@ public sealed class GameScreenTouristGuide : TouristGuideUICtrl
         if (step == FirstStep)
         {
             _people1?.GetComponent<Animation>().OrderPlay();
-            Scheduler.instance.MustExecuteSchudle(() =>
+            Scheduler.instance.ScheduleUncancellable(() =>
             {
                 HostEnd(step);
                 node.SetActive(false);
@@ -84,12 +84,12 @@ public sealed class GameScreenTouristGuide : TouristGuideUICtrl
         HostEnd(step);
     }
 
-    public void ContiuneGuide()
+    public void ContinueGuide()
     {
         if (_ending) return;
         _nowStep++;
         node.SetActive(true);
-        bool multiCard = GameTypeManager.gamePlayType == GamePlayType.MultiPukers;
+        bool multiCard = GameTypeManager.gamePlayType == GamePlayType.MultiCards;
         int lastShown = multiCard ? 7 : 6;
         if (_nowStep <= lastShown)
         {
@@ -106,11 +106,11 @@ public sealed class GameScreenTouristGuide : TouristGuideUICtrl
         if (_mask is not null) _mask.mask = null;
         ChangeStepByStep(-1);
         _people2?.SetActive(true);
-        _people2?.GetComponent<Animation>().ReserverPlay();
-        Scheduler.instance.MustExecuteSchudle(() =>
+        _people2?.GetComponent<Animation>().PlayReversed();
+        Scheduler.instance.ScheduleUncancellable(() =>
         {
             _people2?.GetComponent<Animation>().OrderPlay();
-            Scheduler.instance.MustExecuteSchudle(() =>
+            Scheduler.instance.ScheduleUncancellable(() =>
             {
                 HostEnd(step);
                 TouristGuideManager.SetTouristGuideState(nowTouristGuideIndex, 1);

@@ -32,5 +32,5 @@ public sealed class SelectRoomTourHost(VPSelectRoomCtrl page) : ITouristGuide, I
     }
 
     /// <summary>Opens guide <paramref name="index"/> over the page; this is what the page's tour hook is set to.</summary>
-    public static void Open(int index, VPSelectRoomCtrl page) => TouristGuideManager.ToristGuide(index, new SelectRoomTourHost(page));
+    public static void Open(int index, VPSelectRoomCtrl page) => TouristGuideManager.TouristGuide(index, new SelectRoomTourHost(page));
 }

@@ -9,13 +9,13 @@ public sealed class StartTipTouristGuideUICtrl : TouristGuideUICtrl
 
     protected override void Start()
     {
-        FindButton("TexBox/Yes")?.onClick.AddListener(OnClickYse);
+        FindButton("TexBox/Yes")?.onClick.AddListener(OnClickYes);
         FindButton("TexBox/No")?.onClick.AddListener(OnClickNo);
         HostStart(4);
-        Anim.ReserverPlay();
+        Anim.PlayReversed();
     }
 
-    public void OnClickYse()
+    public void OnClickYes()
     {
         if (_answered) return;
         _answered = true;
@@ -38,6 +38,6 @@ public sealed class StartTipTouristGuideUICtrl : TouristGuideUICtrl
     public void CloseUI()
     {
         Anim.OrderPlay();
-        Scheduler.instance.Schudle(CloseScreen, CloseDelay);
+        Scheduler.instance.Schedule(CloseScreen, CloseDelay);
     }
 }

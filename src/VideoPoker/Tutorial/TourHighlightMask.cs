@@ -23,7 +23,7 @@ public sealed class TourHighlightMask : Graphic
 
     public Vector2 center;
     public Vector2 size;
-    public bool maskIsAcitive = true;
+    public bool maskIsActive = true;
     public Vector2 thisCenter;
     public Vector2 thisSize;
     public Vector2 uvCenter = new(0.5f, 0.5f);
@@ -41,11 +41,11 @@ public sealed class TourHighlightMask : Graphic
         }
         if (_mask is null) return;
         bool active = TargetActive();
-        if (_mask.anchoredPosition != center || _mask.size != size || active != maskIsAcitive)
+        if (_mask.anchoredPosition != center || _mask.size != size || active != maskIsActive)
         {
             center = _mask.anchoredPosition;
             size = _mask.size;
-            maskIsAcitive = active;
+            maskIsActive = active;
             RenderState.Invalidate();
         }
     }

@@ -14,12 +14,12 @@ public static class TouristGuideManager
     public const string _touristGuidePrefabsPath = "Prefabs/VideoPoker/TouristGuide/";
     public const string BundleName = "touriGuide";
     public const int jumpTouristGuideIndex = 1;
-    public const string _touritstGuideDataKey = "touritstGuideData";
+    public const string _touristGuideDataKey = "touritstGuideData";
 
     // Per engine, so a new one (a test, a restart) reads its own store afresh.
     private sealed class GuideState
     {
-        public Dictionary<string, object?>? _touritstGuideData;
+        public Dictionary<string, object?>? _touristGuideData;
     }
 
     /// <summary>1 when the guide is done (or the tour was declined), else the stored state, −1 when none.</summary>
@@ -34,14 +34,14 @@ public static class TouristGuideManager
     {
         var data = Data();
         data[Key(index)] = state;
-        EngineContext.Current.Store.SetString(_touritstGuideDataKey, JsonAccess.ToJson(data));
+        EngineContext.Current.Store.SetString(_touristGuideDataKey, JsonAccess.ToJson(data));
     }
 
     /// <summary>The screen entry of guide <paramref name="index"/>.</summary>
     public static GameAsset GuideAsset(int index) => new(BundleName, _touristGuidePrefabsPath + Key(index));
 
     /// <summary>Opens guide <paramref name="index"/> over <paramref name="host"/> unless it, or the whole tour, is done.</summary>
-    public static void ToristGuide(int index, ITouristGuide? host)
+    public static void TouristGuide(int index, ITouristGuide? host)
     {
         if (GetTouristGuideState(jumpTouristGuideIndex) == 1 || GetTouristGuideState(index) == 1) return;
         var asset = GuideAsset(index);
@@ -53,7 +53,7 @@ public static class TouristGuideManager
                 Util.LogWarning($"Guide {index} has no guide component; nothing to run.");
                 return;
             }
-            guide.myToutistUIAsset = asset;
+            guide.myTouristUIAsset = asset;
             guide.touristGuideUI = host;
             guide.nowTouristGuideIndex = index;
             guide.Opened();
@@ -66,12 +66,12 @@ public static class TouristGuideManager
     {
         var ctx = EngineContext.Current;
         var state = ctx.State<GuideState>();
-        if (state._touritstGuideData is not null) return state._touritstGuideData;
-        var text = ctx.Store.GetString(_touritstGuideDataKey, null);
+        if (state._touristGuideData is not null) return state._touristGuideData;
+        var text = ctx.Store.GetString(_touristGuideDataKey, null);
         var decoded = JsonAccess.DecodeJson(text);
         if (decoded is null && !string.IsNullOrEmpty(text))
-            Util.LogWarning($"The stored guide states are damaged (\"{_touritstGuideDataKey}\"); the tour starts afresh.");
-        state._touritstGuideData = decoded ?? new Dictionary<string, object?>();
-        return state._touritstGuideData;
+            Util.LogWarning($"The stored guide states are damaged (\"{_touristGuideDataKey}\"); the tour starts afresh.");
+        state._touristGuideData = decoded ?? new Dictionary<string, object?>();
+        return state._touristGuideData;
     }
 }

@@ -19,7 +19,7 @@ public sealed class TouristGuideStartTip : TouristGuideUICtrl
     {
         _yes = node.Find("TexBox/Yes");
         _no = node.Find("TexBox/No");
-        FindButton("TexBox/Yes")?.onClick.AddListener(OnClickYse);
+        FindButton("TexBox/Yes")?.onClick.AddListener(OnClickYes);
         FindButton("TexBox/No")?.onClick.AddListener(OnClickNo);
         _yes?.SetActive(false);
         _no?.SetActive(false);
@@ -28,7 +28,7 @@ public sealed class TouristGuideStartTip : TouristGuideUICtrl
         var tip = text?.text ?? "";
         if (text is not null) text.text = "";
         HostStart(4);
-        Anim.ReserverPlay();
+        Anim.PlayReversed();
         StartCoroutine(TypeLater(textNode, tip));
     }
 
@@ -46,7 +46,7 @@ public sealed class TouristGuideStartTip : TouristGuideUICtrl
         _no?.SetActive(true);
     }
 
-    public void OnClickYse()
+    public void OnClickYes()
     {
         if (_answered) return;
         _answered = true;
@@ -67,6 +67,6 @@ public sealed class TouristGuideStartTip : TouristGuideUICtrl
     public void CloseUI()
     {
         Anim.OrderPlay();
-        Scheduler.instance.Schudle(CloseScreen, CloseDelay);
+        Scheduler.instance.Schedule(CloseScreen, CloseDelay);
     }
 }

@@ -34,7 +34,7 @@ public sealed class TouristGuideStarter : Component
         if (_clearFor < settleTime) return;
         _asked = page;
         _clearFor = 0;
-        page.StartToruiGuide();
+        page.StartTouristGuide();
     }
 
     /// <summary>True when the lobby holding the page is the topmost screen and nothing is drawn above the screens.</summary>

@@ -12,14 +12,14 @@ public abstract class TouristGuideUICtrl : Component
     public const float CloseDelay = 0.5f;
 
     public ITouristGuide? touristGuideUI;
-    public GameAsset? myToutistUIAsset;
+    public GameAsset? myTouristUIAsset;
     public int nowTouristGuideIndex;
 
     protected Animation? Anim => GetComponent<Animation>();
 
     /// <summary>Right after the screen is made and told its host: it takes its opening pose at once, so the frame
     /// before it first runs does not show it in its finished one.</summary>
-    public virtual void Opened() => Anim.ReserverPlay();
+    public virtual void Opened() => Anim.PlayReversed();
 
     protected void HostStart(int index) => touristGuideUI?.StartGuide(index);
 
@@ -28,7 +28,7 @@ public abstract class TouristGuideUICtrl : Component
     /// <summary>Takes the screen away through the screen manager (or directly, when opened some other way).</summary>
     protected void CloseScreen()
     {
-        if (myToutistUIAsset is not null) UIManager.instance.Close(myToutistUIAsset, true);
+        if (myTouristUIAsset is not null) UIManager.instance.Close(myTouristUIAsset, true);
         else Node.Destroy(node);
     }
 

@@ -27,7 +27,7 @@ public sealed class CardPictureTests : IClassFixture<ShippedResources>
         var wrong = new List<string>();
         foreach (var name in names)
         {
-            var s = _res.Catalog.Load<Sprite>(AppConstString.pukerSpritePath + name);
+            var s = _res.Catalog.Load<Sprite>(AppConstString.cardSpritePath + name);
             if (s is null) wrong.Add($"{name}: missing");
             else if (s.width != Width || s.height != Height) wrong.Add($"{name}: {s.width}x{s.height}");
         }
@@ -39,7 +39,7 @@ public sealed class CardPictureTests : IClassFixture<ShippedResources>
     {
         Deck[] decks = [new DefaultDeck(), new DeucesWildDeck(), new JokerDeck(), new DeucesAndJokerDeck()];
         var missing = decks.SelectMany(d => d.cards).Select(GameDefine.GetPokerSpritePath).Distinct()
-            .Where(n => !_res.Catalog.Exists(AppConstString.pukerSpritePath + n)).ToList();
+            .Where(n => !_res.Catalog.Exists(AppConstString.cardSpritePath + n)).ToList();
         Assert.Empty(missing);
     }
 
@@ -49,7 +49,7 @@ public sealed class CardPictureTests : IClassFixture<ShippedResources>
         var seen = new Dictionary<string, string>();
         foreach (var name in EveryCard().Select(GameDefine.GetPokerSpritePath).Append("background").Distinct())
         {
-            var s = _res.Sprite(AppConstString.pukerSpritePath + name);
+            var s = _res.Sprite(AppConstString.cardSpritePath + name);
             Assert.Equal(0, ShippedResources.Pixel(s, 0, 0).A);
             Assert.Equal(0, ShippedResources.Pixel(s, Width - 1, Height - 1).A);
             Assert.Equal(255, ShippedResources.Pixel(s, Width / 2, 4).A);
@@ -69,7 +69,7 @@ public sealed class CardPictureTests : IClassFixture<ShippedResources>
     {
         foreach (var value in new[] { Card.Value.Two, Card.Value.Ten, Card.Value.Queen, Card.Value.Ace, Card.Value.WildTwo })
         {
-            var s = _res.Sprite(AppConstString.pukerSpritePath + GameDefine.GetPokerSpritePath(new Card(suit, value)));
+            var s = _res.Sprite(AppConstString.cardSpritePath + GameDefine.GetPokerSpritePath(new Card(suit, value)));
             var (r, g, b) = CornerInk(s);
             string where = $"{suit} {value}: ink {r:F0},{g:F0},{b:F0}";
             if (red) Assert.True(r > 150 && r > 2.5 * g && r > 2.5 * b, where);

@@ -47,7 +47,7 @@ public sealed class AutoplayRunTests
     public void Short_of_coins_it_buys_the_preselected_pack_sets_its_bet_and_doubles_up()
     {
         var store = new MemoryKeyValueStore();
-        store.SetString(PlayerGlobalData.SavaPlayerDollarKey, "30");
+        store.SetString(PlayerGlobalData.SavePlayerDollarKey, "30");
         using var run = new AutoplayHost(Switches(("Autoplay:Games", "12"), ("Game:Hands", "3"), ("Game:Room", "1"), ("Autoplay:BetLevel", "8"),
             ("Autoplay:Units", "3"), ("Autoplay:Double", "1"), ("Autoplay:Strategy", "best"), ("Seed", "4")), store);
         var report = run.Run();

@@ -53,7 +53,7 @@ public sealed class CoinLedgerTests
         ledger.Start(PlayerGlobalData.PlayerDollarCount);
         PlayerGlobalData.AddPlayerDollarCount(40);
         Assert.True(ledger.Balances(PlayerGlobalData.PlayerDollarCount));
-        host.Store.SetString(PlayerGlobalData.SavaPlayerDollarKey, "999999");
+        host.Store.SetString(PlayerGlobalData.SavePlayerDollarKey, "999999");
         Assert.False(ledger.Balances(PlayerGlobalData.PlayerDollarCount));
     }
 

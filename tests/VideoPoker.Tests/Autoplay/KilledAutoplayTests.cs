@@ -19,7 +19,7 @@ public sealed class KilledAutoplayTests
     {
         Moment.Dealt => p.isHolding,
         Moment.Drawing => p.isSpinning && p._nowSpinTimesState == 0,
-        Moment.DoubleUpDealt => p.inGameDyVPGameModeType == VPGameModeType.Double && !p.isDoublePicked,
+        Moment.DoubleUpDealt => p.inGameModeType == VPGameModeType.Double && !p.isDoublePicked,
         Moment.DoubleUpPicked => p.isDoublePicked,
         _ => false,
     };

@@ -19,7 +19,7 @@ public class FullDiskTests
 
     private static string Label(GameTable t) => t.Host.Get(GameTable.Screen + "/" + GameTable.DealDraw + "/Label").GetComponent<Text>()!.text;
 
-    private static string? StoredBalance(FaultyStore s) => s.OnDisk.GetString(PlayerGlobalData.SavaPlayerDollarKey, null);
+    private static string? StoredBalance(FaultyStore s) => s.OnDisk.GetString(PlayerGlobalData.SavePlayerDollarKey, null);
 
     /// <summary>Deals and holds with space, then fills the disk and draws.</summary>
     private static GameTable DrawOnAFullDisk(FaultyStore store)

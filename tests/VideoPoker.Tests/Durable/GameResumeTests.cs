@@ -41,9 +41,9 @@ public class GameResumeTests
         string.Join(" | ", t.Rows.GetTotalPokerLineCtrl().Select(r => string.Join(" ", r.GetPokerNumbers().Select(c => c?.GetName())))),
         string.Join(",", t.HeldPositions()),
         t.Host.Get(GameTable.Screen + "/" + GameTable.DealDraw + "/Label").GetComponent<VideoPoker.Engine.Widgets.Text>()!.text,
-        t.Panel.inGameDyVPGameModeType == VPGameModeType.Double,
+        t.Panel.inGameModeType == VPGameModeType.Double,
         t.Panel.canDouble,
-        t.Panel.inGameDyVPGameModeType == VPGameModeType.Double && !t.Main.Item(0)!.isBack ? t.Main.Item(0)!.card_Poker?.GetName() : null);
+        t.Panel.inGameModeType == VPGameModeType.Double && !t.Main.Item(0)!.isBack ? t.Main.Item(0)!.card_Poker?.GetName() : null);
 
     /// <summary>The game without a kill: what the player sees after each step.</summary>
     private static List<Seen> Uninterrupted()

@@ -17,7 +17,7 @@ public sealed class AnimButtonTests : IDisposable
               { "name": "Label", "rect": { "size": [100, 40] }, "components": [ { "type": "Text", "text": "DEAL" } ] },
               { "name": "Icon", "rect": { "pos": [70, 0], "size": [20, 20] }, "components": [ { "type": "Image", "raycastTarget": false } ] } ] },
           { "name": "Bet", "rect": { "pos": [200, 0], "size": [120, 80] },
-            "components": [ { "type": "Image", "color": "#FFFFFF00" }, { "type": "AnimButton", "aaimBtnType": "Zoom_Small" } ],
+            "components": [ { "type": "Image", "color": "#FFFFFF00" }, { "type": "AnimButton", "animButtonType": "Zoom_Small" } ],
             "children": [
               { "name": "Face", "rect": { "size": [100, 60] }, "components": [ { "type": "Image", "raycastTarget": false } ] },
               { "name": "Shine", "rect": { "size": [10, 10] }, "components": [ { "type": "Image", "raycastTarget": false } ] } ] } ] }
@@ -117,14 +117,14 @@ public sealed class AnimButtonTests : IDisposable
         var deal = Button("Deal");
         int clicks = 0;
         deal.onClick.AddListener(() => clicks++);
-        deal.banClickAima = true;
+        deal.banClickAnim = true;
         Down(Centre("Deal"));
         Assert.Equal(Vector2.One, deal.node.localScale);
         Up(Centre("Deal"));
         Assert.Equal(1, clicks);
 
         deal.interactable = false;
-        Assert.False(deal.banClickAima);
+        Assert.False(deal.banClickAnim);
         deal.interactable = false;   // the same value: nothing happens
         Assert.False(deal.interactable);
     }

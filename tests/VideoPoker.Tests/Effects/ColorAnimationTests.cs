@@ -138,41 +138,41 @@ public sealed class ColorAnimationTests : IDisposable
     }
 
     [Fact]
-    public void JianBianByAlpha_fades_a_group_it_adds_and_calls_back_once()
+    public void FadeByAlpha_fades_a_group_it_adds_and_calls_back_once()
     {
         int done = 0;
         void Opened() => done++;
-        FadeTransition.JianBianByAlpha(_view, 0, 1, 0.5f, Opened);
+        FadeTransition.FadeByAlpha(_view, 0, 1, 0.5f, Opened);
         var group = _view.GetComponent<CanvasGroup>();
         Assert.NotNull(group);
         Assert.Equal(0, group.alpha);
         _host.Step(0.25f);
         Assert.InRange(group.alpha, 0.4f, 0.6f);
-        FadeTransition.JianBianByAlpha(_view, 0.5f, 1, 0.5f, Opened);   // the same callback while pending
+        FadeTransition.FadeByAlpha(_view, 0.5f, 1, 0.5f, Opened);   // the same callback while pending
         _host.Step(0.6f);
         Assert.Equal(1, group.alpha);
         Assert.Equal(1, done);
         Assert.Null(Anim);
 
-        FadeTransition.JianBianByAlpha(_view, 1, 0.25f, 0f);   // no time: lands on the end
+        FadeTransition.FadeByAlpha(_view, 1, 0.25f, 0f);   // no time: lands on the end
         Assert.Equal(0.25f, group.alpha);
     }
 
     [Fact]
-    public void JianBianByScale_grows_linearly_and_pressing_close_twice_closes_once()
+    public void FadeByScale_grows_linearly_and_pressing_close_twice_closes_once()
     {
         int closed = 0;
         void Close() => closed++;
-        FadeTransition.JianBianByScale(_view, 0, 1, 0.3f);
+        FadeTransition.FadeByScale(_view, 0, 1, 0.3f);
         Assert.Equal(Vector2.Zero, _view.localScale);
         _host.Step(0.15f);
         Assert.InRange(_view.localScale.X, 0.4f, 0.6f);
         _host.Step(0.2f);
         Assert.Equal(Vector2.One, _view.localScale);
 
-        FadeTransition.JianBianByScale(_view, 1, 0, 0.3f, Close);
+        FadeTransition.FadeByScale(_view, 1, 0, 0.3f, Close);
         _host.Step(0.1f);
-        FadeTransition.JianBianByScale(_view, 1, 0, 0.3f, Close);
+        FadeTransition.FadeByScale(_view, 1, 0, 0.3f, Close);
         _host.Step(1f);
         Assert.Equal(1, closed);
         Assert.Equal(Vector2.Zero, _view.localScale);

@@ -94,7 +94,7 @@ public class BarTests
         using var t = new GameTable(hands: 1);
         Assert.Equal("$0.05", t.Bar.betSelect_Text!.text);
         t.Click("Bar/BetLevel");
-        Assert.Equal("$0.05", t.Bar.multiSelectDown!.currBet_Text!.text);
+        Assert.Equal("$0.05", t.Bar.multiSelectDown!.currentBetText!.text);
         // While it is open, the picker covers the bar.
         Assert.Empty(Clickable(t));
         t.Click("BetPicker/Body/Levels/Level4");

@@ -43,7 +43,7 @@ public class CostTests
         var shop = t.Host.Get(Shop).GetComponent<VideoPoker.Monetization.ShopPanel>()!;
         // The store credits the pack, then answers the shop.
         PlayerGlobalData.AddPlayerDollarCount(16000);
-        shop.UpdataUI(true, 16000);
+        shop.UpdateUI(true, 16000);
         Assert.Equal("$160.10", t.Bar.cash_Text!.text);
         Assert.Equal("16,010", t.Bar.credit_Text!.text);
     }

@@ -23,7 +23,7 @@ public class DoubleUpTests
     private static int StartAndFind(GameTable t, bool winning)
     {
         t.Click("Bar/Double");
-        Assert.Equal(VPGameModeType.Double, t.Panel.inGameDyVPGameModeType);
+        Assert.Equal(VPGameModeType.Double, t.Panel.inGameModeType);
         Assert.All(t.Main.UIPokers, c => Assert.True(c.isBack));
         // The dealer's card starts to turn at 0.5 s; its face shows halfway through the turn.
         t.Host.Step(0.75f);
@@ -80,17 +80,17 @@ public class DoubleUpTests
 
     private static void AssertSettled(GameTable t)
     {
-        Assert.Equal(VPGameModeType.None, t.Panel.inGameDyVPGameModeType);
+        Assert.Equal(VPGameModeType.None, t.Panel.inGameModeType);
         // The last card settles the pick as it starts to turn; a moment later all five are up.
         t.Host.Step(0.2f);
         Assert.All(t.Main.UIPokers, c => Assert.False(c.isBack));
         Assert.All(t.Main.UIPokers, c => Assert.False(c.canSelect || c.selected || c.isMarkShown));
         Assert.False(t.Bar.double_Btn!.node.activeSelf);
         Assert.True(t.Bar.addCoins_Btn!.node.activeSelf);
-        Assert.Equal(VideoPoker.Profile.PlayerGlobalData.Get_USDShow(t.Balance, 100), t.Bar.cash_Text!.text);
+        Assert.Equal(VideoPoker.Profile.PlayerGlobalData.FormatUsd(t.Balance, 100), t.Bar.cash_Text!.text);
         // No second double-up on the same win.
         t.Panel.StartDouble();
-        Assert.Equal(VPGameModeType.None, t.Panel.inGameDyVPGameModeType);
+        Assert.Equal(VPGameModeType.None, t.Panel.inGameModeType);
     }
 
     [Fact]
@@ -121,7 +121,7 @@ public class DoubleUpTests
         Assert.True(t.Main.Item(2)!.isBack);
         t.ClickCard(0);
         t.Host.Step(1f);
-        Assert.Equal(VPGameModeType.Double, t.Panel.inGameDyVPGameModeType);
+        Assert.Equal(VPGameModeType.Double, t.Panel.inGameModeType);
         Assert.Equal(10125, t.Balance);
     }
 

@@ -31,7 +31,7 @@ public class FullGameTests
 
         t.Click(GameTable.DealDraw);
         Assert.Equal(10000 - cost, t.Balance);
-        Assert.Equal(PlayerGlobalData.Get_USDShow(10000 - cost, 100), t.Bar.cash_Text!.text);
+        Assert.Equal(PlayerGlobalData.FormatUsd(10000 - cost, 100), t.Bar.cash_Text!.text);
         t.Host.Step(0.5f);
         Assert.Equal(["Spade_Seven", "Diamond_Eight", "Spade_Ace", "Diamond_Seven", "Heart_Five"], t.MainCards().Select(c => c.GetName()));
         Assert.Empty(t.HeldPositions());
@@ -87,9 +87,9 @@ public class FullGameTests
         foreach (var line in t.PayTable.ruleItems)
             Assert.Equal(counts.GetValueOrDefault(line.ruleDes_Text!.text).ToString(), line.getCount_Text!.text);
         Assert.Equal(won, GameManager.m_WinDollarRound);
-        Assert.Equal(PlayerGlobalData.Get_USDShow(won, 100), t.Head.winNum_Text!.text);
+        Assert.Equal(PlayerGlobalData.FormatUsd(won, 100), t.Head.winNum_Text!.text);
         Assert.Equal(10000 - cost + won, t.Balance);
-        Assert.Equal(PlayerGlobalData.GetMonoyString(10000 - cost + won, ',', 3), t.Bar.credit_Text!.text);
+        Assert.Equal(PlayerGlobalData.GetMoneyString(10000 - cost + won, ',', 3), t.Bar.credit_Text!.text);
         Assert.Equal(1, PlayerGlobalData.PlayerNowPlayThisGameTimes);
         Assert.Contains(t.Host.Audio.History, p => p.Clip.EndsWith("/" + SoundType.win));
         Assert.True(t.Bar.double_Btn!.node.activeSelf);

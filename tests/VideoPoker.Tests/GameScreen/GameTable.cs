@@ -66,13 +66,13 @@ internal sealed class GameTable : IDisposable
     public void Deal()
     {
         Click(DealDraw);
-        Host.Step(Panel.GetFilpTotalTimes(fromDeal: true) + 0.1f);
+        Host.Step(Panel.GetFlipTotalTime(fromDeal: true) + 0.1f);
     }
 
     /// <summary>Presses draw and waits until every hand is paid.</summary>
     public void Draw()
     {
-        float flips = Rows.GetFilpTotalTimes(Panel.GetIntervalTime(), false);
+        float flips = Rows.GetFlipTotalTime(Panel.GetIntervalTime(), false);
         Click(DealDraw);
         Host.Step(0.3f + flips + 0.2f + 0.1f);
     }

@@ -10,10 +10,10 @@ public class InterstitialTests
         public bool loaded;
         public int loads, shows;
         public void Init() { }
-        public bool ForLoadingInster() => false;
+        public bool ForLoadingInterstitial() => false;
         public bool InterAdIsLoad() => loaded;
         public void LoadInterAd() => loads++;
-        public void ShowInterAd(Action? onInsterClose) { shows++; loaded = false; }
+        public void ShowInterAd(Action? onInterstitialClose) { shows++; loaded = false; }
         public bool VideoAdIsLoadOk() => false;
         public void LoadVideoAD(Action? callback) { }
         public void LoadVideoAddCallback(bool isOk) { }

@@ -39,7 +39,7 @@ public class KeyTests
         using var t = new GameTable(hands: 3, seed: 17);
         // No double-up to start before a winning game.
         t.Host.Press(Key.D);
-        Assert.Equal(VPGameModeType.None, t.Panel.inGameDyVPGameModeType);
+        Assert.Equal(VPGameModeType.None, t.Panel.inGameModeType);
         // The cards take no key before a deal.
         t.Host.Press(Key.D2);
         Assert.Empty(t.HeldPositions());
@@ -110,13 +110,13 @@ public class KeyTests
         t.StackTop(0, "JS JH 2C 4D 9H");
         t.Draw();
         t.Host.Press(Key.D);
-        Assert.Equal(VPGameModeType.Double, t.Panel.inGameDyVPGameModeType);
+        Assert.Equal(VPGameModeType.Double, t.Panel.inGameModeType);
         t.Host.Press(Key.D1);
         t.Host.Step(0.75f);
         t.Host.Press(Key.D1);
-        Assert.Equal(VPGameModeType.Double, t.Panel.inGameDyVPGameModeType);
+        Assert.Equal(VPGameModeType.Double, t.Panel.inGameModeType);
         t.Host.Press(Key.D3);
         t.Host.Step(0.7f);
-        Assert.Equal(VPGameModeType.None, t.Panel.inGameDyVPGameModeType);
+        Assert.Equal(VPGameModeType.None, t.Panel.inGameModeType);
     }
 }

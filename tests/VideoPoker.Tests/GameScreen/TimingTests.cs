@@ -91,6 +91,6 @@ public class TimingTests
         using var t = new GameTable(hands: 50, seed: 17, speed: 1);
         t.Deal();
         Assert.Equal(0.5f, t.Panel.GetIntervalTime());
-        Assert.Equal(0.3f + 125.2f, 0.3f + t.Panel.GetFilpTotalTimes(fromDeal: false), 3);
+        Assert.Equal(0.3f + 125.2f, 0.3f + t.Panel.GetFlipTotalTime(fromDeal: false), 3);
     }
 }

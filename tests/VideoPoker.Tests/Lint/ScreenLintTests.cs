@@ -17,7 +17,7 @@ public class ScreenLintTests
     private const float OpenSeconds = 1.5f;
 
     /// <summary>A folder the lobby completes with the play type when a variant is chosen; nothing opens it.</summary>
-    private const string NotAScreen = nameof(UIType.VideoPukerGameMain);
+    private const string NotAScreen = nameof(UIType.VideoPokerGameMain);
 
     public static TheoryData<string> CatalogueEntries()
     {

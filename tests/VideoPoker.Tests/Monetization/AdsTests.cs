@@ -21,12 +21,12 @@ public class AdsTests
         Assert.Same(strategy, ads.m_IAdsStrategy);
 
         m.Host.Frame();
-        Assert.False(ads.HadAnyIntersitialAds());
+        Assert.False(ads.HadAnyInterstitialAds());
         Assert.False(ads.HadAnyVideoAds());
         m.Host.Step(1f);
         Assert.False(ads.HadAnyVideoAds()); // the network took 0.3 s to start, so the load is not done yet
         m.Host.Step(0.4f);
-        Assert.True(ads.HadAnyIntersitialAds());
+        Assert.True(ads.HadAnyInterstitialAds());
         Assert.True(ads.HadAnyVideoAds());
         Assert.Contains("Admob Init Back....", m.Host.Log.Lines.Select(l => l[(l.IndexOf(' ') + 1)..]));
     }
@@ -37,13 +37,13 @@ public class AdsTests
         using var m = new MonetizationHost();
         var ads = m.StartAds();
         int closed = 0;
-        ads.ShowIntersitial(() => closed++);
+        ads.ShowInterstitial(() => closed++);
 
         Assert.NotNull(m.Host.Find(GapHint));
         Assert.Null(m.AdOverlay);
         m.Host.Step(1.05f); // the hint's animation asks for the ad shortly before it ends
         Assert.NotNull(m.AdOverlay);
-        Assert.False(ads.HadAnyIntersitialAds()); // showing used it up
+        Assert.False(ads.HadAnyInterstitialAds()); // showing used it up
         m.Host.Step(0.2f);
         Assert.Null(m.Host.Find(GapHint));
         Assert.Equal(0, closed);
@@ -57,9 +57,9 @@ public class AdsTests
         Assert.Null(m.AdOverlay);
         Assert.True(m.ProbeReceivesClick());
 
-        ads.RequestIntersitial();
+        ads.RequestInterstitial();
         m.Host.Step(1.1f);
-        Assert.True(ads.HadAnyIntersitialAds());
+        Assert.True(ads.HadAnyInterstitialAds());
     }
 
     [Fact]
@@ -67,7 +67,7 @@ public class AdsTests
     {
         using var m = new MonetizationHost();
         var ads = m.StartAds();
-        ads.ShowIntersitial(null);
+        ads.ShowInterstitial(null);
         m.Host.Step(1.05f);
         var countdown = m.AdOverlay!.Find("Top/Countdown")!.GetComponent<VideoPoker.Engine.Widgets.Text>()!;
         Assert.Equal("Closes in 5 s", countdown.text);
@@ -82,17 +82,17 @@ public class AdsTests
     {
         using var m = new MonetizationHost();
         var ads = m.StartAds();
-        ads.ShowIntersitial(null);
+        ads.ShowInterstitial(null);
         m.Host.Step(1.05f);
         m.Host.Click(HouseAdNetwork.OverlayRootName + "/HouseAdOverlay/Top/CloseButton");
         m.Host.Step(1f);
 
         PlayerGlobalData.playerBuyRemoveAd = 1;
-        ads.RequestIntersitial();
+        ads.RequestInterstitial();
         m.Host.Step(2f);
-        Assert.False(ads.HadAnyIntersitialAds());
+        Assert.False(ads.HadAnyInterstitialAds());
         int closed = 0;
-        ads.ShowIntersitial(() => closed++);
+        ads.ShowInterstitial(() => closed++);
         Assert.Equal(1, closed); // at once, before any frame
         Assert.Null(m.Host.Find(GapHint));
 
@@ -169,14 +169,14 @@ public class AdsTests
         using var m = new MonetizationHost(new HouseAdOptions { LoadsFail = loadsFail, NetworkOff = networkOff });
         m.Host.Device.InternetReachability = reachable ? Reachability.ViaLocalAreaNetwork : Reachability.NotReachable;
         var ads = m.StartAds(2f);
-        Assert.False(ads.HadAnyIntersitialAds());
+        Assert.False(ads.HadAnyInterstitialAds());
         Assert.False(ads.HadAnyVideoAds());
         Assert.Contains(m.Host.Log.Lines, l => l.Contains("google 视频加载失败" + message));
         // The interstitial's failure is only worth a line when the player's connection is up.
         Assert.Equal(reachable, m.Host.Log.Lines.Any(l => l.Contains("google 插页加载失败" + message)));
 
         int closed = 0;
-        ads.ShowIntersitial(() => closed++);
+        ads.ShowInterstitial(() => closed++);
         Assert.Equal(1, closed);
         var results = new List<bool>();
         ads.ShowVideoAds(results.Add);
@@ -211,11 +211,11 @@ public class AdsTests
         var ads = AdsSuperManager.instance;
         ads.Init();
         host.Step(3f);
-        Assert.False(ads.HadAnyIntersitialAds());
+        Assert.False(ads.HadAnyInterstitialAds());
         Assert.False(ads.HadAnyVideoAds());
         int closed = 0;
-        ads.ShowIntersitial(() => closed++);
-        ads.RequestIntersitial();
+        ads.ShowInterstitial(() => closed++);
+        ads.RequestInterstitial();
         ads.RequestVideoAds();
         Assert.Equal(1, closed);
     }

@@ -38,7 +38,7 @@ public class AmazonPurchaseTests
     {
         var host = new TestHost(native: (_, _, _) => store);
         AppConst.Channel = GameChannel.Amazon;
-        InAppPurchaseManager.instance.InitInAppPurch();
+        InAppPurchaseManager.instance.InitInAppPurchase();
         return host;
     }
 
@@ -52,7 +52,7 @@ public class AmazonPurchaseTests
             PlayerGlobalData.FirstBuyBonusDouble = false;
             Assert.Equal(["Init()", "UpdatePurchas()"], store.Calls);
             var results = new List<(bool, int)>();
-            InAppPurchaseManager.instance.Purch(IAPGoods.Coin1500k, (ok, i) => results.Add((ok, i)));
+            InAppPurchaseManager.instance.Purchase(IAPGoods.Coin1500k, (ok, i) => results.Add((ok, i)));
             Assert.Equal("Purchas(" + Sku1500k + ")", store.Calls[^1]);
 
             SDKManager.instance.AndroidToGame(Report(0, Sku1500k)); // a failure changes nothing and keeps the wait
@@ -77,7 +77,7 @@ public class AmazonPurchaseTests
         try
         {
             var results = new List<bool>();
-            InAppPurchaseManager.instance.Purch(IAPGoods.Coin1500k, (ok, _) => results.Add(ok));
+            InAppPurchaseManager.instance.Purchase(IAPGoods.Coin1500k, (ok, _) => results.Add(ok));
             SDKManager.instance.AndroidToGame(report);
             Assert.Empty(results);
             Assert.Equal(StartingCoins, PlayerGlobalData.PlayerDollarCount);
@@ -95,7 +95,7 @@ public class AmazonPurchaseTests
         {
             Assert.Contains(host.Log.Lines, l => l == "Warning: Init vellox.amziapplugin.AmzIAPMannager is error:store service missing");
             var results = new List<bool>();
-            InAppPurchaseManager.instance.Purch(IAPGoods.Coin16k, (ok, _) => results.Add(ok));
+            InAppPurchaseManager.instance.Purchase(IAPGoods.Coin16k, (ok, _) => results.Add(ok));
             SDKManager.instance.AndroidToGame(Report(1, "com.quorvanta.videopokergames.16kcoins"));
             Assert.Empty(results);
             Assert.Empty(store.Calls);

@@ -26,7 +26,7 @@ public sealed class MoreGameUITests
         var root = new Node("UIRoot");
         root.SetParent(canvas);
         root.Stretch();
-        UIManager.instance.OpenUI(UIType.VideoPukerMoreGames);
+        UIManager.instance.OpenUI(UIType.VideoPokerMoreGames);
         return host;
     }
 
@@ -109,11 +109,11 @@ public sealed class MoreGameUITests
         host.Step(0.4f);
 
         Assert.Null(host.Find(Screen));
-        Assert.False(UIManager.instance.m_allUIItem.ContainsKey(UIType.VideoPukerMoreGames.ToString()));
+        Assert.False(UIManager.instance.m_allUIItem.ContainsKey(UIType.VideoPokerMoreGames.ToString()));
         Assert.InRange(Clicks(host), before + 1, before + 2);
         Assert.Empty(host.Device.OpenedUrls);
 
-        UIManager.instance.OpenUI(UIType.VideoPukerMoreGames);
+        UIManager.instance.OpenUI(UIType.VideoPokerMoreGames);
         host.Step(0.5f);
         Assert.Equal(8, host.Get(List).children.Count(c => c.activeSelf));
     }

@@ -15,7 +15,7 @@ public class ShopTests
     private static MonetizationHost OpenShop(out List<int> bought)
     {
         var m = new MonetizationHost();
-        InAppPurchaseManager.instance.InitInAppPurch();
+        InAppPurchaseManager.instance.InitInAppPurchase();
         var list = new List<int>();
         ShopPanel.ShowShopPanel(ShopPanel.CoinShop, list.Add);
         m.Host.Step(0.35f);
@@ -96,7 +96,7 @@ public class ShopTests
         Assert.Equal(new Vector2(0, -270), shop.tapBuyBtn!.node.anchoredPosition);
         Assert.Equal(1, PlayerGlobalData.playerBuyRemoveAd);
         int closed = 0;
-        ads.ShowIntersitial(() => closed++);
+        ads.ShowInterstitial(() => closed++);
         Assert.Equal(1, closed);
         Assert.Null(m.Host.Find("Canvas/UIRoot/GapHintUI"));
 
@@ -159,9 +159,9 @@ public class ShopTests
     public void A_garbled_store_report_credits_nothing_is_logged_and_the_purchase_still_waits(string report, string logged)
     {
         using var m = new MonetizationHost();
-        InAppPurchaseManager.instance.InitInAppPurch();
+        InAppPurchaseManager.instance.InitInAppPurchase();
         var results = new List<(bool, int)>();
-        InAppPurchaseManager.instance.Purch(IAPGoods.Coin24k, (ok, i) => results.Add((ok, i)));
+        InAppPurchaseManager.instance.Purchase(IAPGoods.Coin24k, (ok, i) => results.Add((ok, i)));
         m.Host.Frame();
         Assert.NotNull(m.StoreDialog);
 
@@ -183,7 +183,7 @@ public class ShopTests
     {
         using var m = new MonetizationHost();
         PlayerGlobalData.FirstBuyBonusDouble = false;
-        InAppPurchaseManager.instance.InitInAppPurch();
+        InAppPurchaseManager.instance.InitInAppPurchase();
         SDKManager.instance.AndroidToGame($$"""{"tag":"googleIap","code":{{code}},"data":"com.quorvanta.poker.videopoker.70kcoins"}""");
         Assert.Equal(StartingCoins + credited, PlayerGlobalData.PlayerDollarCount);
         Assert.Equal(code == 1 ? 1 : 0, PlayerGlobalData.playerBuyRemoveAd);
@@ -195,9 +195,9 @@ public class ShopTests
     public void A_pack_outside_the_six_fails_at_once_without_reaching_the_store(int index)
     {
         using var m = new MonetizationHost();
-        InAppPurchaseManager.instance.InitInAppPurch();
+        InAppPurchaseManager.instance.InitInAppPurchase();
         var results = new List<(bool, int)>();
-        InAppPurchaseManager.instance.Purch(index, (ok, i) => results.Add((ok, i)));
+        InAppPurchaseManager.instance.Purchase(index, (ok, i) => results.Add((ok, i)));
         Assert.Equal([(false, index)], results);
         m.Host.Step(0.2f);
         Assert.Null(m.StoreDialog);
@@ -231,11 +231,11 @@ public class ShopTests
     {
         using var m = new MonetizationHost();
         AppConst.Channel = GameChannel.AppleStore;
-        InAppPurchaseManager.instance.InitInAppPurch();
-        Assert.Null(InAppPurchaseManager.instance.purchManager);
+        InAppPurchaseManager.instance.InitInAppPurchase();
+        Assert.Null(InAppPurchaseManager.instance.purchaseManager);
         Assert.Contains(m.Host.Log.Lines, l => l.StartsWith("Error") && l.Contains("AppleStore"));
         var results = new List<bool>();
-        InAppPurchaseManager.instance.Purch(IAPGoods.Coin16k, (ok, _) => results.Add(ok));
+        InAppPurchaseManager.instance.Purchase(IAPGoods.Coin16k, (ok, _) => results.Add(ok));
         m.Host.Step(0.2f);
         Assert.Empty(results);
         Assert.Null(m.StoreDialog);

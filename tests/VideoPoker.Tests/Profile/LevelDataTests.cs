@@ -33,9 +33,9 @@ public sealed class LevelDataTests : IDisposable
         using var host = HostWithLevelData(Levels);
         Assert.Equal(5, PlayerGlobalData.GetUnlockLevel(2));
         Assert.Equal(GamePayOutType.Coin, PlayerGlobalData.GetPayOutTypeByLevel(1));
-        Assert.Equal(GamePayOutType.Diamon, PlayerGlobalData.GetPayOutTypeByLevel(2));
+        Assert.Equal(GamePayOutType.Diamond, PlayerGlobalData.GetPayOutTypeByLevel(2));
         Assert.Equal(GamePayOutType.None, PlayerGlobalData.GetPayOutTypeByLevel(3));
-        Assert.NotNull(PlayerGlobalData.GetLevelDataBylevel(4));
+        Assert.NotNull(PlayerGlobalData.GetLevelDataByLevel(4));
         Assert.Same(PlayerGlobalData.gameLevelData, PlayerGlobalData.gameLevelData);
     }
 
@@ -44,7 +44,7 @@ public sealed class LevelDataTests : IDisposable
     {
         using var host = HostWithLevelData(Levels);
         PlayerGlobalData.gameNowPlayLevel = 2;
-        Assert.Equal(GamePayOutType.Diamon, PlayerGlobalData.GetPayOutTypeByLevel(-1));
+        Assert.Equal(GamePayOutType.Diamond, PlayerGlobalData.GetPayOutTypeByLevel(-1));
     }
 
     [Theory]
@@ -54,7 +54,7 @@ public sealed class LevelDataTests : IDisposable
     public void A_level_without_an_object_gives_nothing_rather_than_failing(int level)
     {
         using var host = HostWithLevelData(Levels);
-        Assert.Null(PlayerGlobalData.GetLevelDataBylevel(level));
+        Assert.Null(PlayerGlobalData.GetLevelDataByLevel(level));
         Assert.Equal(-1, PlayerGlobalData.GetUnlockLevel(level));
         Assert.Equal(GamePayOutType.None, PlayerGlobalData.GetPayOutTypeByLevel(level));
     }
@@ -74,7 +74,7 @@ public sealed class LevelDataTests : IDisposable
     {
         using var host = HostWithLevelData(json);
         Assert.Null(PlayerGlobalData.gameLevelData);
-        Assert.Null(PlayerGlobalData.GetLevelDataBylevel(1));
+        Assert.Null(PlayerGlobalData.GetLevelDataByLevel(1));
         Assert.Equal(-1, PlayerGlobalData.GetUnlockLevel(1));
     }
 }

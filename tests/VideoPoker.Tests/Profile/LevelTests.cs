@@ -55,13 +55,13 @@ public sealed class LevelTests : IDisposable
     [Fact]
     public void The_bet_level_is_remembered_per_variant_level_in_memory()
     {
-        Assert.Equal(-1, PlayerGlobalData.lastYaZhuLevel);
+        Assert.Equal(-1, PlayerGlobalData.lastBetLevel);
         PlayerGlobalData.gameNowPlayLevel = 3;
-        PlayerGlobalData.lastYaZhuLevel = 7;
+        PlayerGlobalData.lastBetLevel = 7;
         PlayerGlobalData.gameNowPlayLevel = 4;
-        Assert.Equal(-1, PlayerGlobalData.lastYaZhuLevel);
-        PlayerGlobalData.lastYaZhuLevel = 2;
+        Assert.Equal(-1, PlayerGlobalData.lastBetLevel);
+        PlayerGlobalData.lastBetLevel = 2;
         PlayerGlobalData.gameNowPlayLevel = 3;
-        Assert.Equal(7, PlayerGlobalData.lastYaZhuLevel);
+        Assert.Equal(7, PlayerGlobalData.lastBetLevel);
     }
 }

@@ -17,8 +17,8 @@ public sealed class MoneyFormatTests
     [InlineData(long.MaxValue, "9,223,372,036,854,775,807")]
     [InlineData(-5000L, "-5000")]
     [InlineData(long.MinValue, "-9223372036854775808")]
-    public void GetMonoyString_groups_thousands(long count, string expected) =>
-        Assert.Equal(expected, PlayerGlobalData.GetMonoyString(count, ',', 3));
+    public void GetMoneyString_groups_thousands(long count, string expected) =>
+        Assert.Equal(expected, PlayerGlobalData.GetMoneyString(count, ',', 3));
 
     [Theory]
     [InlineData(1234567L, ' ', 0, "1234567")]
@@ -27,8 +27,8 @@ public sealed class MoneyFormatTests
     [InlineData(123456L, '\'', 4, "12'3456")]
     [InlineData(123456L, ',', -3, "123456")]
     [InlineData(123456L, ',', 40, "123456")]
-    public void GetMonoyString_takes_any_separator_and_group_size(long count, char split, int size, string expected) =>
-        Assert.Equal(expected, PlayerGlobalData.GetMonoyString(count, split, size));
+    public void GetMoneyString_takes_any_separator_and_group_size(long count, char split, int size, string expected) =>
+        Assert.Equal(expected, PlayerGlobalData.GetMoneyString(count, split, size));
 
     [Theory]
     [InlineData(0, "0.00")]
@@ -43,8 +43,8 @@ public sealed class MoneyFormatTests
     [InlineData(-105, "-1.05")]
     [InlineData(-123456, "-1,234.56")]
     [InlineData(int.MinValue, "-21,474,836.48")]
-    public void GetMonoyIntString_writes_cents(int data, string expected) =>
-        Assert.Equal(expected, PlayerGlobalData.GetMonoyIntString(data, 100));
+    public void GetMoneyIntString_writes_cents(int data, string expected) =>
+        Assert.Equal(expected, PlayerGlobalData.GetMoneyIntString(data, 100));
 
     [Theory]
     [InlineData(125L, "$1.25")]
@@ -54,16 +54,16 @@ public sealed class MoneyFormatTests
     [InlineData(5_000_000_000L, "$50,000,000.00")]
     [InlineData(long.MaxValue, "$92,233,720,368,547,758.07")]
     [InlineData(long.MinValue, "$-92,233,720,368,547,758.08")]
-    public void Get_USDShow_shows_the_full_64_bit_amount(long data, string expected) =>
-        Assert.Equal(expected, PlayerGlobalData.Get_USDShow(data, 100));
+    public void FormatUsd_shows_the_full_64_bit_amount(long data, string expected) =>
+        Assert.Equal(expected, PlayerGlobalData.FormatUsd(data, 100));
 
     [Theory]
     [InlineData(0)]
     [InlineData(-100)]
     public void A_rate_that_is_not_positive_is_refused(int rate)
     {
-        Assert.Throws<ArgumentOutOfRangeException>(() => PlayerGlobalData.GetMonoyIntString(5, rate));
-        Assert.Throws<ArgumentOutOfRangeException>(() => PlayerGlobalData.Get_USDShow(5, rate));
+        Assert.Throws<ArgumentOutOfRangeException>(() => PlayerGlobalData.GetMoneyIntString(5, rate));
+        Assert.Throws<ArgumentOutOfRangeException>(() => PlayerGlobalData.FormatUsd(5, rate));
     }
 
     [Theory]

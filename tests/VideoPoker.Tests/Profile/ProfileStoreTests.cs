@@ -33,8 +33,8 @@ public sealed class ProfileStoreTests : IDisposable
         Assert.True(PlayerGlobalData.CheckNeedSendInstallTrack());
         Assert.Equal(1, PlayerGlobalData.PlayerCurrentLevel);
         Assert.Equal(0, PlayerGlobalData.PlayerXpNumber);
-        Assert.Equal(1, PlayerGlobalData.playerNowPassGamelevel);
-        Assert.Equal(0, PlayerGlobalData.playerPlayerCurrentlevelTimes);
+        Assert.Equal(1, PlayerGlobalData.playerPassedGameLevel);
+        Assert.Equal(0, PlayerGlobalData.playerCurrentLevelPlays);
 
         // Reading is not writing: a key exists only after its first change.
         foreach (var key in new[] { "SavaPlayerDollar", "LastHandCountKey", "FirstBuyBonusDoubleKey", "playerHeadPicUseIndexKey", "PlayerNameStringKey" })
@@ -58,11 +58,11 @@ public sealed class ProfileStoreTests : IDisposable
         { "rate level", () => PlayerGlobalData.gameRateLastLevel = 3, s => s.GetInt("playerGameRateLastKey", -9), 3 },
         { "vip", () => PlayerGlobalData.PlayerVIPLevel = 4, s => s.GetInt("PlayerVipLevelKey", -9), 4 },
         { "install time", () => PlayerGlobalData.playerInstallAppTime = "42", s => s.GetString("playerInstallAppTimeKey"), "42" },
-        { "bonus time", () => PlayerGlobalData.PlayerLastGetSpecitBounsTime = "43", s => s.GetString("PlayerLastGetSpecitBounsTimeKey"), "43" },
+        { "bonus time", () => PlayerGlobalData.PlayerLastTimedBonusTime = "43", s => s.GetString("PlayerLastGetSpecitBounsTimeKey"), "43" },
         { "level", () => PlayerGlobalData.PlayerCurrentLevel = 9, s => s.GetInt("PlayerCurrentLevelKey", -9), 9 },
         { "xp", () => PlayerGlobalData.PlayerXpNumber = 10, s => s.GetInt("PlayerXpNumberKey", -9), 10 },
-        { "passed", () => PlayerGlobalData.playerNowPassGamelevel = 11, s => s.GetInt("playerNowPassGamelevelKey", -9), 11 },
-        { "level plays", () => PlayerGlobalData.playerPlayerCurrentlevelTimes = 12, s => s.GetInt("playerPlayCurrentLevelTimeskey", -9), 12 },
+        { "passed", () => PlayerGlobalData.playerPassedGameLevel = 11, s => s.GetInt("playerNowPassGamelevelKey", -9), 11 },
+        { "level plays", () => PlayerGlobalData.playerCurrentLevelPlays = 12, s => s.GetInt("playerPlayCurrentLevelTimeskey", -9), 12 },
     };
 
     [Theory]
@@ -113,11 +113,11 @@ public sealed class ProfileStoreTests : IDisposable
     {
         var start = _host.WallClock.Now;
         Assert.False(_host.Store.HasKey("PlayerLastGetSpecitBounsTimeKey"));
-        Assert.Equal(start.Ticks.ToString(), PlayerGlobalData.PlayerLastGetSpecitBounsTime);
+        Assert.Equal(start.Ticks.ToString(), PlayerGlobalData.PlayerLastTimedBonusTime);
 
         _host.WallClock.Advance(TimeSpan.FromMinutes(5));
-        Assert.Equal(start.Ticks.ToString(), PlayerGlobalData.PlayerLastGetSpecitBounsTime);
-        Assert.Equal(TimeSpan.FromHours(2), PlayerGlobalData.TotalCanGetSpecilBounsTime);
+        Assert.Equal(start.Ticks.ToString(), PlayerGlobalData.PlayerLastTimedBonusTime);
+        Assert.Equal(TimeSpan.FromHours(2), PlayerGlobalData.TotalTimedBonusWait);
     }
 
     [Fact]
@@ -149,24 +149,24 @@ public sealed class ProfileStoreTests : IDisposable
     [Fact]
     public void Run_time_fields_start_over_with_a_new_engine()
     {
-        PlayerGlobalData.FromStartLoding = false;
+        PlayerGlobalData.FromStartLoading = false;
         PlayerGlobalData.gameNowPlayLevel = 4;
         PlayerGlobalData.HandCount[0] = 99;
         PlayerGlobalData.getCoinForNowBureau = 5;
-        PlayerGlobalData.lastYaZhuLevel = 3;
+        PlayerGlobalData.lastBetLevel = 3;
 
         using var next = new TestHost();
-        Assert.True(PlayerGlobalData.FromStartLoding);
+        Assert.True(PlayerGlobalData.FromStartLoading);
         Assert.Equal(0, PlayerGlobalData.gameNowPlayLevel);
         Assert.Equal(new[] { 1, 3, 5, 10, 25, 50 }, PlayerGlobalData.HandCount);
         Assert.Equal(0, PlayerGlobalData.getCoinForNowBureau);
-        Assert.Equal(-1, PlayerGlobalData.lastYaZhuLevel);
+        Assert.Equal(-1, PlayerGlobalData.lastBetLevel);
         Assert.Null(PlayerGlobalData.PayoutConfigMode);
         Assert.Equal(10, PlayerGlobalData.bigLevelHaveSmallLevelCount);
-        Assert.Equal(6, PlayerGlobalData.SpecitBounsCount);
-        Assert.Equal(" ", PlayerGlobalData.appQuitReconmentAppUrl);
+        Assert.Equal(6, PlayerGlobalData.TimedBonusCount);
+        Assert.Equal(" ", PlayerGlobalData.appQuitRecommendedAppUrl);
         Assert.Equal(1f, PlayerGlobalData.openUIUseTime);
-        Assert.Equal(0.3f, PlayerGlobalData.openSecodeUiUseTime);
+        Assert.Equal(0.3f, PlayerGlobalData.openSecondUiUseTime);
         Assert.Equal(new VideoPoker.Engine.Rendering.Color(1, 1, 1, 0), PlayerGlobalData.transparent);
         Assert.Equal(System.Numerics.Vector3.One, PlayerGlobalData.localToWorldRate);
     }
@@ -176,8 +176,8 @@ public sealed class ProfileStoreTests : IDisposable
     {
         PlayerGlobalData.getCoinForNowBureau = 1;
         PlayerGlobalData.getXpForNowBureau = 2;
-        PlayerGlobalData.getZhuanShiForNowBureau = 3;
+        PlayerGlobalData.gemsWonThisRound = 3;
         PlayerGlobalData.ResetOnGameStart();
-        Assert.Equal((0, 0, 0), (PlayerGlobalData.getCoinForNowBureau, PlayerGlobalData.getXpForNowBureau, PlayerGlobalData.getZhuanShiForNowBureau));
+        Assert.Equal((0, 0, 0), (PlayerGlobalData.getCoinForNowBureau, PlayerGlobalData.getXpForNowBureau, PlayerGlobalData.gemsWonThisRound));
     }
 }

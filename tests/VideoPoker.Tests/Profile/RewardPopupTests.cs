@@ -74,7 +74,7 @@ public class RewardPopupTests
         ShowRewardCoinUICtrl.ShowRewardCoin(50, null);
         Assert.Equal(10050, PlayerGlobalData.PlayerDollarCount);
         Assert.True(host.Get(Popup + "/Content/Sure").activeSelf);
-        ShowRewardCoinUICtrl.ShowRewardDiamon(2, null);
+        ShowRewardCoinUICtrl.ShowRewardDiamond(2, null);
         Assert.Equal(10250, PlayerGlobalData.PlayerDollarCount);
         Assert.True(host.Get(Popup + "/Content/Diamon").activeSelf);
         Assert.False(host.Get(Popup + "/Content/Coin").activeSelf);

@@ -17,19 +17,19 @@ public sealed class TimeAndNameTests : IDisposable
     [InlineData(7260, "00:00:00")]   // past the end: no negative count
     [InlineData(-3600, "03:00:00")]  // the clock went back
     [InlineData(-86400, "02:00:00")] // hours within a day, as the bonus widget shows them
-    public void GetShengYuTime_counts_down_as_the_clock_moves(int secondsSinceStart, string expected)
+    public void GetRemainingTime_counts_down_as_the_clock_moves(int secondsSinceStart, string expected)
     {
         var start = _host.WallClock.Now;
         _host.WallClock.Advance(TimeSpan.FromSeconds(secondsSinceStart));
-        Assert.Equal(expected, PlayerGlobalData.GetShengYuTime(TimeSpan.FromHours(2), start));
+        Assert.Equal(expected, PlayerGlobalData.GetRemainingTime(TimeSpan.FromHours(2), start));
     }
 
     [Fact]
     public void The_stored_bonus_time_feeds_the_countdown()
     {
-        Assert.True(PlayerGlobalData.TryParseTime(PlayerGlobalData.PlayerLastGetSpecitBounsTime, out var last));
+        Assert.True(PlayerGlobalData.TryParseTime(PlayerGlobalData.PlayerLastTimedBonusTime, out var last));
         _host.WallClock.Advance(TimeSpan.FromMinutes(45));
-        Assert.Equal("01:15:00", PlayerGlobalData.GetShengYuTime(PlayerGlobalData.TotalCanGetSpecilBounsTime, last));
+        Assert.Equal("01:15:00", PlayerGlobalData.GetRemainingTime(PlayerGlobalData.TotalTimedBonusWait, last));
     }
 
     [Fact]

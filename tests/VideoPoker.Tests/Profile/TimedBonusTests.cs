@@ -40,7 +40,7 @@ public class TimedBonusTests
         Assert.True(Collectable(lobby));
         Assert.False(lobby.Get(Bonus + "Time BG").activeSelf);
         Assert.True(lobby.Get(Bonus + "CoinsEffect").activeSelf);
-        Assert.True(lobby.Component<RotationBack>(Bonus + "CircleBG").OpenRotetion);
+        Assert.True(lobby.Component<RotationBack>(Bonus + "CircleBG").OpenRotation);
 
         host.Click(Bonus + "Collect");
         host.Click(Bonus + "Collect");
@@ -106,22 +106,22 @@ public class TimedBonusTests
         Assert.False(Collectable(lobby));
         Pass(lobby, TimeSpan.FromSeconds(1));
         Assert.True(Collectable(lobby));
-        Assert.Equal(PlayerGlobalData.TimeToText(stored), PlayerGlobalData.PlayerLastGetSpecitBounsTime);
+        Assert.Equal(PlayerGlobalData.TimeToText(stored), PlayerGlobalData.PlayerLastTimedBonusTime);
     }
 
     [Fact]
     public void A_damaged_stored_time_starts_a_fresh_countdown()
     {
-        using var lobby = new LobbyHost(prepare: s => s.SetString(PlayerGlobalData.PlayerLastGetSpecitBounsTimeKey, "yesterday"));
+        using var lobby = new LobbyHost(prepare: s => s.SetString(PlayerGlobalData.PlayerLastTimedBonusTimeKey, "yesterday"));
         lobby.PassLoading();
         Pass(lobby, TimeSpan.FromSeconds(1));
         Assert.Equal("01:59:59", Countdown(lobby));
-        Assert.True(PlayerGlobalData.TryParseTime(PlayerGlobalData.PlayerLastGetSpecitBounsTime, out _));
+        Assert.True(PlayerGlobalData.TryParseTime(PlayerGlobalData.PlayerLastTimedBonusTime, out _));
     }
 
     private static LobbyHost ReadyBonus()
     {
-        var lobby = new LobbyHost(prepare: s => s.SetString(PlayerGlobalData.PlayerLastGetSpecitBounsTimeKey, "0"));
+        var lobby = new LobbyHost(prepare: s => s.SetString(PlayerGlobalData.PlayerLastTimedBonusTimeKey, "0"));
         lobby.PassLoading();
         Assert.True(Collectable(lobby));
         return lobby;

@@ -16,7 +16,7 @@ public sealed class DealingTests : IDisposable
     {
         var m = _table.Open("BuildDeucesWild", 50);
         m.SetPokerData(-1, 2, m.CurrentPayoutMode!.deck.cards[0]);
-        m.ReserTotalDeck();
+        m.ResetTotalDeck();
 
         var deck = m.CurrentPayoutMode.deck.cards;
         foreach (var hand in m.multiPokers)
@@ -34,7 +34,7 @@ public sealed class DealingTests : IDisposable
     public void The_main_hand_draws_on_from_the_deck_it_was_dealt_from()
     {
         var m = _table.Open();
-        m.ReserTotalDeck();
+        m.ResetTotalDeck();
         var top = m.multiPokers[0].currDeck.Take(8).ToArray();
 
         var main = RoundTable.DealMain(m);
@@ -50,7 +50,7 @@ public sealed class DealingTests : IDisposable
     public void An_extra_hands_deck_loses_exactly_the_held_cards_on_its_first_request()
     {
         var m = _table.Open("BuildJacksOrBetter", 3);
-        m.ReserTotalDeck();
+        m.ResetTotalDeck();
         RoundTable.StackTop(m.multiPokers[0], "KS KH 5D 8C 3S");
         var main = RoundTable.DealMain(m);
         m.SetPokerData(-1, 0, main[0]);
@@ -77,16 +77,16 @@ public sealed class DealingTests : IDisposable
     public void Releasing_a_card_takes_it_off_every_extra_hand()
     {
         var m = _table.Open("BuildJacksOrBetter", 5);
-        m.ReserTotalDeck();
+        m.ResetTotalDeck();
         var main = RoundTable.DealMain(m);
         m.SetPokerData(-1, 4, main[4]);
-        m.DeletPokerData(-1, 4);
+        m.DeletePokerData(-1, 4);
         Assert.All(Enumerable.Range(1, 4), i => Assert.Null(m.GetFromMainCard(i, 4)));
 
         m.SetPokerData(3, 0, main[0]);
         Assert.Same(main[0], m.GetFromMainCard(3, 0));
         Assert.Null(m.GetFromMainCard(2, 0));
-        m.DeletPokerData(3, 0);
+        m.DeletePokerData(3, 0);
         Assert.Null(m.GetFromMainCard(3, 0));
     }
 
@@ -98,7 +98,7 @@ public sealed class DealingTests : IDisposable
     public void Held_cards_reach_every_extra_hand_and_each_draws_the_rest_from_its_own_deck(int hands)
     {
         var m = _table.Open("BuildJacksOrBetter", hands);
-        m.ReserTotalDeck();
+        m.ResetTotalDeck();
         RoundTable.StackTop(m.multiPokers[0], "QS 7H QD 2C 9S");
         var main = RoundTable.DealMain(m);
 
@@ -118,7 +118,7 @@ public sealed class DealingTests : IDisposable
     public void Holding_all_five_draws_nothing_and_every_hand_is_the_main_hand()
     {
         var m = _table.Open("BuildJacksOrBetter", 10);
-        m.ReserTotalDeck();
+        m.ResetTotalDeck();
         RoundTable.StackTop(m.multiPokers[0], "9S 9H 9D KC KS");
         var main = RoundTable.DealMain(m);
 
@@ -133,7 +133,7 @@ public sealed class DealingTests : IDisposable
     public void Holding_none_gives_each_extra_hand_five_cards_of_its_full_deck_discards_included()
     {
         var m = _table.Open("BuildJacksOrBetter", 50);
-        m.ReserTotalDeck();
+        m.ResetTotalDeck();
         var main = RoundTable.DealMain(m);
 
         var rows = RoundTable.HoldAndDraw(m, main);

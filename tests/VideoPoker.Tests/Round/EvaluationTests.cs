@@ -88,11 +88,11 @@ public sealed class EvaluationTests : IDisposable
             "QD QC 6D 6C AS"));
 
         Assert.Equal(new[] { "FULL HOUSE", "GAME OVER", "FULL HOUSE", "TWO PAIR", "JACKS OR BETTER" }, results.Select(r => r.RewardType));
-        Assert.Equal(new[] { 0, 0, 0, 2, 0, 0, 0, 1, 1 }, m.GetCurrRewardCount());
+        Assert.Equal(new[] { 0, 0, 0, 2, 0, 0, 0, 1, 1 }, m.GetCurrentRewardCount());
         Assert.Equal(9 + 9 + 2 + 1, GameManager.m_WinDollarRound);
 
         RoundTable.Pay(m, Rows("KS QH 5D 8C 3S", "KS QH 5D 8C 4S", "KS QH 5D 8C 6S", "KS QH 5D 8C 7S", "KS QH 5D 8C 9S"));
-        Assert.All(m.GetCurrRewardCount(), n => Assert.Equal(0, n));
+        Assert.All(m.GetCurrentRewardCount(), n => Assert.Equal(0, n));
         Assert.Equal(0, GameManager.m_WinDollarRound);
     }
 
@@ -132,7 +132,7 @@ public sealed class EvaluationTests : IDisposable
         var r = m.CheckPokerUnion(TestHands.Of("AS AH 5D 8C 3S"));
 
         Assert.Equal(("JACKS OR BETTER", 0L), (r.RewardType, r.rewardNum));
-        Assert.Equal(new[] { 0, 1 }, m.GetCurrRewardCount());
+        Assert.Equal(new[] { 0, 1 }, m.GetCurrentRewardCount());
     }
 
     [Fact]

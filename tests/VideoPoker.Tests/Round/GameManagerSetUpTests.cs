@@ -13,7 +13,7 @@ public sealed class GameManagerSetUpTests : IDisposable
     public void A_new_manager_plays_one_hand_and_has_nothing_yet()
     {
         var m = new GameManager();
-        Assert.Equal(1, m.currUsedPokerLine);
+        Assert.Equal(1, m.currentPokerLine);
         Assert.Empty(m.multiPokers);
         Assert.Empty(m.dict_RewardCount);
         Assert.Throws<InvalidOperationException>(() => m.m_BetMulti);
@@ -31,7 +31,7 @@ public sealed class GameManagerSetUpTests : IDisposable
         var m = _table.Open("BuildJacksOrBetter", hands);
         Assert.Equal(index, PlayerGlobalData.UsedHandCountIndex);
         Assert.Equal(hands, GameManager.HandCount);
-        Assert.Equal(hands, m.currUsedPokerLine);
+        Assert.Equal(hands, m.currentPokerLine);
         Assert.Equal(hands, m.multiPokers.Count);
         Assert.All(m.multiPokers, h => Assert.Same(m.CurrentPayoutMode, h.CurrentPayoutMode));
     }
@@ -50,7 +50,7 @@ public sealed class GameManagerSetUpTests : IDisposable
     {
         var m = _table.Open("BuildDeucesWild");
         var table = m.CurrentPayoutMode!;
-        Assert.Equal("DEUCES WILD", m.m_LevleName);
+        Assert.Equal("DEUCES WILD", m.m_LevelName);
         Assert.Equal(table.rowPokers.Select(r => r.PM.GetName()), m.m_DesOfReward);
         Assert.Equal(5, m.m_DesOfMultiBetLine.Count);
         for (int k = 0; k < 5; k++)
@@ -89,16 +89,16 @@ public sealed class GameManagerSetUpTests : IDisposable
         var m = _table.Open();
         _table.Host.Store.SetInt("JACKS OR BETTERBetMulti", stored);
         Assert.Equal(1, m.m_BetMulti);
-        Assert.Equal(m.m_DesOfMultiBetLine[0], m.GetCurrMultiBet());
+        Assert.Equal(m.m_DesOfMultiBetLine[0], m.GetCurrentMultiBet());
     }
 
     [Fact]
     public void The_pay_column_follows_the_bet_units()
     {
         var m = _table.Open();
-        Assert.Equal(new[] { 250, 50, 25, 9, 6, 4, 3, 2, 1 }, m.GetCurrMultiBet());
+        Assert.Equal(new[] { 250, 50, 25, 9, 6, 4, 3, 2, 1 }, m.GetCurrentMultiBet());
         m.m_BetMulti = 5;
-        Assert.Equal(new[] { 4000, 250, 125, 45, 30, 20, 15, 10, 5 }, m.GetCurrMultiBet());
+        Assert.Equal(new[] { 4000, 250, 125, 45, 30, 20, 15, 10, 5 }, m.GetCurrentMultiBet());
     }
 
     [Fact]

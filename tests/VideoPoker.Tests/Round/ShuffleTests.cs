@@ -42,7 +42,7 @@ public sealed class ShuffleTests : IDisposable
         int twoOfSpades = 0;
         for (int d = 0; d < deals; d++)
         {
-            m.ReserTotalDeck();
+            m.ResetTotalDeck();
             if (m.GetCardData(0, 0).GetName() == "Spade_Two") twoOfSpades++;
         }
         // expected 200, standard deviation about 14

@@ -37,7 +37,7 @@ public class AutoHoldAdvisorTests
     [MemberData(nameof(Cases))]
     public void Holds_groups_of_a_rank_and_the_wild_cards(int[] hand, int[]? wild, int[] expected)
     {
-        var held = WinningHoldPicker.GetPukerIndexByRewardTime(hand, wild);
+        var held = WinningHoldPicker.CardsToHold(hand, wild);
         Assert.Equal(expected, held.Order());
         Assert.Equal(held.Length, held.Distinct().Count());
         // the hand itself is left sorted
@@ -47,17 +47,17 @@ public class AutoHoldAdvisorTests
     [Fact]
     public void Runs_of_one_rank_are_listed_once_each()
     {
-        Assert.Equal(new[] { 11, 12, 13, 91, 92 }, WinningHoldPicker.GetAllSamePukers(new[] { 11, 12, 13, 91, 92 }));
-        Assert.Empty(WinningHoldPicker.GetAllSamePukers(new[] { 11, 21, 31, 41, 51 }));
-        Assert.Empty(WinningHoldPicker.GetPukerIndexByRewardTime(null, Joker));
+        Assert.Equal(new[] { 11, 12, 13, 91, 92 }, WinningHoldPicker.CardsSharingARank(new[] { 11, 12, 13, 91, 92 }));
+        Assert.Empty(WinningHoldPicker.CardsSharingARank(new[] { 11, 21, 31, 41, 51 }));
+        Assert.Empty(WinningHoldPicker.CardsToHold(null, Joker));
     }
 
     [Fact]
-    public void SortPukers_swaps_pairs_the_comparison_asks_for()
+    public void SortCards_swaps_pairs_the_comparison_asks_for()
     {
         int[] a = { 5, 1, 4, 2, 3 };
-        VideoPokerManager.SortPukers(a, (x, y) => y > x);
+        VideoPokerManager.SortCards(a, (x, y) => y > x);
         Assert.Equal(new[] { 5, 4, 3, 2, 1 }, a);
-        VideoPokerManager.SortPukers(null, (x, y) => true);
+        VideoPokerManager.SortCards(null, (x, y) => true);
     }
 }

@@ -82,8 +82,8 @@ public class CardsAndDecksTests
     [InlineData(161, 11, false)]
     [InlineData(11, 131, true)]
     [InlineData(12, 131, false)]
-    public void IsPukerFlush_needs_two_natural_cards_of_one_suit(int a, int b, bool expected) =>
-        Assert.Equal(expected, CardNumbers.IsPukerFlush(a, b));
+    public void IsSameSuit_needs_two_natural_cards_of_one_suit(int a, int b, bool expected) =>
+        Assert.Equal(expected, CardNumbers.IsSameSuit(a, b));
 
     [Theory]
     [InlineData(12, 14, -1, true)]
@@ -91,19 +91,19 @@ public class CardsAndDecksTests
     [InlineData(12, 23, -1, false)]
     [InlineData(12, 23, 152, false)]
     [InlineData(161, 164, -1, true)]
-    public void IsPukerEquel_is_same_rank_or_the_wild_card(int a, int b, int wild, bool expected) =>
-        Assert.Equal(expected, CardNumbers.IsPukerEquel(a, b, wild));
+    public void IsSameRankOrWild_is_same_rank_or_the_wild_card(int a, int b, int wild, bool expected) =>
+        Assert.Equal(expected, CardNumbers.IsSameRankOrWild(a, b, wild));
 
     [Fact]
     public void Number_list_helpers()
     {
         var list = new List<int> { 12, 14, 23, 11 };
-        CardNumbers.RemoveAtPuker(list, 13);
+        CardNumbers.RemoveCard(list, 13);
         Assert.Equal(new[] { 23 }, list);
-        CardNumbers.RemoveAtPuker(null, 13);
+        CardNumbers.RemoveCard(null, 13);
 
-        Assert.Equal(new[] { 1, 2, 15 }, CardNumbers.ToPukerIndex(new[] { 12, 23, 152 }));
-        Assert.Null(CardNumbers.ToPukerIndex(Array.Empty<int>()));
+        Assert.Equal(new[] { 1, 2, 15 }, CardNumbers.ToRanks(new[] { 12, 23, 152 }));
+        Assert.Null(CardNumbers.ToRanks(Array.Empty<int>()));
         Assert.Empty(CardNumbers.ToList<int>(null));
         Assert.Equal(new[] { 2, 4 }, CardNumbers.MyClone(new[] { 1, 2 }, x => x * 2));
         Assert.Equal(new[] { 1, 2 }, CardNumbers.MyClone(new[] { 1, 2 }, null));

@@ -22,7 +22,7 @@ public sealed class AnimationExtensionsTests
         var dialog = host.Load(Dialog);
         var anim = dialog.GetComponent<Animation>();
 
-        anim.ReserverPlay();
+        anim.PlayReversed();
         Assert.Equal(0, dialog.localScale.X, 3);      // starts from the clip's end pose
         host.Step(0.2f);
         Assert.Equal(0.5f, dialog.localScale.X, 2);
@@ -44,10 +44,10 @@ public sealed class AnimationExtensionsTests
         using var host = new TestHost();
         Animation? none = null;
         none.OrderPlay();
-        none.ReserverPlay();
+        none.PlayReversed();
         var empty = host.Scene.CreateRoot("Empty").AddComponent<Animation>();
         empty.OrderPlay();
-        empty.ReserverPlay();
+        empty.PlayReversed();
         Assert.False(empty.isPlaying);
     }
 }

@@ -76,7 +76,7 @@ public sealed class JsonAccessTests
     [Fact]
     public void Arrays_decode_and_everything_writes_back_compactly()
     {
-        Assert.Null(JsonAccess.DecodeArrayJosn("{}"));
+        Assert.Null(JsonAccess.DecodeArrayJson("{}"));
         var list = JsonAccess.ArrayListFromJson("[1, \"a\", null]")!;
         Assert.Equal([1.0, "a", null], list);
 

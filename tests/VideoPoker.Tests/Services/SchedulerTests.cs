@@ -32,7 +32,7 @@ public sealed class SchedulerTests : IDisposable
         {
             if (ScheduledIn >= 0) return;
             ScheduledIn = Time.frameCount;
-            Scheduler.instance.Schudle(() => RanIn = Time.frameCount, 0);
+            Scheduler.instance.Schedule(() => RanIn = Time.frameCount, 0);
         }
     }
 
@@ -40,10 +40,10 @@ public sealed class SchedulerTests : IDisposable
     public void The_same_method_scheduled_twice_runs_once_at_the_first_due_time()
     {
         var c = new Counter();
-        _s.Schudle(c.Hit, 0.5f);
+        _s.Schedule(c.Hit, 0.5f);
         _host.Step(0.25f);
-        _s.Schudle(c.Hit, 0.5f);
-        _s.StartLoopSchudle(c.Hit, 0.1f, 3);   // has an entry already: only un-pauses
+        _s.Schedule(c.Hit, 0.5f);
+        _s.ResumeOrStartRepeat(c.Hit, 0.1f, 3);   // has an entry already: only un-pauses
         _host.Step(0.2f);
         Assert.Equal(0, c.Count);
         _host.Step(0.1f);
@@ -57,8 +57,8 @@ public sealed class SchedulerTests : IDisposable
     public void Separate_closures_are_separate_schedules()
     {
         var c = new Counter();
-        _s.Schudle(Closure(c), 0.2f);
-        _s.Schudle(Closure(c), 0.2f);
+        _s.Schedule(Closure(c), 0.2f);
+        _s.Schedule(Closure(c), 0.2f);
         _host.Step(0.25f);
         Assert.Equal(2, c.Count);
     }
@@ -67,8 +67,8 @@ public sealed class SchedulerTests : IDisposable
     public void Delay_zero_runs_on_the_next_frame_never_inside_the_call()
     {
         var c = new Counter();
-        _s.Schudle(c.Hit, 0);
-        _s.MustExecuteSchudle(c.Hit, -1);
+        _s.Schedule(c.Hit, 0);
+        _s.ScheduleUncancellable(c.Hit, -1);
         Assert.Equal(0, c.Count);
         _host.Frame();
         Assert.Equal(2, c.Count);
@@ -81,21 +81,21 @@ public sealed class SchedulerTests : IDisposable
     }
 
     [Fact]
-    public void UnSchudle_cancels_and_the_key_can_be_scheduled_again()
+    public void Unschedule_cancels_and_the_key_can_be_scheduled_again()
     {
         var c = new Counter();
-        _s.Schudle(c.Hit, 0.5f);
+        _s.Schedule(c.Hit, 0.5f);
         _host.Step(0.2f);
-        _s.UnSchudle(c.Hit);
-        _s.UnSchudle(c.Hit);          // no entry: nothing
+        _s.Unschedule(c.Hit);
+        _s.Unschedule(c.Hit);          // no entry: nothing
         _host.Step(1f);
         Assert.Equal(0, c.Count);
 
         // Cancelled and scheduled again while the first routine still waits: the new one runs, once, when due.
-        _s.Schudle(c.Hit, 0.5f);
+        _s.Schedule(c.Hit, 0.5f);
         _host.Step(0.1f);
-        _s.UnSchudle(c.Hit);
-        _s.Schudle(c.Hit, 0.5f);
+        _s.Unschedule(c.Hit);
+        _s.Schedule(c.Hit, 0.5f);
         _host.Step(0.45f);
         Assert.Equal(0, c.Count);
         _host.Step(0.1f);
@@ -112,7 +112,7 @@ public sealed class SchedulerTests : IDisposable
     public void A_repeat_runs_its_count_then_the_finish_callback(int loopCount, int expectedRuns)
     {
         var c = new Counter();
-        _s.Schudle(c.Hit, 0.1f, true, loopCount, c.Finish);
+        _s.Schedule(c.Hit, 0.1f, true, loopCount, c.Finish);
         // A count of 0 finishes at once, inside the call; anything else runs first.
         Assert.Equal(loopCount == 0 ? 1 : 0, c.Finished);
         _host.Step(1f);
@@ -121,7 +121,7 @@ public sealed class SchedulerTests : IDisposable
         for (int i = 0; i < c.Count; i++)
             Assert.InRange(c.Times[i], 0.1 * (i + 1), 0.1 * (i + 1) + TestHost.FrameSeconds * 1.5);
         // Finished repeats leave no entry behind: the same callback can start again.
-        _s.Schudle(c.Hit, 0.1f, true, 1, c.Finish);
+        _s.Schedule(c.Hit, 0.1f, true, 1, c.Finish);
         _host.Step(0.2f);
         Assert.Equal(expectedRuns + 1, c.Count);
     }
@@ -130,7 +130,7 @@ public sealed class SchedulerTests : IDisposable
     public void ClearAll_during_a_repeat_stops_it_without_the_finish_callback()
     {
         var c = new Counter();
-        _s.Schudle(c.Hit, 0.1f, true, 5, c.Finish);
+        _s.Schedule(c.Hit, 0.1f, true, 5, c.Finish);
         _host.Step(0.25f);
         Assert.Equal(2, c.Count);
         _s.ClearAll();
@@ -143,15 +143,15 @@ public sealed class SchedulerTests : IDisposable
     public void Pausing_lets_the_current_period_end_then_waits_for_a_full_period_after_resuming()
     {
         var c = new Counter();
-        _s.Schudle(c.Hit, 0.5f, true, 10, c.Finish);
+        _s.Schedule(c.Hit, 0.5f, true, 10, c.Finish);
         _host.Step(0.25f);
-        _s.StopLoopSchudle(c.Hit);
+        _s.PauseRepeat(c.Hit);
         _host.Step(0.3f);
         Assert.Equal(1, c.Count);          // the period under way still ended in a run
         _host.Step(2f);
         Assert.Equal(1, c.Count);
         double resumedAt = Time.timeAsDouble;
-        _s.StartLoopSchudle(c.Hit, 99f, 99);  // has an entry: only resumes, the other arguments are ignored
+        _s.ResumeOrStartRepeat(c.Hit, 99f, 99);  // has an entry: only resumes, the other arguments are ignored
         _host.Step(0.45f);
         Assert.Equal(1, c.Count);
         _host.Step(0.1f);
@@ -160,12 +160,12 @@ public sealed class SchedulerTests : IDisposable
     }
 
     [Fact]
-    public void MustExecuteSchudle_ignores_clearing_and_stacks()
+    public void ScheduleUncancellable_ignores_clearing_and_stacks()
     {
         var c = new Counter();
-        _s.MustExecuteSchudle(c.Hit, 0.3f);
-        _s.MustExecuteSchudle(c.Hit, 0.3f);
-        _s.Schudle(c.Finish, 0.3f);
+        _s.ScheduleUncancellable(c.Hit, 0.3f);
+        _s.ScheduleUncancellable(c.Hit, 0.3f);
+        _s.Schedule(c.Finish, 0.3f);
         _s.ClearAll();
         _host.Step(0.35f);
         Assert.Equal(2, c.Count);
@@ -178,16 +178,16 @@ public sealed class SchedulerTests : IDisposable
         int asked = 0;
         var c = new Counter();
         bool UntilThree() { asked++; return asked < 3; }
-        _s.LoopSchudle(UntilThree, 0.2f, c.Finish);
-        _s.LoopSchudle(UntilThree, 0.2f, c.Finish);   // already looping: ignored
+        _s.ScheduleWhile(UntilThree, 0.2f, c.Finish);
+        _s.ScheduleWhile(UntilThree, 0.2f, c.Finish);   // already looping: ignored
         _host.Step(0.15f);
         Assert.Equal(0, asked);               // first asked one full period after
         _host.Step(0.1f);
         Assert.Equal(1, asked);
-        _s.StopSchudle(UntilThree);
+        _s.PauseConditionLoop(UntilThree);
         _host.Step(0.5f);
         Assert.Equal(1, asked);               // paused: not asked
-        _s.Startchudle(UntilThree);
+        _s.ResumeConditionLoop(UntilThree);
         _host.Step(0.6f);
         Assert.Equal(3, asked);
         Assert.Equal(1, c.Finished);
@@ -196,7 +196,7 @@ public sealed class SchedulerTests : IDisposable
 
         // False at the first asking: the finish callback one period after starting.
         var quick = new Counter();
-        _s.LoopSchudle(() => false, 0.3f, quick.Finish);
+        _s.ScheduleWhile(() => false, 0.3f, quick.Finish);
         _host.Step(0.25f);
         Assert.Equal(0, quick.Finished);
         _host.Step(0.1f);
@@ -206,9 +206,9 @@ public sealed class SchedulerTests : IDisposable
         var removed = new Counter();
         int removedAsked = 0;
         bool Forever() { removedAsked++; return true; }
-        _s.LoopSchudle(Forever, 0.1f, removed.Finish);
+        _s.ScheduleWhile(Forever, 0.1f, removed.Finish);
         _host.Step(0.15f);
-        _s.RemoveSchudle(Forever);
+        _s.RemoveConditionLoop(Forever);
         _host.Step(1f);
         Assert.Equal(1, removedAsked);
         Assert.Equal(0, removed.Finished);
@@ -220,9 +220,9 @@ public sealed class SchedulerTests : IDisposable
         var c = new Counter();
         int failures = 0;
         void Fails() { failures++; throw new InvalidOperationException("boom"); }
-        _s.Schudle(Fails, 0.1f, true, 5, c.Finish);
-        _s.Schudle(c.Hit, 0.1f, true, 3);
-        _s.LoopSchudle(() => throw new InvalidOperationException("bad condition"), 0.1f, c.Finish);
+        _s.Schedule(Fails, 0.1f, true, 5, c.Finish);
+        _s.Schedule(c.Hit, 0.1f, true, 3);
+        _s.ScheduleWhile(() => throw new InvalidOperationException("bad condition"), 0.1f, c.Finish);
         _host.Step(0.5f);
         Assert.Equal(1, failures);             // the repeat ended at its first failure
         Assert.Equal(3, c.Count);              // the other schedule went on
@@ -230,7 +230,7 @@ public sealed class SchedulerTests : IDisposable
         Assert.Contains(_host.Log.Lines, l => l.Contains("boom"));
         Assert.Contains(_host.Log.Lines, l => l.Contains("bad condition"));
         // The failed entry is gone, so the callback can be scheduled again.
-        _s.Schudle(Fails, 0.1f);
+        _s.Schedule(Fails, 0.1f);
         _host.Step(0.2f);
         Assert.Equal(2, failures);
     }
@@ -242,10 +242,10 @@ public sealed class SchedulerTests : IDisposable
         void Retry()
         {
             runs++;
-            if (runs < 3) Scheduler.instance.Schudle(Retry, 0.1f);
+            if (runs < 3) Scheduler.instance.Schedule(Retry, 0.1f);
         }
         var screen = _host.Scene.CreateRoot("screen");
-        _s.Schudle(Retry, 0.1f);
+        _s.Schedule(Retry, 0.1f);
         Node.Destroy(screen);
         _host.Step(1f);
         Assert.Equal(3, runs);

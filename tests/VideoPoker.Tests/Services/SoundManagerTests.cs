@@ -69,7 +69,7 @@ public sealed class SoundManagerTests : IDisposable
         _sound.PlayVideoPokerSound("no_such_clip");
         _sound.PlayVideoPokerSound("no_such_clip", isLoop: true);
         Assert.Equal(before, _host.Audio.History.Count);
-        Assert.Empty(_sound.m_WrokingAudioSource);
+        Assert.Empty(_sound.m_WorkingAudioSource);
         Assert.Null(_sound.Get("Sound/VideoPoker/no_such_clip"));
     }
 
@@ -83,12 +83,12 @@ public sealed class SoundManagerTests : IDisposable
 
         _sound.PlayVideoPokerSound(SoundType.background, isLoop: true, isStop: true);  // the game screen
         Assert.Equal(0, Loops);
-        Assert.Null(_sound.m_AudioCantaner.Single().clip);
+        Assert.Null(_sound.m_AudioContainer.Single().clip);
 
         _sound.PlayVideoPokerSound(SoundType.background, isLoop: true);   // back on the main page
         Assert.Equal(1, Loops);
         Assert.Equal(2, _host.Audio.History.Count(p => p.Loop));          // a new start, not a resume
-        Assert.Single(_sound.m_AudioCantaner);                            // the stopped player was reused
+        Assert.Single(_sound.m_AudioContainer);                            // the stopped player was reused
     }
 
     [Fact]
@@ -116,14 +116,14 @@ public sealed class SoundManagerTests : IDisposable
         _sound.PlayVideoPokerSound(SoundType.background, isLoop: true);
         _sound.PlayVideoPokerSound(SoundType.win, isLoop: true);
         Assert.Equal(2, Loops);
-        Assert.Equal(2, _sound.m_AudioCantaner.Count);
+        Assert.Equal(2, _sound.m_AudioContainer.Count);
 
         var catalog = _host.Context.Resources;
         var before = catalog.Load<TextAsset>("note");
         _sound.StopAllBackGroundMusic();
         Assert.Equal(0, Loops);
-        Assert.Empty(_sound.m_WrokingAudioSource);
-        Assert.All(_sound.m_AudioCantaner, p => Assert.Null(p.clip));
+        Assert.Empty(_sound.m_WorkingAudioSource);
+        Assert.All(_sound.m_AudioContainer, p => Assert.Null(p.clip));
         // The clean-up let the catalogue forget what it had loaded; the sound cache keeps its clips.
         Assert.NotSame(before, catalog.Load<TextAsset>("note"));
         Assert.NotNull(_sound.Get("Sound/VideoPoker/" + SoundType.win));

@@ -77,7 +77,7 @@ public sealed class WebResourceManagerTests : IDisposable
         FramesUntil(() => calls == 2);
         Assert.All(got, Assert.Null);
         Assert.Equal(1, _server.Requests("/" + path));
-        Assert.Empty(_www.m_AllLoaedSprite);
+        Assert.Empty(_www.m_AllLoadedSprites);
         Assert.Empty(_www.m_LoadingList);
 
         _www.LoadSprite(url, _ => calls++);   // tried again, not served from a cache

@@ -12,7 +12,7 @@ public class GamePlayPosManagerTests
         var back = GamePlayPosManager.instance;
         var events = new List<string>();
         back.onAnglePress += () => events.Add("single");
-        back.onDoublePrss += () => events.Add("double");
+        back.onDoublePress += () => events.Add("double");
         host.Frame();
         return (host, back, events);
     }

@@ -40,7 +40,7 @@ public class LobbyStartTests
         Assert.Null(lobby.Find(LobbyHost.Welcome));
         host.Step(0.1f);
         Assert.NotNull(lobby.Find(LobbyHost.Welcome));
-        Assert.False(PlayerGlobalData.FromStartLoding);
+        Assert.False(PlayerGlobalData.FromStartLoading);
 
         host.Step(0.5f);
         host.Click(LobbyHost.Welcome + "/Content/Accept");
@@ -266,11 +266,11 @@ public class LobbyStartTests
         using var host = new TestHost();
         var canvas = host.Scene.CreateRoot("Canvas");
         new Node("UIRoot").SetParent(canvas);
-        GameTypeManager.gamePlayType = GamePlayType.MultiSpritePukers; // as start-up sets it
+        GameTypeManager.gamePlayType = GamePlayType.MultiSpriteCards; // as start-up sets it
         foreach (var asset in new[]
                  {
                      UIType.VPMainPagePanel, UIType.VPSettingPanel, UIType.WelcomeUI, UIType.LoadingUI, UIType.QuitUI,
-                     UIType.GameRateUI, UIType.GameRateUI2, UIType.PlayerHeadPicUI, UIType.VideoPukerInputNameUI,
+                     UIType.GameRateUI, UIType.GameRateUI2, UIType.PlayerHeadPicUI, UIType.VideoPokerInputNameUI,
                      UIType.MessageBoxUI, UIType.ShowRewardCoinUI, UIType.EarnChipsPopup,
                  })
         {

@@ -174,7 +174,7 @@ public class SelectRoomTests
         host.ClickAt(tile.WorldCenter());
         Assert.Same(PayoutController.instance.GetPayoutConfig(10), PlayerGlobalData.PayoutConfigMode);
         Assert.Null(lobby.Find(LobbyHost.Page));
-        Assert.Equal("prefabs/videopoker/gamemain/1", UIType.VideoPukerGameMain.prefabName);
+        Assert.Equal("prefabs/videopoker/gamemain/1", UIType.VideoPokerGameMain.prefabName);
         // The game screen is another part's; where its template ships, it is what opened.
         if (lobby.Host.Context.Resources.Exists(UIType.GameMultiVPPanel.prefabName))
             Assert.NotNull(lobby.Find(LobbyHost.Root + "GameMultiVPPanel"));

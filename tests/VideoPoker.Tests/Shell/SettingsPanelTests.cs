@@ -62,14 +62,14 @@ public class SettingsPanelTests
     {
         using var lobby = Opened();
         var sound = VideoPoker.Services.SoundManager.instance;
-        Assert.Contains("Sound/VideoPoker/background", sound.m_WrokingAudioSource.Keys);
+        Assert.Contains("Sound/VideoPoker/background", sound.m_WorkingAudioSource.Keys);
         lobby.Host.Click(Content + "Music");
         Assert.Equal(0, PlayerGlobalData.MusicState);
         Assert.False(On(lobby, "Music"));
-        Assert.Empty(sound.m_WrokingAudioSource);
+        Assert.Empty(sound.m_WorkingAudioSource);
         lobby.Host.Click(Content + "Music");
         Assert.Equal(1, PlayerGlobalData.MusicState);
-        Assert.True(sound.m_WrokingAudioSource["Sound/VideoPoker/background"].isPlaying);
+        Assert.True(sound.m_WorkingAudioSource["Sound/VideoPoker/background"].isPlaying);
     }
 
     [Theory]

@@ -50,7 +50,7 @@ public class StartMainTests
             Assert.True(StartOrderProbe.RegistryReady);
             Assert.NotNull(host.Find("Canvas/UIRoot/VPMainPagePanel"));
             Assert.Equal(GameChannel.Amazon, AppConst.Channel);
-            Assert.Equal(GamePlayType.MultiSpritePukers, GameTypeManager.gamePlayType);
+            Assert.Equal(GamePlayType.MultiSpriteCards, GameTypeManager.gamePlayType);
             Assert.True(host.Device.KeepAwake);
             Assert.Equal(-1, host.Device.TargetFrameRate); // the desktop keeps its own rate
             Assert.True(VideoPoker.Monetization.SDKManager.instance.androidEvents.ContainsKey("getadid"));

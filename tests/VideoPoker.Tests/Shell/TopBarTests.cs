@@ -66,7 +66,7 @@ public class TopBarTests
         var midway = long.Parse(lobby.TextAt(Coin + "Count").Replace(",", ""));
         Assert.InRange(midway, Math.Min(10000, balance) + 1, Math.Max(10000, balance) - 1);
         host.Step(0.55f);
-        Assert.Equal(PlayerGlobalData.GetMonoyString(balance, ',', 3), lobby.TextAt(Coin + "Count"));
+        Assert.Equal(PlayerGlobalData.GetMoneyString(balance, ',', 3), lobby.TextAt(Coin + "Count"));
 
         var template = lobby.Get(Coin + "AddText");
         Assert.False(template.activeSelf);
@@ -88,7 +88,7 @@ public class TopBarTests
         var bar = VPTopBar.instance!;
         int landed = 0;
         var icon = lobby.Get(Coin + "Icon");
-        bar.ShowCotiuneFlayObj(icon, new Vector3(100, 100, 0), new Vector3(icon.worldPosition, 0), Vector3.One, 0.5f, 0.2f, 3, () => landed++, null);
+        bar.ShowContinuousFlyObjects(icon, new Vector3(100, 100, 0), new Vector3(icon.worldPosition, 0), Vector3.One, 0.5f, 0.2f, 3, () => landed++, null);
         host.Step(1.05f);
         Assert.Equal(0, landed);
         host.Step(0.2f);

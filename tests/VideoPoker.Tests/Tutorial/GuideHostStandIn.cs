@@ -22,7 +22,7 @@ internal sealed class GuideHostStandIn : ITouristGuide
         Calls.Add("end " + index);
         switch (index)
         {
-            case 4 when OpensNextGuide: TouristGuideManager.ToristGuide(2, this); break;
+            case 4 when OpensNextGuide: TouristGuideManager.TouristGuide(2, this); break;
             case 2: OpenedLevels.Add(1); break;
             case -1: canChangePage = true; break;
         }

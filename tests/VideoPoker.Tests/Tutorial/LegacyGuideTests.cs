@@ -86,8 +86,8 @@ public sealed class LegacyGuideTests
     }
 
     [Theory]
-    [InlineData(GamePlayType.MultiSpritePukers, 7)]
-    [InlineData(GamePlayType.MultiPukers, 8)]
+    [InlineData(GamePlayType.MultiSpriteCards, 7)]
+    [InlineData(GamePlayType.MultiCards, 8)]
     public void The_step_guide_walks_its_steps_then_says_goodbye_and_is_done(GamePlayType playType, int lastStep)
     {
         using var host = new TestHost();
@@ -108,7 +108,7 @@ public sealed class LegacyGuideTests
 
         for (int step = 4; step < lastStep; step++)
         {
-            guide.ContiuneGuide();
+            guide.ContinueGuide();
             Assert.True(screen.activeSelf);
             Assert.Equal(step, guide._nowStep);
             string button = step switch { 4 => "Page2", 5 => "Page3", _ => "Page1" };
@@ -116,7 +116,7 @@ public sealed class LegacyGuideTests
             Assert.Equal("end " + step, page.Calls[^1]);
         }
 
-        guide.ContiuneGuide();
+        guide.ContinueGuide();
         Assert.True(host.Get("Canvas/Steps/People2").activeSelf);
         Assert.DoesNotContain(host.Get("Canvas/Steps/Step").children, c => c.activeSelf);
         host.Step(5.2f);

@@ -136,18 +136,18 @@ public sealed class TourHighlightMaskTests
         host.Frame();
         var target = host.Get("Canvas/Overlay/Panel/Target");
         Assert.Equal(target.anchoredPosition, mask.center);
-        Assert.True(mask.maskIsAcitive);
+        Assert.True(mask.maskIsActive);
 
         long version = RenderState.Version;
         target.SetActive(false);
         host.Frame();
-        Assert.False(mask.maskIsAcitive);
+        Assert.False(mask.maskIsActive);
         Assert.NotEqual(version, RenderState.Version);
 
         target.SetActive(true);
         target.sizeDelta = new Vector2(50, 60);
         host.Frame();
         Assert.Equal(new Vector2(50, 60), mask.size);
-        Assert.True(mask.maskIsAcitive);
+        Assert.True(mask.maskIsActive);
     }
 }

@@ -60,7 +60,7 @@ public sealed class TouristGuideTests
 
         Assert.Equal(-1, TouristGuideManager.GetTouristGuideState(1));
         Assert.Equal(-1, TouristGuideManager.GetTouristGuideState(4));
-        TouristGuideManager.ToristGuide(4, new GuideHostStandIn());
+        TouristGuideManager.TouristGuide(4, new GuideHostStandIn());
         Assert.NotNull(host.Find(Guide4));
 
         TouristGuideManager.SetTouristGuideState(4, 1);
@@ -100,7 +100,7 @@ public sealed class TouristGuideTests
         var page = new GuideHostStandIn();
         int below = BelowClicks(host);
 
-        TouristGuideManager.ToristGuide(4, page);
+        TouristGuideManager.TouristGuide(4, page);
         host.Step(0.6f);
         Assert.Equal(["start 4"], page.Calls);
         Assert.False(page.canChangePage);
@@ -122,8 +122,8 @@ public sealed class TouristGuideTests
         Assert.Null(host.Find(Guide2));
         Assert.Equal(["start 4", "end 4", "start 2", "end 2"], page.Calls);
 
-        TouristGuideManager.ToristGuide(4, page);
-        TouristGuideManager.ToristGuide(2, page);
+        TouristGuideManager.TouristGuide(4, page);
+        TouristGuideManager.TouristGuide(2, page);
         Assert.Null(host.Find(Guide4));
         Assert.Null(host.Find(Guide2));
         Assert.Equal(-1, TouristGuideManager.GetTouristGuideState(1));
@@ -136,7 +136,7 @@ public sealed class TouristGuideTests
         var page = new GuideHostStandIn();
         using (var host = Host(store))
         {
-            TouristGuideManager.ToristGuide(4, page);
+            TouristGuideManager.TouristGuide(4, page);
             host.Step(0.6f);
             host.Click(Guide4 + "/TexBox/No");
             host.Step(0.6f);
@@ -150,12 +150,12 @@ public sealed class TouristGuideTests
             foreach (var index in new[] { 1, 2, 3, 4, 99 })
             {
                 Assert.Equal(1, TouristGuideManager.GetTouristGuideState(index));
-                TouristGuideManager.ToristGuide(index, page);
+                TouristGuideManager.TouristGuide(index, page);
             }
             Assert.DoesNotContain(host.Get(Root).children, c => c.name.StartsWith("TouristGuide"));
         }
         using var later = Host(store);
-        TouristGuideManager.ToristGuide(4, page);
+        TouristGuideManager.TouristGuide(4, page);
         Assert.Null(later.Find(Guide4));
     }
 
@@ -164,7 +164,7 @@ public sealed class TouristGuideTests
     {
         using var host = Host();
         var page = new GuideHostStandIn { OpensNextGuide = false };
-        TouristGuideManager.ToristGuide(4, page);
+        TouristGuideManager.TouristGuide(4, page);
         host.Step(0.6f);
         int clicks = ClickSounds(host);
 
@@ -186,8 +186,8 @@ public sealed class TouristGuideTests
     {
         using var host = Host();
         var page = new GuideHostStandIn();
-        TouristGuideManager.ToristGuide(4, page);
-        TouristGuideManager.ToristGuide(4, page);
+        TouristGuideManager.TouristGuide(4, page);
+        TouristGuideManager.TouristGuide(4, page);
         host.Step(0.6f);
         Assert.Single(host.Get(Root).children, c => c.name == "TouristGuide4");
         Assert.Equal(["start 4"], page.Calls);
@@ -197,7 +197,7 @@ public sealed class TouristGuideTests
     public void The_opening_question_types_its_text_after_half_a_second_with_the_typing_sound()
     {
         using var host = Host();
-        TouristGuideManager.ToristGuide(4, new GuideHostStandIn());
+        TouristGuideManager.TouristGuide(4, new GuideHostStandIn());
         host.Frame();
         var text = host.Get(Guide4 + "/TexBox/Text").GetComponent<Text>()!;
         Assert.Equal("", text.text);

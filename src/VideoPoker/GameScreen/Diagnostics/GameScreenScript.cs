@@ -61,10 +61,10 @@ public sealed class GameScreenScript : Component
                 "hint" => Press(() => Strategy.UI.StrategyHintUI.instance?.hint_Btn),
                 "win" => PlayUntilWin(),
                 "hold" or "pick" => Cards(args),
-                "idle" => Until(() => GamePanel.instance is { isSpinning: false, inGameDyVPGameModeType: VPGameModeType.None }),
-                "speed" => Do(() => { GameManager.LastSpeedIndex = args.FirstOrDefault(5); BetBar.instance?.RefreShowSpeedCount(); }),
+                "idle" => Until(() => GamePanel.instance is { isSpinning: false, inGameModeType: VPGameModeType.None }),
+                "speed" => Do(() => { GameManager.LastSpeedIndex = args.FirstOrDefault(5); BetBar.instance?.RefreshSpeedCount(); }),
                 "units" => Do(() => SetUnits(args.FirstOrDefault(1))),
-                "balance" => Do(() => { PlayerGlobalData.PlayerDollarCount = args.FirstOrDefault(); BetBar.instance?.RefreCashText(); }),
+                "balance" => Do(() => { PlayerGlobalData.PlayerDollarCount = args.FirstOrDefault(); BetBar.instance?.RefreshCashText(); }),
                 "measure" => Do(BeginMeasure),
                 "quit" => Do(() => EngineContext.Current.Device.Quit()),
                 _ => null,
@@ -127,8 +127,8 @@ public sealed class GameScreenScript : Component
         var panel = GamePanel.instance;
         if (panel is null) return;
         panel.I_GameManager.m_BetMulti = units;
-        panel.RefreMultiBetShow();
-        BetBar.instance?.RefreBetInfo();
+        panel.RefreshMultiBetShow();
+        BetBar.instance?.RefreshBetInfo();
     }
 
     private void BeginMeasure()

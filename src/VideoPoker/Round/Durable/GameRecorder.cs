@@ -27,7 +27,7 @@ public static class GameRecorder
             StartedAt = now,
             UpdatedAt = now,
             Variant = VariantKey(game),
-            Hands = game.currUsedPokerLine,
+            Hands = game.currentPokerLine,
             BetLevel = GameManager.m_BetBase,
             Units = game.m_BetMulti,
             Stake = stake,

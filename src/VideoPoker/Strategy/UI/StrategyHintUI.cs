@@ -64,7 +64,7 @@ public sealed class StrategyHintUI : Component
         if (panel is null || !panel.isReady) return;
         panel.onPokerStartSpin.AddListener(_ => ClearHint());
         panel.beforeDraw = AllowDraw;
-        Scheduler.instance.Schudle(StartReturn, ReturnDelay);
+        Scheduler.instance.Schedule(StartReturn, ReturnDelay);
     }
 
     protected override void Update()
