@@ -19,7 +19,7 @@ public static class ScreenPaths
 
     public static string Tile(int slot) => RoomPage + "/Level" + (slot + 1).ToString(CultureInfo.InvariantCulture);
 
-    public static string HandToggle(int hands) => Lobby + "/BottomBar/Unimprotant/SelectList/Hand" + hands.ToString(CultureInfo.InvariantCulture);
+    public static string HandToggle(int hands) => Lobby + "/BottomBar/Unimportant/SelectList/Hand" + hands.ToString(CultureInfo.InvariantCulture);
 
     public const string Table = UIRoot + "/GameMultiVPPanel";
     public const string Rows = Table + "/PokerLists";
@@ -54,7 +54,7 @@ public static class ScreenPaths
     public const string StoreBuy = StoreDialog + "/Panel/Buy";
 
     public const string HouseAdClose = "HouseAd/HouseAdOverlay/Top/CloseButton";
-    public const string TourNo = UIRoot + "/TouristGuide4/TexBox/No";
+    public const string TourNo = UIRoot + "/TouristGuide4/TextBox/No";
     public const string RatingNo = UIRoot + "/RateGameUI2/Content/No";
 
     /// <summary>

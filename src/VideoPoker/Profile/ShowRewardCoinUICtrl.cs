@@ -55,7 +55,7 @@ public sealed class ShowRewardCoinUICtrl : Component
         m_Content = node.Find("Content");
         m_ResultRewardCount = node.Find("Content/GetCount")?.GetComponent<Text>();
         m_ResultSureButton = node.Find("Content/Sure")?.GetComponent<Button>();
-        _diamondObj = node.Find("Content/Diamon");
+        _diamondObj = node.Find("Content/Diamond");
         _coinObj = node.Find("Content/Coin");
         if (m_Content is null || m_ResultRewardCount is null || m_ResultSureButton is null || _coinObj is null)
             Util.LogError($"ShowRewardCoinUICtrl: the template at '{node.Path}' lacks Content, GetCount, Sure or Coin.");

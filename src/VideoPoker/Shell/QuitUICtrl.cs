@@ -42,8 +42,8 @@ public sealed class QuitUICtrl : Component
             forMark?.GetComponent<Button>()?.onClick.AddListener(OnClickRecommend);
             // A link that leads nowhere is not offered.
             forMark?.SetActive(!string.IsNullOrWhiteSpace(RecommendUrl));
-            node.Find("Content/TexBox/No")?.GetComponent<Button>()?.onClick.AddListener(OnClickNo);
-            node.Find("Content/TexBox/Yes")?.GetComponent<Button>()?.onClick.AddListener(OnClickYes);
+            node.Find("Content/TextBox/No")?.GetComponent<Button>()?.onClick.AddListener(OnClickNo);
+            node.Find("Content/TextBox/Yes")?.GetComponent<Button>()?.onClick.AddListener(OnClickYes);
         }
         _closing = false;
         m_Content?.GetComponent<Animation>().PlayReversed();

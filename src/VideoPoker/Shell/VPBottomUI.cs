@@ -24,7 +24,7 @@ public sealed class VPBottomUI : Component
         _removeAdsButton = node.Find("RemoveAd")?.GetComponent<Button>();
         _removeAdsButton?.onClick.AddListener(OnClickRemoveAdsButton);
         _earnChipsButton?.onClick.AddListener(OnClickEarnChipsButton);
-        m_ButtonList = node.Find("Unimprotant/SelectList");
+        m_ButtonList = node.Find("Unimportant/SelectList");
         if (m_ButtonList is null)
         {
             Util.LogError($"VPBottomUI: the template at '{node.Path}' lacks Unimprotant/SelectList.");
@@ -43,7 +43,7 @@ public sealed class VPBottomUI : Component
                 OnSelect(index);
             });
             Toggle_Btn.Add(toggle);
-            numberGaryList.Add(child.Find("Background/NumberGary"));
+            numberGaryList.Add(child.Find("Background/NumberGray"));
             numberLightList.Add(child.Find("Background/Number"));
         }
         length = Toggle_Btn.Count;

@@ -32,19 +32,19 @@ public sealed class VPSettingPanel : Component
         _SoundButton = node.Find("Content/SoundEffect");
         _MusicButton = node.Find("Content/Music");
         _TrainerButton = node.Find("Content/Trainer");
-        _faq = node.Find("FqaContent");
-        _faqContent = node.Find("FqaContent/Content");
+        _faq = node.Find("FaqContent");
+        _faqContent = node.Find("FaqContent/Content");
         if (_content is null || _SoundButton is null || _MusicButton is null)
             Util.LogError($"VPSettingPanel: the template at '{node.Path}' lacks Content, its SoundEffect or its Music switch.");
 
         Connect(_SoundButton, OnClickSoundButton);
         Connect(_MusicButton, OnClickMusicButton);
         Connect(_TrainerButton, OnClickTrainerButton);
-        Connect(node.Find("Content/Fqa"), OnClickFAQ);
+        Connect(node.Find("Content/Faq"), OnClickFAQ);
         Connect(node.Find("Content/FeedBackButton"), OnClickFeedBack);
         Connect(node.Find("Content/CloseButton"), CloseUI);
         Connect(_faqContent?.Find("CloseButton"), OnClickCloseFaq);
-        var version = node.Find("Content/Vesrion")?.GetComponent<Text>();
+        var version = node.Find("Content/Version")?.GetComponent<Text>();
         if (version is not null) version.text = "Version " + EngineContext.Current.Device.AppVersion;
         _faq?.SetActive(false);
 
@@ -64,7 +64,7 @@ public sealed class VPSettingPanel : Component
 
     public void InitSpeedData()
     {
-        var list = node.Find("Content/SpeedSeclect");
+        var list = node.Find("Content/SpeedSelect");
         if (list is null) return;
         btnSpeedChild.Clear();
         for (int i = 0; i < list.childCount; i++)

@@ -7,7 +7,7 @@ using VideoPoker.Shell;
 namespace VideoPoker.Tutorial;
 
 /// <summary>
-/// The older table's step-by-step guide: one page per step under "Step", each with its "Button" and the "Hight"
+/// The older table's step-by-step guide: one page per step under "Step", each with its "Button" and the "Highlight"
 /// area the mask keeps clear, and two guide characters. The host calls <see cref="ContinueGuide"/> when the player
 /// has done what a step asked.
 /// </summary>
@@ -58,7 +58,7 @@ public sealed class GameScreenTouristGuide : TouristGuideUICtrl
                 var p = _steps.GetChild(i);
                 bool shown = i + 1 == page;
                 p.SetActive(shown);
-                if (shown) highlight = p.Find("Hight");
+                if (shown) highlight = p.Find("Highlight");
             }
         if (_mask is null) return;
         _mask.mask = highlight;

@@ -9,8 +9,8 @@ public sealed class StartTipTouristGuideUICtrl : TouristGuideUICtrl
 
     protected override void Start()
     {
-        FindButton("TexBox/Yes")?.onClick.AddListener(OnClickYes);
-        FindButton("TexBox/No")?.onClick.AddListener(OnClickNo);
+        FindButton("TextBox/Yes")?.onClick.AddListener(OnClickYes);
+        FindButton("TextBox/No")?.onClick.AddListener(OnClickNo);
         HostStart(4);
         Anim.PlayReversed();
     }

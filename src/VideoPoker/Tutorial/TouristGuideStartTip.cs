@@ -17,13 +17,13 @@ public sealed class TouristGuideStartTip : TouristGuideUICtrl
 
     protected override void Start()
     {
-        _yes = node.Find("TexBox/Yes");
-        _no = node.Find("TexBox/No");
-        FindButton("TexBox/Yes")?.onClick.AddListener(OnClickYes);
-        FindButton("TexBox/No")?.onClick.AddListener(OnClickNo);
+        _yes = node.Find("TextBox/Yes");
+        _no = node.Find("TextBox/No");
+        FindButton("TextBox/Yes")?.onClick.AddListener(OnClickYes);
+        FindButton("TextBox/No")?.onClick.AddListener(OnClickNo);
         _yes?.SetActive(false);
         _no?.SetActive(false);
-        var textNode = node.Find("TexBox/Text");
+        var textNode = node.Find("TextBox/Text");
         var text = textNode?.GetComponent<Text>();
         var tip = text?.text ?? "";
         if (text is not null) text.text = "";

@@ -76,7 +76,7 @@ public class RewardPopupTests
         Assert.True(host.Get(Popup + "/Content/Sure").activeSelf);
         ShowRewardCoinUICtrl.ShowRewardDiamond(2, null);
         Assert.Equal(10250, PlayerGlobalData.PlayerDollarCount);
-        Assert.True(host.Get(Popup + "/Content/Diamon").activeSelf);
+        Assert.True(host.Get(Popup + "/Content/Diamond").activeSelf);
         Assert.False(host.Get(Popup + "/Content/Coin").activeSelf);
     }
 

@@ -4,14 +4,14 @@ namespace VideoPoker.Tests.Shell;
 
 public class HandCountTests
 {
-    private const string List = LobbyHost.Bottom + "Unimprotant/SelectList/";
+    private const string List = LobbyHost.Bottom + "Unimportant/SelectList/";
     private static readonly string[] Toggles = ["Hand1", "Hand3", "Hand5", "Hand10", "Hand25", "Hand50"];
 
     private static string[] Lit(LobbyHost lobby) =>
         Toggles.Where(t => lobby.Get(List + t + "/Background/Number").activeSelf).ToArray();
 
     private static string[] Dimmed(LobbyHost lobby) =>
-        Toggles.Where(t => lobby.Get(List + t + "/Background/NumberGary").activeSelf).ToArray();
+        Toggles.Where(t => lobby.Get(List + t + "/Background/NumberGray").activeSelf).ToArray();
 
     [Fact]
     public void A_fresh_install_lights_five_hands_without_a_click()

@@ -222,8 +222,8 @@ public class LobbyStartTests
         Assert.False(lobby.Get(LobbyHost.Root + "QuitUI/Content/ForMark").activeSelf);
 
         host.Step(0.5f);
-        host.Click(LobbyHost.Root + "QuitUI/Content/TexBox/No");
-        host.Click(LobbyHost.Root + "QuitUI/Content/TexBox/No");
+        host.Click(LobbyHost.Root + "QuitUI/Content/TextBox/No");
+        host.Click(LobbyHost.Root + "QuitUI/Content/TextBox/No");
         host.Step(0.55f);
         Assert.Null(lobby.Find(LobbyHost.Root + "QuitUI"));
         Assert.False(host.Device.QuitRequested);
@@ -231,7 +231,7 @@ public class LobbyStartTests
         host.Press(Key.Escape);
         host.Step(0.3f);
         host.Step(0.5f);
-        host.Click(LobbyHost.Root + "QuitUI/Content/TexBox/Yes");
+        host.Click(LobbyHost.Root + "QuitUI/Content/TextBox/Yes");
         Assert.True(host.Device.QuitRequested);
     }
 

@@ -24,7 +24,7 @@ public class SettingsPanelTests
 
     private static int MarkedSpeed(LobbyHost lobby)
     {
-        var list = lobby.Get(Content + "SpeedSeclect");
+        var list = lobby.Get(Content + "SpeedSelect");
         var marked = Enumerable.Range(0, list.childCount).Where(i => list.GetChild(i).GetChild(0).activeSelf).ToArray();
         return Assert.Single(marked) + 1;
     }
@@ -37,8 +37,8 @@ public class SettingsPanelTests
         Assert.False(lobby.Get(Content + "SoundEffect/OFF").activeSelf);
         Assert.True(On(lobby, "Music"));
         Assert.Equal(5, MarkedSpeed(lobby));
-        Assert.Equal(5, lobby.Get(Content + "SpeedSeclect").childCount);
-        Assert.Contains("1.0.0", lobby.TextAt(Content + "Vesrion"));
+        Assert.Equal(5, lobby.Get(Content + "SpeedSelect").childCount);
+        Assert.Contains("1.0.0", lobby.TextAt(Content + "Version"));
         // The settings button clicks, and marking the stored speed clicks once more.
         Assert.Equal(2, lobby.Clicks);
     }
@@ -78,7 +78,7 @@ public class SettingsPanelTests
     public void A_speed_step_is_marked_alone_and_kept(int step)
     {
         using var lobby = Opened();
-        lobby.Host.Click(Content + "SpeedSeclect/Speed" + step);
+        lobby.Host.Click(Content + "SpeedSelect/Speed" + step);
         Assert.Equal(step, GameManager.LastSpeedIndex);
         Assert.Equal(step, MarkedSpeed(lobby));
     }
@@ -99,15 +99,15 @@ public class SettingsPanelTests
     {
         using var lobby = Opened();
         var host = lobby.Host;
-        Assert.False(lobby.Get(Panel + "FqaContent").activeSelf);
-        host.Click(Content + "Fqa");
+        Assert.False(lobby.Get(Panel + "FaqContent").activeSelf);
+        host.Click(Content + "Faq");
         host.Step(0.35f);
-        Assert.True(lobby.Get(Panel + "FqaContent").activeSelf);
-        Assert.Contains("DOUBLE UP", lobby.TextAt(Panel + "FqaContent/Content/Scroll/Viewport/Text"));
-        host.Click(Panel + "FqaContent/Content/CloseButton");
-        host.Click(Panel + "FqaContent/Content/CloseButton");
+        Assert.True(lobby.Get(Panel + "FaqContent").activeSelf);
+        Assert.Contains("DOUBLE UP", lobby.TextAt(Panel + "FaqContent/Content/Scroll/Viewport/Text"));
+        host.Click(Panel + "FaqContent/Content/CloseButton");
+        host.Click(Panel + "FaqContent/Content/CloseButton");
         host.Step(0.35f);
-        Assert.False(lobby.Get(Panel + "FqaContent").activeSelf);
+        Assert.False(lobby.Get(Panel + "FaqContent").activeSelf);
 
         host.Click(Content + "FeedBackButton");
         var mail = Assert.Single(host.Device.OpenedUrls);

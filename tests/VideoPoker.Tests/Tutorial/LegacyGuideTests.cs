@@ -12,7 +12,7 @@ public sealed class LegacyGuideTests
     private const string TypedQuestion = """
         { "name": "Question", "rect": { "anchor": "stretch" },
           "components": [ { "type": "Image" }, { "type": "TouristGuideStartTip" } ],
-          "children": [ { "name": "TexBox", "rect": { "size": [600, 300] }, "children": [
+          "children": [ { "name": "TextBox", "rect": { "size": [600, 300] }, "children": [
             { "name": "Text", "components": [ { "type": "Text", "text": "Shall we?" } ] },
             { "name": "Yes", "rect": { "pos": [-100, -100], "size": [160, 60] }, "components": [ { "type": "Image" }, { "type": "Button" } ] },
             { "name": "No", "rect": { "pos": [100, -100], "size": [160, 60] }, "components": [ { "type": "Image" }, { "type": "Button" } ] } ] } ] }
@@ -21,7 +21,7 @@ public sealed class LegacyGuideTests
     private static string Page(int n) => $$"""
         { "name": "Page{{n}}", "rect": { "anchor": "stretch" }, "children": [
           { "name": "Button", "rect": { "pos": [{{n * 200 - 400}}, 0], "size": [120, 80] }, "components": [ { "type": "Image" }, { "type": "Button" } ] },
-          { "name": "Hight", "rect": { "pos": [{{n * 200 - 400}}, 0], "size": [120, 80] } } ] }
+          { "name": "Highlight", "rect": { "pos": [{{n * 200 - 400}}, 0], "size": [120, 80] } } ] }
         """;
 
     private static readonly string StepGuide = $$"""
@@ -41,8 +41,8 @@ public sealed class LegacyGuideTests
         var screen = host.Load(TypedQuestion);
         screen.GetComponent<TouristGuideStartTip>()!.touristGuideUI = page;
         host.Frame();
-        var yes = host.Get("Canvas/Question/TexBox/Yes");
-        var text = host.Get("Canvas/Question/TexBox/Text").GetComponent<Text>()!;
+        var yes = host.Get("Canvas/Question/TextBox/Yes");
+        var text = host.Get("Canvas/Question/TextBox/Text").GetComponent<Text>()!;
 
         Assert.Equal(["start 4"], page.Calls);
         Assert.Equal("", text.text);
@@ -53,8 +53,8 @@ public sealed class LegacyGuideTests
         Assert.Equal("Shall we?", text.text);
         Assert.True(yes.activeSelf);
 
-        host.Click("Canvas/Question/TexBox/Yes");
-        host.Click("Canvas/Question/TexBox/No");
+        host.Click("Canvas/Question/TextBox/Yes");
+        host.Click("Canvas/Question/TextBox/No");
         host.Step(0.6f);
         Assert.Equal(["start 4", "end 4"], page.Calls);
         Assert.Equal(1, TouristGuideManager.GetTouristGuideState(4));
@@ -81,7 +81,7 @@ public sealed class LegacyGuideTests
 
         var shown = host.Get("Canvas/Steps/Step").children.Where(c => c.activeSelf).Select(c => c.name);
         Assert.Equal(page is null ? [] : [page], shown);
-        Assert.Equal(page is null ? null : host.Get($"Canvas/Steps/Step/{page}/Hight"), mask.mask);
+        Assert.Equal(page is null ? null : host.Get($"Canvas/Steps/Step/{page}/Highlight"), mask.mask);
         Assert.Equal(step != 7, mask.enabled);
     }
 

@@ -46,16 +46,16 @@ public sealed class LobbyTourTests
         var page = VPSelectRoomCtrl.instance!;
         Assert.False(page.canChangePage);
 
-        host.Click(Guide4 + "/TexBox/Yes");
+        host.Click(Guide4 + "/TextBox/Yes");
         host.Step(0.6f);
         Assert.Null(host.Find(Guide4));
         Assert.NotNull(host.Find(Guide2));
 
         // The clear area lies over the first tile of the page.
         var tile = page._showQueue[0].obj.GetChild(0);
-        AssertCovers(tile, host.Get(Guide2 + "/Hight"));
+        AssertCovers(tile, host.Get(Guide2 + "/Highlight"));
 
-        host.Click(Guide2 + "/Hight/Button");
+        host.Click(Guide2 + "/Highlight/Button");
         host.Step(0.6f);
         Assert.Same(PayoutController.instance.GetPayoutConfig(0), PlayerGlobalData.PayoutConfigMode);
         Assert.Null(host.Find(Root + "/VPMainPagePanel"));
@@ -72,7 +72,7 @@ public sealed class LobbyTourTests
         {
             Assert.True(ShowsWithin(host, Guide4, 10));
             host.Step(0.6f);
-            host.Click(Guide4 + "/TexBox/No");
+            host.Click(Guide4 + "/TextBox/No");
             host.Step(0.6f);
             Assert.Null(host.Find(Guide4));
             Assert.True(VPSelectRoomCtrl.instance!.canChangePage);
@@ -106,10 +106,10 @@ public sealed class LobbyTourTests
         host.Step(0.6f);
         Assert.Equal(2, VPSelectRoomCtrl.instance!._nowPage);
 
-        host.Click(Guide4 + "/TexBox/Yes");
+        host.Click(Guide4 + "/TextBox/Yes");
         host.Step(1.2f);
         var page = VPSelectRoomCtrl.instance!;
         Assert.Equal(1, page._nowPage);
-        AssertCovers(page._showQueue[0].obj.GetChild(0), host.Get(Guide2 + "/Hight"));
+        AssertCovers(page._showQueue[0].obj.GetChild(0), host.Get(Guide2 + "/Highlight"));
     }
 }

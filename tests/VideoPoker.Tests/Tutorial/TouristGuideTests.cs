@@ -107,14 +107,14 @@ public sealed class TouristGuideTests
         host.Click(Root + "/Below");
         Assert.Equal(0, below); // the guide covers the page
 
-        host.Click(Guide4 + "/TexBox/Yes");
+        host.Click(Guide4 + "/TextBox/Yes");
         Assert.Equal(1, TouristGuideManager.GetTouristGuideState(4));
         Assert.NotNull(host.Find(Guide2));
         host.Step(0.6f);
         Assert.Null(host.Find(Guide4));
         Assert.Equal(["start 4", "end 4", "start 2"], page.Calls);
 
-        host.Click(Guide2 + "/Hight/Button");
+        host.Click(Guide2 + "/Highlight/Button");
         Assert.Equal(1, TouristGuideManager.GetTouristGuideState(2));
         Assert.Empty(page.OpenedLevels); // the guide fades out first
         host.Step(0.6f);
@@ -138,7 +138,7 @@ public sealed class TouristGuideTests
         {
             TouristGuideManager.TouristGuide(4, page);
             host.Step(0.6f);
-            host.Click(Guide4 + "/TexBox/No");
+            host.Click(Guide4 + "/TextBox/No");
             host.Step(0.6f);
 
             Assert.Null(host.Find(Guide4));
@@ -168,9 +168,9 @@ public sealed class TouristGuideTests
         host.Step(0.6f);
         int clicks = ClickSounds(host);
 
-        host.Click(Guide4 + "/TexBox/Yes");
-        host.Click(Guide4 + "/TexBox/No");
-        host.Click(Guide4 + "/TexBox/Yes");
+        host.Click(Guide4 + "/TextBox/Yes");
+        host.Click(Guide4 + "/TextBox/No");
+        host.Click(Guide4 + "/TextBox/Yes");
         host.Step(0.6f);
 
         Assert.Equal(["start 4", "end 4"], page.Calls);
@@ -199,7 +199,7 @@ public sealed class TouristGuideTests
         using var host = Host();
         TouristGuideManager.TouristGuide(4, new GuideHostStandIn());
         host.Frame();
-        var text = host.Get(Guide4 + "/TexBox/Text").GetComponent<Text>()!;
+        var text = host.Get(Guide4 + "/TextBox/Text").GetComponent<Text>()!;
         Assert.Equal("", text.text);
         host.Step(0.5f);
         Assert.Contains(host.Audio.History, p => p.Clip.EndsWith("/type"));
