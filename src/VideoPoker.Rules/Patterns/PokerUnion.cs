@@ -161,7 +161,7 @@ public abstract partial class PokerUnion
     /// <summary>For lines whose rule was never written: they never win, and say so every time they are asked.</summary>
     protected static bool NotImplemented()
     {
-        RulesLog.Warning("Not jet implemented");
+        RulesLog.Warning("Not yet implemented");
         return false;
     }
 

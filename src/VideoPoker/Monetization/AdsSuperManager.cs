@@ -58,7 +58,7 @@ public sealed class AdsSuperManager : SingleObject<AdsSuperManager>
 
     public void RequestVideoAds(Action? callback = null)
     {
-        Util.Log(" LoadVideoAD.... ");
+        Util.Log("LoadVideoAD: requesting a rewarded video");
         if (IsCloseAds) return;
         m_IAdsStrategy?.LoadVideoAD(callback);
     }

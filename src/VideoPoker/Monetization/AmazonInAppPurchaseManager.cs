@@ -44,7 +44,7 @@ public sealed class AmazonInAppPurchaseManager : IPurchaseManager
         catch (Exception e)
         {
             _amazonIapClass = null;
-            Util.LogWarning("Init " + NativeClassName + " is error:" + e.Message);
+            Util.LogWarning("Initialising " + NativeClassName + " failed: " + e.Message);
         }
     }
 
@@ -76,7 +76,7 @@ public sealed class AmazonInAppPurchaseManager : IPurchaseManager
         }
         if (!m_AllCallback_Int.Remove(sku, out var waiting)) return;
         int index = AmazonIdToGameGoodId(sku);
-        Util.LogWarning("OnPurchase Success:" + sku + " to Id: " + index);
+        Util.LogWarning("Purchase succeeded: " + sku + " is item " + index);
         waiting(true, index);
     }
 

@@ -79,7 +79,7 @@ public sealed class ChartBoostSdkCtrl : SingleObject<ChartBoostSdkCtrl>
 
     private void OnRewardedVideoLoaded(string location)
     {
-        Util.Log("have a video Load success");
+        Util.Log("A rewarded video loaded");
         _videoAdIsLoadOk = true;
         _loadVideoCallback?.Invoke(true);
     }

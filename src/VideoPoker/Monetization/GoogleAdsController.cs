@@ -29,7 +29,7 @@ public sealed class GoogleAdsController : SingleObject<GoogleAdsController>
         Network.Initialize(() =>
         {
             if (!IsLive(this)) return;
-            Util.Log("Admob Init Back....");
+            Util.Log("AdMob initialised");
             initSuccess = true;
             RequestInterstitial(true);
             LoadVideoAd(null);
@@ -89,24 +89,24 @@ public sealed class GoogleAdsController : SingleObject<GoogleAdsController>
         rewardBasedVideoAd.Show();
     }
 
-    private void HandleOnAdLoaded() => Util.Log("google 插页加载成功");
+    private void HandleOnAdLoaded() => Util.Log("Google interstitial loaded");
 
     private void HandleOnAdFailedToLoad(string message)
     {
         if (EngineContext.Current.Device.InternetReachability != Reachability.NotReachable)
-            Util.Log("google 插页加载失败" + message);
+            Util.Log("Google interstitial failed to load: " + message);
     }
 
     private void HandleOnAdClosed() { }
 
     private void HandleRewardBasedVideoLoaded()
     {
-        Util.Log("google 视频加载成功");
+        Util.Log("Google rewarded video loaded");
         currentVideoAdIsLoaded = true;
         _loadVideoCallback?.Invoke(true);
     }
 
-    private void HandleRewardBasedVideoFailedToLoad(string message) => Util.Log("google 视频加载失败" + message);
+    private void HandleRewardBasedVideoFailedToLoad(string message) => Util.Log("Google rewarded video failed to load: " + message);
 
     private void HandleRewardBasedVideoRewarded() => m_CurrentWatchVideoCallback?.Invoke(true);
 

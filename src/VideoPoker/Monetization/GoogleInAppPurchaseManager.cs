@@ -54,7 +54,7 @@ public sealed class GoogleInAppPurchaseManager : IPurchaseManager
     public void Purchase(int id, Action<bool, int>? callback)
     {
         var sku = GetSkuID(id);
-        Util.Log("Purch: id: " + (id + 1) + "  sku: " + sku);
+        Util.Log("Purchase: id: " + (id + 1) + "  sku: " + sku);
         if (sku.Length == 0)
         {
             callback?.Invoke(false, id);

@@ -31,12 +31,12 @@ public sealed class SDKManager : SingleObject<SDKManager>
         {
             m_EmailFactory = native.Open(NativeClassName);
             if (m_EmailFactory is null) throw new InvalidOperationException($"no native class {NativeClassName} on this platform");
-            Util.Log("Android java class is init finish");
+            Util.Log("Android Java class initialised");
         }
         catch (Exception e)
         {
             m_EmailFactory = null;
-            Util.LogWarning("Init jave class is error:" + e.Message);
+            Util.LogWarning("Initialising the Android Java class failed: " + e.Message);
         }
         native.SetReceiver(Receive);
         RegisterEvent();
@@ -69,7 +69,7 @@ public sealed class SDKManager : SingleObject<SDKManager>
     {
         if (string.IsNullOrEmpty(data)) return;
         if (data.Length > MaxMessageLength) { Util.LogWarning($"Native message of {data.Length} characters dropped."); return; }
-        Util.Log("------>>>>recive message for Android : " + data);
+        Util.Log("Message from Android: " + data);
         foreach (var listener in onReceiveMessageForAndroid.ToArray()) Guard(() => listener(data));
         var table = JsonTable.DecodeObject(data);
         if (table is null) return;
@@ -123,7 +123,7 @@ public sealed class SDKManager : SingleObject<SDKManager>
             return;
         }
         if (IsAndroid && m_EmailFactory is not null) m_EmailFactory.CallStatic("SendEmail", emailto, title, content);
-        else Util.LogWarning("android email class dont init");
+        else Util.LogWarning("The Android email class is not initialised");
     }
 
     public void GetGoogleAdId()

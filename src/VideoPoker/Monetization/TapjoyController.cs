@@ -65,7 +65,7 @@ public sealed class TapjoyController : Component
             while (result is null) yield return null;
         }
         int states = result is { Ok: true } ? ParsePercentage(result.Text) : 0;
-        Util.Log("SendNetWorlk " + states);
+        Util.Log("Network state sent: " + states);
         onWebBack = true;
         FromWebBack(states);
     }

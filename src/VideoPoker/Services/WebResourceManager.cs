@@ -104,7 +104,7 @@ public sealed class WebResourceManager : SingleObject<WebResourceManager>
         var list = new List<Action<bool, string?>>();
         if (onFinish is not null) list.Add(onFinish);
         downloadings[key] = list;
-        Util.LogWarning("start DownloadFile ---> " + key);
+        Util.LogWarning("Downloading " + key);
         EngineContext.Current.Web.Get(key, result =>
         {
             downloadings.Remove(key);

@@ -28,7 +28,7 @@ public class AdsTests
         m.Host.Step(0.4f);
         Assert.True(ads.HadAnyInterstitialAds());
         Assert.True(ads.HadAnyVideoAds());
-        Assert.Contains("Admob Init Back....", m.Host.Log.Lines.Select(l => l[(l.IndexOf(' ') + 1)..]));
+        Assert.Contains("AdMob initialised", m.Host.Log.Lines.Select(l => l[(l.IndexOf(' ') + 1)..]));
     }
 
     [Fact]
@@ -171,9 +171,9 @@ public class AdsTests
         var ads = m.StartAds(2f);
         Assert.False(ads.HadAnyInterstitialAds());
         Assert.False(ads.HadAnyVideoAds());
-        Assert.Contains(m.Host.Log.Lines, l => l.Contains("google 视频加载失败" + message));
+        Assert.Contains(m.Host.Log.Lines, l => l.Contains("Google rewarded video failed to load: " + message));
         // The interstitial's failure is only worth a line when the player's connection is up.
-        Assert.Equal(reachable, m.Host.Log.Lines.Any(l => l.Contains("google 插页加载失败" + message)));
+        Assert.Equal(reachable, m.Host.Log.Lines.Any(l => l.Contains("Google interstitial failed to load: " + message)));
 
         int closed = 0;
         ads.ShowInterstitial(() => closed++);

@@ -93,7 +93,7 @@ public class AmazonPurchaseTests
         using var host = Host(store);
         try
         {
-            Assert.Contains(host.Log.Lines, l => l == "Warning: Init vellox.amziapplugin.AmzIAPMannager is error:store service missing");
+            Assert.Contains(host.Log.Lines, l => l == "Warning: Initialising vellox.amziapplugin.AmzIAPMannager failed: store service missing");
             var results = new List<bool>();
             InAppPurchaseManager.instance.Purchase(IAPGoods.Coin16k, (ok, _) => results.Add(ok));
             SDKManager.instance.AndroidToGame(Report(1, "com.quorvanta.videopokergames.16kcoins"));

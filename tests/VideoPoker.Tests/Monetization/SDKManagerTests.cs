@@ -107,7 +107,7 @@ public class SDKManagerTests
         var bare = SDKManager.instance;
         Assert.False(bare.IsInstallApp("com.example"));
         bare.SendEmail("a@b.c", "s", "b");
-        Assert.Contains(plain.Log.Lines, l => l.Contains("android email class dont init"));
+        Assert.Contains(plain.Log.Lines, l => l.Contains("The Android email class is not initialised"));
         bare.QuitGame();
         Assert.True(plain.Device.QuitRequested);
     }

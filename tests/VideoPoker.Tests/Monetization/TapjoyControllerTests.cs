@@ -79,7 +79,7 @@ public sealed class TapjoyControllerTests : IDisposable
         host.Step(0.1f);
         Assert.True(ctrl.onWebBack);
         Assert.Equal(drawn, host.Store.GetInt(DrawKey, -1));
-        Assert.Contains($"Info: SendNetWorlk {file.Trim()}", host.Log.Lines);
+        Assert.Contains($"Info: Network state sent: {file.Trim()}", host.Log.Lines);
         Assert.Equal(drawn == 0, wall.IsConnected);
 
         // The retry a second later finds the draw stored: no second fetch, no second draw.
@@ -108,7 +108,7 @@ public sealed class TapjoyControllerTests : IDisposable
 
         host.Step(0.1f);
 
-        Assert.Contains("Info: SendNetWorlk 0", host.Log.Lines);
+        Assert.Contains("Info: Network state sent: 0", host.Log.Lines);
         Assert.Equal(0, host.Store.GetInt(DrawKey, -1));
         Assert.True(wall.IsConnected);
         Assert.Equal(string.IsNullOrEmpty(url) ? 0 : 1, host.Web.Requests.Count);
@@ -150,7 +150,7 @@ public sealed class TapjoyControllerTests : IDisposable
         host.Frame();
 
         Assert.Equal(1, store.Writes(DrawKey));
-        Assert.Equal(2, host.Log.Lines.Count(l => l == "Info: SendNetWorlk 0"));
+        Assert.Equal(2, host.Log.Lines.Count(l => l == "Info: Network state sent: 0"));
         Assert.True(wall.IsConnected);
         Assert.Equal(1, wall.ConnectAttempts);
     }

@@ -189,7 +189,7 @@ public class PatternRuleTests
         {
             Assert.False(TestHands.Matches(pattern, "WS WH WD WC AS"));
             Assert.False(TestHands.Matches(pattern, "TS JS QS KS AS"));
-            Assert.Equal(new[] { "Warning: Not jet implemented", "Warning: Not jet implemented" }, log.Lines);
+            Assert.Equal(new[] { "Warning: Not yet implemented", "Warning: Not yet implemented" }, log.Lines);
             Assert.Equal(name, ((PokerUnion)Activator.CreateInstance(pattern)!).GetName());
         }
         finally
