@@ -1,5 +1,6 @@
 using System.Diagnostics;
 using Raylib_cs;
+using VideoPoker.DesktopNative;
 using VideoPoker.Engine.Core;
 using VideoPoker.Engine.Logging;
 using VideoPoker.Engine.Loop;
@@ -10,7 +11,6 @@ using VideoPoker.Engine.Resources;
 using VideoPoker.Engine.Settings;
 using VideoPoker.Engine.Storage;
 using VideoPoker.Monetization;
-using VideoPoker.Monetization.DesktopNative;
 using VideoPoker.Monetization.HouseAds;
 
 namespace VideoPoker.Desktop;

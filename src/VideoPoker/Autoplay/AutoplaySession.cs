@@ -2,8 +2,8 @@ using System.Diagnostics;
 using System.Globalization;
 using VideoPoker.Engine.Core;
 using VideoPoker.Engine.Logging;
+using VideoPoker.Lobby;
 using VideoPoker.Profile;
-using VideoPoker.Shell;
 
 namespace VideoPoker.Autoplay;
 

@@ -3,10 +3,10 @@ using VideoPoker.Engine.Core;
 using VideoPoker.Engine.Logging;
 using VideoPoker.Engine.Widgets;
 using VideoPoker.GameScreen;
+using VideoPoker.Lobby;
 using VideoPoker.Profile;
 using VideoPoker.Round;
 using VideoPoker.Rules.Round;
-using VideoPoker.Shell;
 
 namespace VideoPoker.Autoplay;
 

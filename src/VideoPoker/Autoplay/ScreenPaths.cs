@@ -1,4 +1,6 @@
 using System.Globalization;
+using VideoPoker.GameScreen.Trainer;
+using VideoPoker.Lobby;
 
 namespace VideoPoker.Autoplay;
 

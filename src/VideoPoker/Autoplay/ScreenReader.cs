@@ -2,6 +2,7 @@ using System.Globalization;
 using VideoPoker.Engine.UI;
 using VideoPoker.Engine.Widgets;
 using VideoPoker.GameScreen;
+using VideoPoker.Lobby;
 using VideoPoker.Profile;
 using VideoPoker.Rules.Cards;
 using VideoPoker.Rules.Round;
@@ -85,7 +86,7 @@ public sealed class ScreenReader(Scene scene)
         {
             if (Clickability.WhyNot(scene, tile) is not null) continue;
             int n = TileNumber(tile);
-            if (n > 0) return (n - 1) / Shell.VPSelectRoomCtrl.TilesPerPage + 1;
+            if (n > 0) return (n - 1) / Lobby.VPSelectRoomCtrl.TilesPerPage + 1;
         }
         return 0;
     }

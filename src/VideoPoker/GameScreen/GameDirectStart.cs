@@ -1,6 +1,7 @@
 using System.Globalization;
 using VideoPoker.Engine.Core;
 using VideoPoker.Engine.UI;
+using VideoPoker.Lobby;
 using VideoPoker.Profile;
 using VideoPoker.Round;
 using VideoPoker.Rules.Round;

@@ -2,6 +2,7 @@ using VideoPoker.Effects;
 using VideoPoker.Engine.Core;
 using VideoPoker.Engine.UI;
 using VideoPoker.Engine.Widgets;
+using VideoPoker.Lobby;
 using VideoPoker.Round;
 using VideoPoker.Rules.Cards;
 using VideoPoker.Rules.Patterns;

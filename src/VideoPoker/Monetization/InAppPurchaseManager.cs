@@ -1,3 +1,4 @@
+using VideoPoker.Lobby;
 using VideoPoker.Profile;
 using VideoPoker.Services;
 using VideoPoker.Shell;

@@ -3,6 +3,7 @@ using VideoPoker.Effects;
 using VideoPoker.Engine.Core;
 using VideoPoker.Engine.UI;
 using VideoPoker.Engine.Widgets;
+using VideoPoker.Lobby;
 using VideoPoker.Monetization;
 using VideoPoker.Services;
 using VideoPoker.Shell;

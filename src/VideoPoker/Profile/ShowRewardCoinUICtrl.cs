@@ -3,6 +3,7 @@ using System.Numerics;
 using VideoPoker.Effects;
 using VideoPoker.Engine.UI;
 using VideoPoker.Engine.Widgets;
+using VideoPoker.Lobby;
 using VideoPoker.Services;
 using VideoPoker.Shell;
 

@@ -2,8 +2,8 @@ using System.Numerics;
 using VideoPoker.Engine.Loop;
 using VideoPoker.Engine.UI;
 using VideoPoker.Engine.Widgets;
+using VideoPoker.Lobby;
 using VideoPoker.Services;
-using VideoPoker.Shell;
 
 namespace VideoPoker.Profile;
 

@@ -1,5 +1,6 @@
 using VideoPoker.Engine.Core;
 using VideoPoker.Engine.UI;
+using VideoPoker.Lobby;
 using VideoPoker.Monetization;
 using VideoPoker.Profile;
 using VideoPoker.Round;

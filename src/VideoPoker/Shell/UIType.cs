@@ -1,4 +1,5 @@
 using VideoPoker.Engine.Core;
+using VideoPoker.Lobby;
 
 namespace VideoPoker.Shell;
 

@@ -1,5 +1,5 @@
 using VideoPoker.Engine.UI;
-using VideoPoker.Shell;
+using VideoPoker.Lobby;
 
 namespace VideoPoker.Tutorial;
 

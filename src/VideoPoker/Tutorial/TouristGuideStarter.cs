@@ -2,6 +2,7 @@ using VideoPoker.Engine.Core;
 using VideoPoker.Engine.Loop;
 using VideoPoker.Engine.UI;
 using VideoPoker.Engine.Widgets;
+using VideoPoker.Lobby;
 using VideoPoker.Shell;
 
 namespace VideoPoker.Tutorial;

@@ -1,11 +1,10 @@
 using System.Diagnostics;
 using VideoPoker.Autoplay;
+using VideoPoker.DesktopNative;
 using VideoPoker.Engine.Logging;
 using VideoPoker.Engine.Storage;
 using VideoPoker.Monetization;
-using VideoPoker.Monetization.DesktopNative;
 using VideoPoker.Monetization.HouseAds;
-using VideoPoker.Shell;
 using VideoPoker.Tests.Hosting;
 using VideoPoker.Tests.Monetization;
 

@@ -3,10 +3,10 @@ using VideoPoker.Engine.Storage;
 using VideoPoker.Engine.UI;
 using VideoPoker.Engine.Widgets;
 using VideoPoker.GameScreen;
+using VideoPoker.GameScreen.Trainer;
+using VideoPoker.Lobby;
 using VideoPoker.Profile;
 using VideoPoker.Round;
-using VideoPoker.Shell;
-using VideoPoker.Strategy.UI;
 using VideoPoker.Tutorial;
 
 namespace VideoPoker.Tests.Autoplay;

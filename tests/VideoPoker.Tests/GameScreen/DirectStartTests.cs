@@ -1,5 +1,7 @@
 using VideoPoker.GameScreen;
+using VideoPoker.Lobby;
 using VideoPoker.Profile;
+using VideoPoker.Shell;
 using VideoPoker.Tests.Hosting;
 
 namespace VideoPoker.Tests.GameScreen;

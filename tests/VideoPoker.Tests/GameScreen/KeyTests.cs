@@ -1,5 +1,7 @@
 using VideoPoker.Engine.Input;
+using VideoPoker.Lobby;
 using VideoPoker.Round;
+using VideoPoker.Shell;
 
 namespace VideoPoker.Tests.GameScreen;
 
@@ -93,7 +95,7 @@ public class KeyTests
         // As when the table is opened from the lobby after its first opening: the back-key handler is running, and
         // back on the lobby its quit question listens at once.
         using var t = new GameTable(hands: 1, beforeOpen: _ => VideoPoker.Shell.GamePlayPosManager.instance.canUseEscapeBack = true);
-        VideoPoker.Shell.VPMainPagePanel.isShowLoadUI = false;
+        VideoPoker.Lobby.VPMainPagePanel.isShowLoadUI = false;
         t.Host.Press(Key.Escape);
         t.Host.Step(1f);
         Assert.Null(t.Host.Find(GameTable.Screen));

@@ -1,7 +1,8 @@
 using System.Reflection;
+using VideoPoker.DesktopNative;
 using VideoPoker.Engine.Templates;
 using VideoPoker.GameScreen;
-using VideoPoker.Monetization.DesktopNative;
+using VideoPoker.Lobby;
 using VideoPoker.Profile;
 using VideoPoker.Round;
 using VideoPoker.Rules;

@@ -1,6 +1,6 @@
+using VideoPoker.DesktopNative;
 using VideoPoker.Engine.Resources;
 using VideoPoker.Monetization;
-using VideoPoker.Monetization.DesktopNative;
 using VideoPoker.Tests.Hosting;
 
 namespace VideoPoker.Tests.Monetization;

@@ -1,9 +1,8 @@
 using System.Diagnostics;
+using VideoPoker.DesktopNative;
 using VideoPoker.Engine.Net;
-using VideoPoker.Monetization.DesktopNative;
 using VideoPoker.Profile;
 using VideoPoker.Services;
-using VideoPoker.Shell;
 using VideoPoker.Tests.Hosting;
 
 namespace VideoPoker.Tests.Monetization;

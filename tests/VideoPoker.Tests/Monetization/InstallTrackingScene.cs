@@ -1,3 +1,5 @@
+using VideoPoker.Lobby;
+
 namespace VideoPoker.Tests.Monetization;
 
 /// <summary>A resource folder holding the real start scene and an empty main page, so start-up runs without the lobby.</summary>

@@ -1,9 +1,8 @@
+using VideoPoker.DesktopNative;
 using VideoPoker.Engine.UI;
 using VideoPoker.Engine.Widgets;
 using VideoPoker.Monetization;
-using VideoPoker.Monetization.DesktopNative;
 using VideoPoker.Monetization.HouseAds;
-using VideoPoker.Shell;
 using VideoPoker.Tests.Hosting;
 
 namespace VideoPoker.Tests.Monetization;

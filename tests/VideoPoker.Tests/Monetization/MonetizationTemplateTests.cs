@@ -1,7 +1,7 @@
+using VideoPoker.DesktopNative;
 using VideoPoker.Engine.Templates;
 using VideoPoker.Engine.UI;
 using VideoPoker.Monetization;
-using VideoPoker.Monetization.DesktopNative;
 using VideoPoker.Monetization.HouseAds;
 using VideoPoker.Tests.Hosting;
 

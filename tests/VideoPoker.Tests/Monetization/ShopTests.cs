@@ -1,7 +1,7 @@
 using System.Numerics;
+using VideoPoker.DesktopNative;
 using VideoPoker.Engine.Widgets;
 using VideoPoker.Monetization;
-using VideoPoker.Monetization.DesktopNative;
 using VideoPoker.Profile;
 using VideoPoker.Shell;
 

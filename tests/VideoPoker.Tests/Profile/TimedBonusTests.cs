@@ -1,6 +1,7 @@
 using System.Numerics;
 using VideoPoker.Engine.UI;
 using VideoPoker.Engine.Widgets;
+using VideoPoker.Lobby;
 using VideoPoker.Profile;
 using VideoPoker.Shell;
 using VideoPoker.Tests.Shell;

@@ -5,8 +5,8 @@ using VideoPoker.Engine.Platform;
 using VideoPoker.Engine.Storage;
 using VideoPoker.Engine.UI;
 using VideoPoker.Engine.Widgets;
+using VideoPoker.Lobby;
 using VideoPoker.Monetization;
-using VideoPoker.Shell;
 using VideoPoker.Tests.Hosting;
 
 namespace VideoPoker.Tests.Shell;

@@ -1,4 +1,4 @@
-using VideoPoker.Monetization.DesktopNative;
+using VideoPoker.DesktopNative;
 using VideoPoker.Profile;
 
 namespace VideoPoker.Tests.Shell;

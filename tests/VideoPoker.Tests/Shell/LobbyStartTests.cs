@@ -3,6 +3,7 @@ using VideoPoker.Engine.Logging;
 using VideoPoker.Engine.UI;
 using VideoPoker.Engine.Platform;
 using VideoPoker.Engine.Widgets;
+using VideoPoker.Lobby;
 using VideoPoker.Monetization;
 using VideoPoker.Monetization.HouseAds;
 using VideoPoker.Profile;

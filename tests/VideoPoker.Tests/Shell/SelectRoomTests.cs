@@ -3,6 +3,7 @@ using System.Numerics;
 using VideoPoker.Engine.Input;
 using VideoPoker.Engine.Resources;
 using VideoPoker.Engine.UI;
+using VideoPoker.Lobby;
 using VideoPoker.Profile;
 using VideoPoker.Round;
 using VideoPoker.Shell;

@@ -1,4 +1,5 @@
-using VideoPoker.Monetization.DesktopNative;
+using VideoPoker.DesktopNative;
+using VideoPoker.Lobby;
 using VideoPoker.Profile;
 using VideoPoker.Round;
 using VideoPoker.Shell;

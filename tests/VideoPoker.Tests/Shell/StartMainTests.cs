@@ -1,5 +1,6 @@
 using VideoPoker.Engine.Templates;
 using VideoPoker.Engine.UI;
+using VideoPoker.Lobby;
 using VideoPoker.Round;
 using VideoPoker.Shell;
 using VideoPoker.Tests.Hosting;

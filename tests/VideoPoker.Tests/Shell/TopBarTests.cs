@@ -1,3 +1,4 @@
+using VideoPoker.DesktopNative;
 using VideoPoker.Engine.Input;
 using VideoPoker.Engine.Logging;
 using VideoPoker.Engine.Loop;
@@ -7,7 +8,7 @@ using VideoPoker.Engine.Net;
 using VideoPoker.Engine.Resources;
 using VideoPoker.Engine.UI;
 using VideoPoker.Engine.Widgets;
-using VideoPoker.Monetization.DesktopNative;
+using VideoPoker.Lobby;
 using VideoPoker.Profile;
 using VideoPoker.Shell;
 

@@ -1,7 +1,8 @@
 using VideoPoker.Engine.Input;
 using VideoPoker.GameScreen;
+using VideoPoker.GameScreen.Trainer;
+using VideoPoker.Lobby;
 using VideoPoker.Rules.Strategy;
-using VideoPoker.Strategy.UI;
 using VideoPoker.Tests.GameScreen;
 using VideoPoker.Tests.Shell;
 

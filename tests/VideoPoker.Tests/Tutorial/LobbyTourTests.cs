@@ -1,8 +1,8 @@
 using VideoPoker.Engine.Storage;
 using VideoPoker.Engine.UI;
+using VideoPoker.Lobby;
 using VideoPoker.Profile;
 using VideoPoker.Round;
-using VideoPoker.Shell;
 using VideoPoker.Tests.Hosting;
 using VideoPoker.Tutorial;
 

@@ -1,7 +1,6 @@
 using VideoPoker.Engine.Storage;
 using VideoPoker.Engine.UI;
 using VideoPoker.Engine.Widgets;
-using VideoPoker.Shell;
 using VideoPoker.Tests.Hosting;
 using VideoPoker.Tutorial;
 

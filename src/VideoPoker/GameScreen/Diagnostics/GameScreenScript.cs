@@ -4,6 +4,7 @@ using System.Globalization;
 using VideoPoker.Engine.Core;
 using VideoPoker.Engine.Loop;
 using VideoPoker.Engine.UI;
+using VideoPoker.GameScreen.Trainer;
 using VideoPoker.Profile;
 using VideoPoker.Round;
 using VideoPoker.Services;
@@ -58,7 +59,7 @@ public sealed class GameScreenScript : Component
                 "deal" or "draw" => Press(() => BetBar.instance?.DealDraw_Btn),
                 "double" => Press(() => BetBar.instance?.double_Btn),
                 "picker" => Press(() => BetBar.instance?.betSelect_Btn),
-                "hint" => Press(() => Strategy.UI.StrategyHintUI.instance?.hint_Btn),
+                "hint" => Press(() => GameScreen.Trainer.StrategyHintUI.instance?.hint_Btn),
                 "win" => PlayUntilWin(),
                 "hold" or "pick" => Cards(args),
                 "idle" => Until(() => GamePanel.instance is { isSpinning: false, inGameModeType: VPGameModeType.None }),

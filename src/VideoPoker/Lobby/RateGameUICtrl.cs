@@ -3,8 +3,9 @@ using VideoPoker.Engine.UI;
 using VideoPoker.Engine.Widgets;
 using VideoPoker.Profile;
 using VideoPoker.Services;
+using VideoPoker.Shell;
 
-namespace VideoPoker.Shell;
+namespace VideoPoker.Lobby;
 
 /// <summary>The star rating: more than three stars opens the store page; every answer is kept.</summary>
 public sealed class RateGameUICtrl : Component

@@ -6,7 +6,7 @@ using VideoPoker.Engine.Widgets;
 using VideoPoker.GameScreen;
 using VideoPoker.Services;
 
-namespace VideoPoker.Strategy.UI;
+namespace VideoPoker.GameScreen.Trainer;
 
 /// <summary>The trainer's question before a costly draw: what the hold costs, then draw anyway or change the hold (also Escape).</summary>
 public sealed class TrainerDialog : Component

@@ -1,7 +1,7 @@
 using System.Globalization;
 using VideoPoker.Rules.Strategy;
 
-namespace VideoPoker.Strategy.UI;
+namespace VideoPoker.GameScreen.Trainer;
 
 /// <summary>The words and figures the hint, the trainer and the return label show.</summary>
 public static class StrategyTexts

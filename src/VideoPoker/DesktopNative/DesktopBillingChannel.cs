@@ -4,8 +4,9 @@ using VideoPoker.Engine.Json;
 using VideoPoker.Engine.Logging;
 using VideoPoker.Engine.Platform;
 using VideoPoker.Engine.UI;
+using VideoPoker.Monetization;
 
-namespace VideoPoker.Monetization.DesktopNative;
+namespace VideoPoker.DesktopNative;
 
 /// <summary>
 /// The desktop's sandbox store behind the billing class: it knows the products the game registered, asks the

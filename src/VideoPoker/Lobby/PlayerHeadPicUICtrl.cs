@@ -6,8 +6,9 @@ using VideoPoker.Engine.Widgets;
 using VideoPoker.Monetization;
 using VideoPoker.Profile;
 using VideoPoker.Services;
+using VideoPoker.Shell;
 
-namespace VideoPoker.Shell;
+namespace VideoPoker.Lobby;
 
 /// <summary>The head-picture dialog: one of the built-in pictures, or a photo of the player's own.</summary>
 public sealed class PlayerHeadPicUICtrl : Component

@@ -1,6 +1,6 @@
 using VideoPoker.Engine.UI;
 
-namespace VideoPoker.Shell;
+namespace VideoPoker.Lobby;
 
 /// <summary>One page of variant tiles: its screen object, whose children are the tiles, and its layout.</summary>
 public sealed class LevelPage

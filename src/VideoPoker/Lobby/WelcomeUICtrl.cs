@@ -3,8 +3,9 @@ using VideoPoker.Engine.UI;
 using VideoPoker.Engine.Widgets;
 using VideoPoker.Monetization;
 using VideoPoker.Services;
+using VideoPoker.Shell;
 
-namespace VideoPoker.Shell;
+namespace VideoPoker.Lobby;
 
 /// <summary>
 /// The welcome screen with the privacy policy and the terms of use. The game is played only once they are

@@ -1,8 +1,9 @@
 using VideoPoker.Engine.Logging;
 using VideoPoker.Engine.Loop;
 using VideoPoker.Engine.Platform;
+using VideoPoker.Monetization;
 
-namespace VideoPoker.Monetization.DesktopNative;
+namespace VideoPoker.DesktopNative;
 
 /// <summary>
 /// The native side on the desktop. It stands where the phone's native part would, so the bridge treats it as that

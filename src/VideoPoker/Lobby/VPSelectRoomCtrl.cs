@@ -10,8 +10,9 @@ using VideoPoker.Profile;
 using VideoPoker.Round;
 using VideoPoker.Rules.Round;
 using VideoPoker.Services;
+using VideoPoker.Shell;
 
-namespace VideoPoker.Shell;
+namespace VideoPoker.Lobby;
 
 /// <summary>
 /// The variant chooser of the lobby: the variants as tiles, eight to a page, turned with the arrows, a swipe or the

@@ -2,13 +2,14 @@ using VideoPoker.Effects;
 using VideoPoker.Engine.Core;
 using VideoPoker.Engine.UI;
 using VideoPoker.Engine.Widgets;
+using VideoPoker.GameScreen.Trainer;
 using VideoPoker.Monetization;
 using VideoPoker.Profile;
 using VideoPoker.Round;
 using VideoPoker.Services;
-using VideoPoker.Strategy.UI;
+using VideoPoker.Shell;
 
-namespace VideoPoker.Shell;
+namespace VideoPoker.Lobby;
 
 /// <summary>Settings: sound effects, music, the dealing speed, the strategy trainer, the help page, feedback by e-mail and the version.</summary>
 public sealed class VPSettingPanel : Component

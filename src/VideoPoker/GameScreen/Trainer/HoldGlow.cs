@@ -2,7 +2,7 @@ using VideoPoker.Engine.UI;
 using VideoPoker.GameScreen;
 using VideoPoker.Shell;
 
-namespace VideoPoker.Strategy.UI;
+namespace VideoPoker.GameScreen.Trainer;
 
 /// <summary>
 /// A lit frame behind each card of a hold in the main row: one copy of the template per card, made on first use

@@ -9,7 +9,7 @@ using VideoPoker.Rules.Cards;
 using VideoPoker.Rules.Strategy;
 using VideoPoker.Services;
 
-namespace VideoPoker.Strategy.UI;
+namespace VideoPoker.GameScreen.Trainer;
 
 /// <summary>
 /// The game screen's strategy help: the Hint button and H key light the best hold and show its EV beside the

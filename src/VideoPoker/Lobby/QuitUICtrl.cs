@@ -4,8 +4,9 @@ using VideoPoker.Engine.Widgets;
 using VideoPoker.Monetization;
 using VideoPoker.Profile;
 using VideoPoker.Services;
+using VideoPoker.Shell;
 
-namespace VideoPoker.Shell;
+namespace VideoPoker.Lobby;
 
 /// <summary>"Leave the game?" with Yes (quit), No, and a link to a recommended game when one is set.</summary>
 public sealed class QuitUICtrl : Component

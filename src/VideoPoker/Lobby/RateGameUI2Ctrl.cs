@@ -4,8 +4,9 @@ using VideoPoker.Engine.UI;
 using VideoPoker.Engine.Widgets;
 using VideoPoker.Profile;
 using VideoPoker.Services;
+using VideoPoker.Shell;
 
-namespace VideoPoker.Shell;
+namespace VideoPoker.Lobby;
 
 /// <summary>
 /// The rating prompt: Yes opens the store page and, when the player comes back to the game, pays 1000 coins once;

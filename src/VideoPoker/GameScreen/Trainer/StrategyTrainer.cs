@@ -1,6 +1,6 @@
 using VideoPoker.Engine.Core;
 
-namespace VideoPoker.Strategy.UI;
+namespace VideoPoker.GameScreen.Trainer;
 
 /// <summary>The player's trainer switch: when on, a draw with a hold worse than the best asks first.</summary>
 public static class StrategyTrainer

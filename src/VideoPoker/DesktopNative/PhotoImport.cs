@@ -1,7 +1,7 @@
 using StbImageSharp;
 using VideoPoker.Engine.Resources;
 
-namespace VideoPoker.Monetization.DesktopNative;
+namespace VideoPoker.DesktopNative;
 
 /// <summary>
 /// Turns a picked file into the game's head picture: checked for size and content, shrunk, written as PNG in the data

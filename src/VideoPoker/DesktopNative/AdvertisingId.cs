@@ -1,4 +1,4 @@
-namespace VideoPoker.Monetization.DesktopNative;
+namespace VideoPoker.DesktopNative;
 
 /// <summary>The desktop's stand-in for an advertising id: a random identifier made once per data folder and kept there.</summary>
 public static class AdvertisingId

@@ -5,8 +5,9 @@ using VideoPoker.Engine.Widgets;
 using VideoPoker.Monetization;
 using VideoPoker.Profile;
 using VideoPoker.Services;
+using VideoPoker.Shell;
 
-namespace VideoPoker.Shell;
+namespace VideoPoker.Lobby;
 
 /// <summary>
 /// The lobby. Opening it runs its start sequence: the loading screen on the first opening of a run, then an

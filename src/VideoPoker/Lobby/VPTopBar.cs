@@ -8,8 +8,9 @@ using VideoPoker.Engine.Widgets;
 using VideoPoker.Monetization;
 using VideoPoker.Profile;
 using VideoPoker.Services;
+using VideoPoker.Shell;
 
-namespace VideoPoker.Shell;
+namespace VideoPoker.Lobby;
 
 /// <summary>
 /// The lobby's top bar: the balance with the buy-coins button, settings, the rewarded-video button, the player's

@@ -1,7 +1,7 @@
 using System.Diagnostics;
 using VideoPoker.Engine.Logging;
 
-namespace VideoPoker.Monetization.DesktopNative;
+namespace VideoPoker.DesktopNative;
 
 /// <summary>The desktop's own file dialog through zenity or kdialog, whichever is on the PATH; started without a shell.</summary>
 public sealed class DesktopFileChooser(ILog log) : IFileChooser

@@ -2,8 +2,9 @@ using VideoPoker.Engine.UI;
 using VideoPoker.Engine.Widgets;
 using VideoPoker.Profile;
 using VideoPoker.Services;
+using VideoPoker.Shell;
 
-namespace VideoPoker.Shell;
+namespace VideoPoker.Lobby;
 
 /// <summary>The lobby's bottom bar: how many hands to play (1, 3, 5, 10, 25 or 50), more games and free coins.</summary>
 public sealed class VPBottomUI : Component

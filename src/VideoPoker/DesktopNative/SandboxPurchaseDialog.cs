@@ -1,7 +1,8 @@
 using VideoPoker.Engine.UI;
 using VideoPoker.Engine.Widgets;
+using VideoPoker.Monetization;
 
-namespace VideoPoker.Monetization.DesktopNative;
+namespace VideoPoker.DesktopNative;
 
 /// <summary>The sandbox store's confirmation: the question, Buy and Cancel. It answers once and goes away.</summary>
 public sealed class SandboxPurchaseDialog : Component

@@ -1,7 +1,8 @@
 using VideoPoker.Engine.Logging;
 using VideoPoker.Engine.Platform;
+using VideoPoker.Monetization;
 
-namespace VideoPoker.Monetization.DesktopNative;
+namespace VideoPoker.DesktopNative;
 
 /// <summary>The desktop's implementation of the native class the bridge calls: mail, advertising id, photo, quit.</summary>
 public sealed class DesktopEmailFactory(DesktopNativeHost host) : INativeClass

@@ -2,8 +2,9 @@ using VideoPoker.Effects;
 using VideoPoker.Engine.UI;
 using VideoPoker.Engine.Widgets;
 using VideoPoker.Services;
+using VideoPoker.Shell;
 
-namespace VideoPoker.Shell;
+namespace VideoPoker.Lobby;
 
 /// <summary>The name dialog: a name of at most ten characters.</summary>
 public sealed class PlayerInputNameUICtrl : Component
