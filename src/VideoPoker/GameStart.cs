@@ -35,6 +35,7 @@ public static class GameStart
             return false;
         }
         scene.InstantiateScene(ctx);
+        Round.Durable.GameResumer.Install(ctx);
         GameScreen.GameDirectStart.Install(ctx);
         Shell.StoreWriteWatch.Attach(ctx);
         return true;

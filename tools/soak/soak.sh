@@ -3,6 +3,9 @@
 # during start-up, otherwise once it has played a game), and starts it again; ROUNDS times. After every kill the
 # store must pass SQLite's integrity check and hold a well-formed balance, and the next start must begin from exactly
 # that balance and get back to playing. A last run plays to its end and must balance its coin ledger.
+# Then the coins are counted: a game killed midway resumes at the next start, so the stored balance must equal the
+# opening 10,000 plus every stored game's stakes and pays (the ledger a run without kills would keep) plus the
+# purchases and bonuses the runs logged; no game may be left unpaid.
 #
 #   tools/soak/soak.sh [--rounds N] [--data-dir DIR] [--seed S] [--no-build]
 #
@@ -74,7 +77,7 @@ games_done() { grep -c "Autoplay: game [0-9]* of [0-9]* done" "$1" || true; }
 stored=""
 for round in $(seq 1 "$rounds"); do
   log="$logs/round$round.log"
-  dotnet "$game" --data-dir "$data" --autoplay 1000000 --hands 5 --fixed-step --seed "$((seed + round))" >"$log" 2>&1 &
+  dotnet "$game" --data-dir "$data" --autoplay 1000000 --hands 5 --double 0.5 --fixed-step --seed "$((seed + round))" >"$log" 2>&1 &
   pid=$!
   if [ $((RANDOM % 4)) = 0 ]; then
     # Somewhere in start-up: opening the store, the lobby, the first deal.
@@ -103,10 +106,33 @@ done
 round=final
 log="$logs/final.log"
 status=0
-dotnet "$game" --data-dir "$data" --autoplay 10 --hands 5 --fixed-step --seed "$seed" --report "$logs/final.json" >"$log" 2>&1 || status=$?
+dotnet "$game" --data-dir "$data" --autoplay 10 --hands 5 --double 0.5 --fixed-step --seed "$seed" --report "$logs/final.json" >"$log" 2>&1 || status=$?
 [ $status = 0 ] || fail "the last run exited with $status (see $log)"
 began=$(start_balance "$log")
 [ -z "$stored" ] || [ "$began" = "$stored" ] || fail "the last run began with $began coins where the store held $stored"
 check_store >/dev/null || fail "the store is not sound after the last run"
 echo "soak: final run: $(cat "$logs/final.json")"
+
+# Every coin counted: the games' own ledger, the purchases and bonuses from the logs, against the stored balance.
+extra=$(cat "$logs"/*.log | sed -n 's/.*Autoplay: \(bought\|bonus of\) \(-\{0,1\}[0-9]*\) coins\..*/\2/p' | awk '{s += $1} END {print s + 0}')
+resumed=$(cat "$logs"/*.log | grep -c "Autoplay: resumed game [0-9]*," || true)
+python3 - "$data/store.db" "$extra" "$resumed" "$rounds" <<'PY' || fail "the coins do not add up"
+import sqlite3, sys
+path, extra, resumed, kills = sys.argv[1], int(sys.argv[2]), int(sys.argv[3]), int(sys.argv[4])
+db = sqlite3.connect(path)
+balance = int(db.execute("SELECT value FROM kv WHERE key = 'SavaPlayerDollar'").fetchone()[0])
+games = db.execute("SELECT state, stake, win, double_taken, double_amount FROM games").fetchall()
+net = 0
+for state, stake, win, taken, amount in games:
+    net -= stake
+    if state != "dealt": net += win
+    if state == "finished" and taken: net += amount
+expected = 10000 + net + extra
+open_games = [g for g in games if g[0] in ("dealt", "double_dealt", "double_picked")]
+print(f"soak: {kills} kills, {len(games)} games stored, {resumed} resumed after a kill; "
+      f"balance {balance}, by the games' ledger {expected} (games {net:+}, purchases and bonuses {extra:+}); "
+      f"coins lost {expected - balance}")
+if open_games: sys.exit(f"{len(open_games)} games were left unpaid: {open_games}")
+if balance != expected: sys.exit(f"{expected - balance} coins were lost")
+PY
 echo "soak: passed"

@@ -1,8 +1,15 @@
+using Microsoft.Data.Sqlite;
+
 namespace VideoPoker.Engine.Storage;
 
-/// <summary>An in-process store with the same typing rules as the file store; for tests.</summary>
-public sealed class MemoryKeyValueStore : IKeyValueStore, IStoredValueReader
+/// <summary>
+/// An in-process store with the same typing rules as the file store; for tests. The game's own tables live in an
+/// in-memory SQLite database, so a batch runs the same SQL as on the file and is as much all-or-nothing.
+/// </summary>
+public sealed class MemoryKeyValueStore : IKeyValueStore, IStoredValueReader, ITableStore, IDisposable
 {
+    private SqliteConnection? _tables;
+
     // Values are boxed int or string, so the kind a key holds is its value's type.
     private readonly Dictionary<string, object> _values = new(StringComparer.Ordinal);
 
@@ -49,5 +56,50 @@ public sealed class MemoryKeyValueStore : IKeyValueStore, IStoredValueReader
         _values.Remove(key);
     }
 
-    public void DeleteAll() => _values.Clear();
+    public void DeleteAll()
+    {
+        _values.Clear();
+        if (_tables is not null) SqlTables.InTransaction(_tables, () => SqlTables.DeleteRows(_tables));
+    }
+
+    /// <summary>Drops the in-memory tables; the key-value pairs stay readable.</summary>
+    public void Dispose()
+    {
+        _tables?.Dispose();
+        _tables = null;
+    }
+
+    public void Commit(StoreBatch batch)
+    {
+        ArgumentNullException.ThrowIfNull(batch);
+        var statements = batch.Writes.OfType<StoreWrite.Statement>().ToList();
+        if (statements.Count > 0)
+        {
+            try { SqlTables.InTransaction(Tables, () => { foreach (var st in statements) SqlTables.Execute(Tables, st.Sql, st.Args); }); }
+            catch (SqliteException e) { throw new KeyValueStoreException($"The memory store could not write: {e.Message}", e); }
+        }
+        // The keys cannot fail, so they go in once the statements are in.
+        foreach (var k in batch.Writes.OfType<StoreWrite.Key>()) _values[k.Name] = k.Value;
+    }
+
+    public IReadOnlyList<object?[]> Query(string sql, params (string Name, object? Value)[] args)
+    {
+        try { return SqlTables.Query(Tables, sql, args); }
+        catch (SqliteException e) { throw new KeyValueStoreException($"The memory store could not read: {e.Message}", e); }
+    }
+
+    public int Migrate(string schema, IReadOnlyList<string> steps) => SqlTables.Migrate(Tables, schema, steps, "memory");
+
+    private SqliteConnection Tables
+    {
+        get
+        {
+            if (_tables is null)
+            {
+                _tables = new SqliteConnection("Data Source=:memory:;Pooling=False");
+                _tables.Open();
+            }
+            return _tables;
+        }
+    }
 }

@@ -5,9 +5,9 @@ namespace VideoPoker.Engine.Storage;
 /// <summary>
 /// The persistent store: one SQLite file in WAL mode, one row per key with the kind it holds, so reading an
 /// integer from a key that holds text gives the default (and the other way round). Each set is its own
-/// autocommit write.
+/// autocommit write; a <see cref="StoreBatch"/> writes keys and the game's own tables in one transaction.
 /// </summary>
-public sealed class SqliteKeyValueStore : IKeyValueStore, IStoredValueReader, IDisposable
+public sealed class SqliteKeyValueStore : IKeyValueStore, IStoredValueReader, ITableStore, IDisposable
 {
     private const int SchemaVersion = 1;
     private const long KindInt = 0, KindText = 1;
@@ -100,7 +100,34 @@ public sealed class SqliteKeyValueStore : IKeyValueStore, IStoredValueReader, ID
         Run("delete", key, () => Exec("DELETE FROM kv WHERE key = $key", ("$key", key)));
     }
 
-    public void DeleteAll() => Run("empty", null, () => Exec("DELETE FROM kv"));
+    /// <summary>Empties the keys and the game's own tables, in one transaction.</summary>
+    public void DeleteAll() => Run("empty", null, () => SqlTables.InTransaction(_db, () => SqlTables.DeleteRows(_db)));
+
+    public void Commit(StoreBatch batch)
+    {
+        ArgumentNullException.ThrowIfNull(batch);
+        if (batch.IsEmpty) return;
+        Run("write", null, () => SqlTables.InTransaction(_db, () =>
+        {
+            foreach (var write in batch.Writes)
+            {
+                if (write is StoreWrite.Key k) WriteKey(k.Name, k.Value is int ? KindInt : KindText, k.Value);
+                else if (write is StoreWrite.Statement st) SqlTables.Execute(_db, st.Sql, st.Args);
+            }
+        }));
+    }
+
+    public IReadOnlyList<object?[]> Query(string sql, params (string Name, object? Value)[] args) =>
+        Run("read", null, () => SqlTables.Query(_db, sql, args));
+
+    public int Migrate(string schema, IReadOnlyList<string> steps) =>
+        Run("migrate", null, () => SqlTables.Migrate(_db, schema, steps, FilePath));
+
+    /// <summary>The file's size in pages.</summary>
+    internal long PageCount() => Run("read", null, () => (long)Scalar("PRAGMA page_count")!);
+
+    /// <summary>Caps the file at <paramref name="pages"/> pages for this connection: writes beyond fail as on a full disk.</summary>
+    internal void LimitPagesForTests(long pages) => Run("write", null, () => Scalar($"PRAGMA max_page_count = {pages}"));
 
     public void Dispose()
     {
@@ -133,10 +160,15 @@ public sealed class SqliteKeyValueStore : IKeyValueStore, IStoredValueReader, ID
     private void Write(string key, long kind, object value)
     {
         ArgumentNullException.ThrowIfNull(key);
-        Run("write", key, () => Exec(
+        Run("write", key, () => WriteKey(key, kind, value));
+    }
+
+    private void WriteKey(string key, long kind, object value)
+    {
+        Exec(
             "INSERT INTO kv (key, kind, value) VALUES ($key, $kind, $value) " +
             "ON CONFLICT (key) DO UPDATE SET kind = excluded.kind, value = excluded.value",
-            ("$key", key), ("$kind", kind), ("$value", value)));
+            ("$key", key), ("$kind", kind), ("$value", value));
     }
 
     private T Run<T>(string verb, string? key, Func<T> work)

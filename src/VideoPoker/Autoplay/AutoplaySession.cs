@@ -39,6 +39,7 @@ public sealed class AutoplaySession : IDisposable
         _sinceStartMs = sinceStartMs;
         _player = new PlayerScript(ctx, options, _ledger);
         _player.Mismatch += m => ctx.Log.Write(LogLevel.Error, "Autoplay: coin ledger: " + m);
+        _ledger.BonusSeen += coins => ctx.Log.Write(LogLevel.Info, string.Create(CultureInfo.InvariantCulture, $"Autoplay: bonus of {coins} coins."));
         _runner = new StepRunner(ctx, _player.Play(), ScreenPaths.Interruptions);
     }
 

@@ -65,6 +65,9 @@ public sealed class CoinLedger : IDisposable
         _totals[(int)flow] += flow == CoinFlow.Staked ? -_observed : _observed;
     }
 
+    /// <summary>Raised with each balance change outside any window (a bonus).</summary>
+    public event Action<long>? BonusSeen;
+
     /// <summary>What the balance should be by the ledger.</summary>
     public long ExpectedBalance => BalanceStart - Staked + Won + WonDouble + Bought + Bonus;
 
@@ -73,7 +76,11 @@ public sealed class CoinLedger : IDisposable
     private void OnChanged(long before, long after)
     {
         long delta = after - before;
-        if (_open is null) _totals[(int)CoinFlow.Bonus] += delta;
+        if (_open is null)
+        {
+            _totals[(int)CoinFlow.Bonus] += delta;
+            if (delta != 0) BonusSeen?.Invoke(delta);
+        }
         else _observed += delta;
     }
 

@@ -17,7 +17,7 @@ namespace VideoPoker.Autoplay;
 /// maybe doubles up, and buys the preselected pack in the shop whenever the balance cannot cover a game. It
 /// reckons every stake, win and purchase from what the screen shows and books it in the <see cref="CoinLedger"/>.
 /// </summary>
-public sealed class PlayerScript
+public sealed partial class PlayerScript
 {
     /// <summary>A shortfall that this many purchases do not cover stops the run instead of buying for ever.</summary>
     public const int MaxPurchasesPerShortfall = 100;
@@ -55,7 +55,9 @@ public sealed class PlayerScript
     public IEnumerable<Step> Play()
     {
         foreach (var s in StartUp()) yield return s;
-        foreach (var s in EnterRoom()) yield return s;
+        // A game left unfinished by the last run reopens its table at start-up; the player finishes it there.
+        var room = _screen.IsShown(ScreenPaths.Table) ? FinishResumedGame() : EnterRoom();
+        foreach (var s in room) yield return s;
         foreach (var s in SetUpTable()) yield return s;
         while (GamesPlayed < _options.Games)
             foreach (var s in PlayGame()) yield return s;
@@ -63,7 +65,7 @@ public sealed class PlayerScript
 
     private IEnumerable<Step> StartUp()
     {
-        yield return Step.Until(() => _screen.IsShown(ScreenPaths.Lobby), "the lobby to open");
+        yield return Step.Until(() => _screen.IsShown(ScreenPaths.Lobby) || _screen.IsShown(ScreenPaths.Table), "the lobby to open");
         yield return Step.Until(() => !_screen.IsShown(ScreenPaths.Loading), "the loading bar to fill and close", LoadingAllowance);
         if (!WelcomeUICtrl.isAcceptPrivate)
         {
@@ -230,6 +232,8 @@ public sealed class PlayerScript
             yield return Step.Click(ScreenPaths.StoreBuy, () => !_screen.IsShown(ScreenPaths.StoreDialog), "confirm the purchase");
             yield return Step.Until(() => _ledger.Observed != 0, "the purchase to be credited");
             Book(due, "a purchase");
+            // The soak adds these up across killed runs.
+            _ctx.Log.Write(LogLevel.Info, string.Create(CultureInfo.InvariantCulture, $"Autoplay: bought {due} coins."));
         }
         yield return Step.Click(ScreenPaths.ShopClose, () => !_screen.IsShown(ScreenPaths.Shop), "close the shop");
     }

@@ -70,7 +70,8 @@ public sealed class GameDirectStart : Component
 
     protected override void Start()
     {
-        OpenRoom(room, handCountIndex);
+        // An unfinished game has opened its own table.
+        if (!Round.Durable.GameResumer.HasUnfinishedGame) OpenRoom(room, handCountIndex);
         UIManager.instance.Close(UIType.LoadingUI);
         Diagnostics.GameScreenScript.Install(EngineContext.Current, node);
         Destroy(this);

@@ -1,6 +1,7 @@
 using System.Globalization;
 using VideoPoker.Profile;
 using VideoPoker.Round;
+using VideoPoker.Round.Durable;
 using VideoPoker.Services;
 
 namespace VideoPoker.GameScreen;
@@ -25,7 +26,10 @@ public sealed partial class GamePanel
         && inGameModeType != VPGameModeType.Double && GameManager.m_WinDollarRound > 0;
 
     /// <summary>Stakes the last game's win: five cards face down, the dealer's turned up half a second later.</summary>
-    public void StartDouble()
+    public void StartDouble() => StartDouble(null);
+
+    /// <summary>As <see cref="StartDouble()"/>, with the double-up's cards given (a resumed game's) instead of drawn.</summary>
+    private void StartDouble(Rules.Cards.Card[]? cards)
     {
         var row = pokerList_Double;
         if (!canDouble || row is null) return;
@@ -41,7 +45,12 @@ public sealed partial class GamePanel
         row.ClearAllCardSelection(false);
         row.ShowHiddenPokerSelectMark(false, -1);
         row.SetBackAndFace(true);
-        ResetDoublePokerNumber();
+        if (cards is null)
+        {
+            ResetDoublePokerNumber();
+            GameRecorder.DoubleUpDealt(row.GetPokerNumbers().Select(c => c?.GetName() ?? ""));
+        }
+        else row.SetDoublePoker(cards);
         onPokerDoubleStart.Invoke();
         Scheduler.instance.Schedule(ShowDealerCard, DoubleRevealDelay);
     }
@@ -80,6 +89,7 @@ public sealed partial class GamePanel
     {
         _doublePicked = true;
         _doublePick = index;
+        SettleDoubleInStore(row, index);
         SetPokerCanSelectByRange(1, PokerListCtrl.CardCount, false, false);
         row.ShowPokerByIndex(index, false, 1);
         row.ShowHiddenPokerSelectMark(false, index);
@@ -109,11 +119,22 @@ public sealed partial class GamePanel
         var dealer = row.Item(DealerPosition)?.card_Poker;
         var pick = row.Item(_doublePick)?.card_Poker;
         bool isWin = dealer is not null && pick is not null && m_GameManager.CheckDoubleResult(dealer, pick);
+        if (!GameRecorder.DoubleUpSettled())
+            PlayerGlobalData.AddPlayerDollarCount(isWin ? GameManager.m_WinDollarRound : -GameManager.m_WinDollarDoubleCounter);
         onPokerDoubleEnd.Invoke(isWin);
         inGameModeType = VPGameModeType.None;
         SetPokerCanSelectByRange(1, PokerListCtrl.CardCount, false, false);
         row.ClearAllCardSelection(false);
         row.ShowHiddenPokerSelectMark(false, -1);
+    }
+
+    // The outcome is stored with the pick; a quit during the reveal resumes the reveal and its settlement.
+    private void SettleDoubleInStore(PokerListCtrl row, int index)
+    {
+        var dealer = row.Item(DealerPosition)?.card_Poker;
+        var pick = row.Item(index)?.card_Poker;
+        bool isWin = dealer is not null && pick is not null && m_GameManager.CheckDoubleResult(dealer, pick);
+        GameRecorder.DoubleUpPicked(index, isWin, isWin ? GameManager.m_WinDollarRound : -GameManager.m_WinDollarDoubleCounter);
     }
 
     /// <summary>A win pays the stake again and doubles it; a loss takes it back.</summary>
@@ -124,14 +145,12 @@ public sealed partial class GamePanel
         if (isWin)
         {
             SoundManager.instance.PlayVideoPokerSound(SoundType.win);
-            PlayerGlobalData.AddPlayerDollarCount(GameManager.m_WinDollarRound);
             GameManager.m_WinDollarDoubleCounter *= 2;
             label = DoubleWinText + " " + GameManager.m_WinDollarDoubleCounter.ToString(CultureInfo.InvariantCulture);
             head?.ShowWinInfo(GameManager.m_WinDollarDoubleCounter);
         }
         else
         {
-            PlayerGlobalData.AddPlayerDollarCount(-GameManager.m_WinDollarDoubleCounter);
             GameManager.m_WinDollarDoubleCounter = 0;
             label = DoubleLoseText;
             head?.ShowWinInfo(0);

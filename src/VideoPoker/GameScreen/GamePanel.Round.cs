@@ -2,6 +2,7 @@ using System.Diagnostics;
 using VideoPoker.Monetization;
 using VideoPoker.Profile;
 using VideoPoker.Round;
+using VideoPoker.Round.Durable;
 using VideoPoker.Rules.Advisor;
 using VideoPoker.Rules.Cards;
 using VideoPoker.Rules.Patterns;
@@ -59,10 +60,11 @@ public sealed partial class GamePanel
         _nowSpinTimesState = 1;
         _spinBusy = true;
         _doubleOffered = false;
-        DeductDollarToPlayGame();
         ClearAllEffect();
         onPokerStartSpin.Invoke(1);
         CreateNewPokerHand();
+        // After the shuffle: the stake and the decks it bought are one write.
+        DeductDollarToPlayGame();
         RestPokersState();
         Rows?.ResetPokerCardValue(onlyMain: true);
         TurnMainRowFaceUp(1, GetIntervalTime());
@@ -74,7 +76,7 @@ public sealed partial class GamePanel
 
     private void DeductDollarToPlayGame()
     {
-        PlayerGlobalData.AddPlayerDollarCount(-m_GameManager.GetGameCost());
+        GameRecorder.Dealt(m_GameManager, m_GameManager.GetGameCost());
         onPlayerDataUpdate.Invoke();
     }
 
@@ -162,11 +164,13 @@ public sealed partial class GamePanel
         m_GameManager.ClearDictRewardCountInfo();
         GameManager.m_WinDollarRound = 0;
         var head = MultiHeadRewardShow.instance;
+        var paid = new PaidHands(m_GameManager.currentPokerLine);
         foreach (var row in Rows?.GetTotalPokerLineCtrl() ?? new List<PokerListCtrl>())
         {
             var cards = row.GetPokerNumbers();
             if (cards.Any(c => c is null)) continue;
             var reward = m_GameManager.CheckPokerUnion(cards!);
+            paid.Add(row.id, cards!, reward.rewardNum);
             if (reward.rewardNum <= 0) continue;
             var at = row.node.worldPosition;
             head?.ShowRewardItem(reward.RewardType, at.X, at.Y, 0, row.pokerListCtrlType == PokerListCtrlType.Main);
@@ -179,7 +183,7 @@ public sealed partial class GamePanel
             BetBar.instance?.SetDoubleBtnStates(true);
             _doubleOffered = true;
         }
-        PlayerGlobalData.AddPlayerDollarCount(won);
+        GameRecorder.Paid(paid.Hands, paid.Pays, won);
         head?.ShowWinInfo(won);
         lastEvaluationMilliseconds = watch.Elapsed.TotalMilliseconds;
         _spinBusy = false;

@@ -53,6 +53,7 @@ public sealed partial class GamePanel : Component, ITouristGuide
     protected override void Awake()
     {
         instance = this;
+        AddComponent<UnsavedGameBanner>();
         try
         {
             m_GameManager.InitGameManager();
@@ -101,6 +102,7 @@ public sealed partial class GamePanel : Component, ITouristGuide
         FadeIn();
         WarmUpEvaluation();
         PreloadSounds();
+        ResumeUnfinishedGame();
     }
 
     private static readonly string[] ScreenSounds =

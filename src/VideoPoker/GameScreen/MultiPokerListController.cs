@@ -102,6 +102,7 @@ public sealed class MultiPokerListController : Component
             show.RefreshCardFromMainHand(card.id);
             show.ShowPokerDirectMode(card.id, held, held);
         }
+        panel.NoteHolds();
     }
 
     /// <summary>New cards for the unheld positions: the main row, then (unless <paramref name="onlyMain"/>) each display row.</summary>

@@ -1,6 +1,7 @@
 using System.Globalization;
 using VideoPoker.Engine.Core;
 using VideoPoker.Engine.Storage;
+using VideoPoker.Round.Durable;
 using VideoPoker.Services;
 using VideoPoker.Shell;
 
@@ -15,11 +16,15 @@ public static partial class PlayerGlobalData
 
     private const string DefaultPlayerDollarText = "10000";
 
-    /// <summary>The raw stored balance text.</summary>
+    /// <summary>The raw stored balance text; a game step still waiting to be written counts as stored.</summary>
     private static string SavePlayerDollar
     {
-        get => Store.GetString(SavePlayerDollarKey, DefaultPlayerDollarText) ?? DefaultPlayerDollarText;
-        set => Store.SetString(SavePlayerDollarKey, value);
+        get => GameJournal.Current.PendingString(SavePlayerDollarKey)
+            ?? Store.GetString(SavePlayerDollarKey, DefaultPlayerDollarText) ?? DefaultPlayerDollarText;
+        set
+        {
+            if (!GameJournal.Current.QueueBehindPending(SavePlayerDollarKey, value)) Store.SetString(SavePlayerDollarKey, value);
+        }
     }
 
     /// <summary>
@@ -31,9 +36,12 @@ public static partial class PlayerGlobalData
     {
         get
         {
-            var stored = Store is IStoredValueReader reader
-                ? reader.Peek(SavePlayerDollarKey)
-                : Store.GetString(SavePlayerDollarKey, null) is { } text ? new StoredValue(false, text) : null;
+            // A game step still waiting to be written counts as stored.
+            var stored = GameJournal.Current.PendingString(SavePlayerDollarKey) is { } pending
+                ? new StoredValue(false, pending)
+                : Store is IStoredValueReader reader
+                    ? reader.Peek(SavePlayerDollarKey)
+                    : Store.GetString(SavePlayerDollarKey, null) is { } text ? new StoredValue(false, text) : null;
             if (stored is null) return DefaultPlayerDollar;
             if (StoredBalance.TryRead(stored.Value, out var coins)) return coins;
             ReportDamagedBalance(stored);
@@ -56,11 +64,16 @@ public static partial class PlayerGlobalData
     /// <returns>The new balance.</returns>
     public static long AddPlayerDollarCount(long amount)
     {
-        long balance = PlayerDollarCount;
+        long sum = SaturatingSum(PlayerDollarCount, amount);
+        PlayerDollarCount = sum;
+        return sum;
+    }
+
+    private static long SaturatingSum(long balance, long amount)
+    {
         long sum = balance + amount;
         // Overflow happened exactly when both operands share a sign that the sum does not.
         if (((balance ^ sum) & (amount ^ sum)) < 0) sum = amount > 0 ? long.MaxValue : long.MinValue;
-        PlayerDollarCount = sum;
         return sum;
     }
 

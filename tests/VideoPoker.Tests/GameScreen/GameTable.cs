@@ -1,3 +1,4 @@
+using VideoPoker.Engine.Storage;
 using VideoPoker.Engine.UI;
 using VideoPoker.GameScreen;
 using VideoPoker.Profile;
@@ -18,17 +19,19 @@ internal sealed class GameTable : IDisposable
     public const string Screen = "Canvas/UIRoot/GameMultiVPPanel";
     public const string DealDraw = "Bar/DealDraw";
 
-    public GameTable(int hands = 5, int room = 1, long balance = 10000, int seed = 12345, int betIndex = 1, int units = 1,
-        int speed = 5, Action<TestHost>? beforeOpen = null, float settle = 0.6f)
+    /// <param name="store">the store of an earlier table to restart on (a kill is the old table's context dropped)</param>
+    /// <param name="balance">the opening balance; null keeps the store's</param>
+    public GameTable(int hands = 5, int room = 1, long? balance = 10000, int seed = 12345, int betIndex = 1, int units = 1,
+        int speed = 5, Action<TestHost>? beforeOpen = null, float settle = 0.6f, IKeyValueStore? store = null)
     {
-        Host = new TestHost(seed);
+        Host = new TestHost(seed, store: store);
         var canvas = Host.Scene.CreateRoot("Canvas");
         canvas.Stretch();
         var root = new Node("UIRoot");
         root.SetParent(canvas);
         root.Stretch();
         PayoutController.instance.LoadTotalPayoutInfo();
-        PlayerGlobalData.PlayerDollarCount = balance;
+        if (balance is long coins) PlayerGlobalData.PlayerDollarCount = coins;
         GameManager.LastSpeedIndex = speed;
         BetLevelSetting.SetLastBetIndex(betIndex);
         var variant = PayoutController.instance.GetPayoutConfig(room - 1)!;

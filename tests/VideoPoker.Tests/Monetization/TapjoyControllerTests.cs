@@ -223,8 +223,10 @@ public sealed class TapjoyControllerTests : IDisposable
     }
 
     /// <summary>Counts the writes of each key, to tell one draw from two that happen to agree.</summary>
-    private sealed class WriteCountingStore : IKeyValueStore
+    private sealed class WriteCountingStore : IKeyValueStore, IDisposable
     {
+        public void Dispose() => _inner.Dispose();
+
         private readonly MemoryKeyValueStore _inner = new();
         private readonly Dictionary<string, int> _writes = new();
 
