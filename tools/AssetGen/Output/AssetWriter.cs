@@ -15,7 +15,7 @@ public sealed class AssetWriter(string root)
 
     /// <summary>Writes a picture at "Sprite/…" (no extension) as PNG.</summary>
     public void Picture(string resourcePath, Canvas canvas) =>
-        Bytes(resourcePath + ".png", PngWriter.EncodeSmallest(canvas.Width, canvas.Height, canvas.ToRgba8()));
+        Bytes(resourcePath + ".png", PngWriter.Encode(canvas.Width, canvas.Height, canvas.ToRgba8()));
 
     public void Bytes(string relativePath, byte[] data)
     {
