@@ -125,5 +125,8 @@ public static class Generator
         Console.WriteLine($"contact sheets: {file}, {stem}-tiles.png, {stem}-icons.png");
     }
 
-    private static void Save(string path, Canvas c) => File.WriteAllBytes(path, PngWriter.Encode(c.Width, c.Height, c.ToRgba8()));
+    private static void Save(string path, Canvas c)
+    {
+        using (c) File.WriteAllBytes(path, PngWriter.Encode(c.Width, c.Height, c.ToRgba8()));
+    }
 }

@@ -1,3 +1,4 @@
+using StbImageWriteSharp;
 using VideoPoker.Engine.Resources;
 using VideoPoker.Services;
 
@@ -27,7 +28,7 @@ public static class PhotoImport
             return error == "not a picture" ? "the file is not a picture"
                 : $"the picture is too large; at most {MaxSquareSide} × {MaxSquareSide} pixels can be used";
         var small = SpriteScaler.FitWithin(sprite, StoredSide);
-        var png = PngEncoder.Encode(small.width, small.height, small.Pixels);
+        var png = Png(small);
         var target = Path.Combine(dataFolder, fileName);
         var temp = target + ".part";
         try
@@ -42,5 +43,12 @@ public static class PhotoImport
             return $"the picture could not be saved: {e.Message}";
         }
         return null;
+    }
+
+    public static byte[] Png(Sprite picture)
+    {
+        using var file = new MemoryStream();
+        new ImageWriter().WritePng(picture.Pixels, picture.width, picture.height, ColorComponents.RedGreenBlueAlpha, file);
+        return file.ToArray();
     }
 }

@@ -57,7 +57,7 @@ public class DesktopNativeTests
         {
             var big = Sprite.Solid("p", 1024, 768, 200, 30, 30);
             var source = Path.Combine(dir, "me.png");
-            File.WriteAllBytes(source, PngEncoder.Encode(big.width, big.height, big.Pixels));
+            File.WriteAllBytes(source, PhotoImport.Png(big));
             using var host = Host(source);
             int photos = 0;
             SDKManager.instance.TakePhoto(2, "headPic.png", () => photos++);
@@ -109,7 +109,7 @@ public class DesktopNativeTests
         {
             var pic = Sprite.Solid("p", 8, 8, 1, 2, 3);
             var source = Path.Combine(dir, "ok.png");
-            File.WriteAllBytes(source, PngEncoder.Encode(8, 8, pic.Pixels));
+            File.WriteAllBytes(source, PhotoImport.Png(pic));
             Assert.NotNull(PhotoImport.Import(source, Path.Combine(dir, "data"), name));
             Assert.False(File.Exists(Path.Combine(dir, "evil.png")));
         }

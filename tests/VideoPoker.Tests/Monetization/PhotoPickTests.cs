@@ -36,7 +36,7 @@ public sealed class PhotoPickTests : IDisposable
     /// <summary>A small real PNG whose header is then made to claim another size.</summary>
     internal static byte[] PngClaiming(int width, int height)
     {
-        var png = PngEncoder.Encode(4, 4, Sprite.Solid("p", 4, 4, 9, 9, 9).Pixels);
+        var png = PhotoImport.Png(Sprite.Solid("p", 4, 4, 9, 9, 9));
         BinaryPrimitives.WriteInt32BigEndian(png.AsSpan(16), width);
         BinaryPrimitives.WriteInt32BigEndian(png.AsSpan(20), height);
         return png;

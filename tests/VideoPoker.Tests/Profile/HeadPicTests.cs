@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using VideoPoker.DesktopNative;
 using VideoPoker.Engine.Net;
 using VideoPoker.Engine.Resources;
 using VideoPoker.Engine.Widgets;
@@ -32,7 +33,7 @@ public sealed class HeadPicTests : IDisposable
         Directory.Delete(_resources, recursive: true);
     }
 
-    private static byte[] Png(int w, int h) => PngEncoder.Encode(w, h, new byte[w * h * 4]);
+    private static byte[] Png(int w, int h) => PhotoImport.Png(new Sprite("png", w, h, new byte[w * h * 4]));
 
     private void RunFrames(Func<bool> until)
     {

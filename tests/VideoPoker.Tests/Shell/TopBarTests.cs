@@ -174,7 +174,7 @@ public class TopBarTests
         try
         {
             var photo = Sprite.Solid("p", 64, 64, 10, 200, 30);
-            File.WriteAllBytes(Path.Combine(dir, "me.png"), PngEncoder.Encode(64, 64, photo.Pixels));
+            File.WriteAllBytes(Path.Combine(dir, "me.png"), PhotoImport.Png(photo));
             using var lobby = Lobby(native: (queue, device, log) => new DesktopNativeHost(device, log, queue, new ChooserOf(() => picked)) { AnswerDelay = TimeSpan.Zero },
                 web: queue => new HttpWebClient(queue));
             var host = lobby.Host;

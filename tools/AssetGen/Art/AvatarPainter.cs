@@ -62,17 +62,17 @@ public static class AvatarPainter
 
     private static void Body(Pen pen, AvatarLook l)
     {
-        var shoulders = new PathBuilder(0.1f).MoveTo(C - 30, 172).CubicTo(C - 80, 176, C - 104, 196, C - 110, 260)
+        var shoulders = new PathBuilder().MoveTo(C - 30, 172).CubicTo(C - 80, 176, C - 104, 196, C - 110, 260)
             .LineTo(C + 110, 260).CubicTo(C + 104, 196, C + 80, 176, C + 30, 172).Close().Build();
         pen.Fill(shoulders, new LinearPaint(0, 170, 0, 256, Stops.Of(l.Outfit, l.OutfitDark)));
         pen.Fill(Shape.Rect(C - 20, 140, 40, 44, 10), Paint.Solid(l.SkinShade));
         // Collar opening.
-        var vee = new PathBuilder(0.1f).MoveTo(C - 28, 172).LineTo(C, 210).LineTo(C + 28, 172).Close().Build();
+        var vee = new PathBuilder().MoveTo(C - 28, 172).LineTo(C, 210).LineTo(C + 28, 172).Close().Build();
         pen.Fill(vee, Paint.Solid(l.SkinShade));
         if (l.BowTie)
         {
-            var left = new PathBuilder(0.1f).MoveTo(C, 200).LineTo(C - 22, 188).LineTo(C - 22, 212).Close().Build();
-            var right = new PathBuilder(0.1f).MoveTo(C, 200).LineTo(C + 22, 188).LineTo(C + 22, 212).Close().Build();
+            var left = new PathBuilder().MoveTo(C, 200).LineTo(C - 22, 188).LineTo(C - 22, 212).Close().Build();
+            var right = new PathBuilder().MoveTo(C, 200).LineTo(C + 22, 188).LineTo(C + 22, 212).Close().Build();
             pen.Fill(Shape.Rect(C - 28, 170, 56, 14, 4).And(vee.Grown(6)), "#FFFFFF");
             pen.Fill(left.Or(right), Palette.Red);
             pen.Fill(Shape.Circle(C, 200, 5), Palette.RedDark);
@@ -103,7 +103,7 @@ public static class AvatarPainter
         pen.Fill(smile, l.Lipstick ? "#C8143A" : "#9A3A34");
         if (l.Beard)
         {
-            var beard = new PathBuilder(0.1f).MoveTo(C - 44, 120).CubicTo(C - 44, 160, C - 22, 176, C, 178)
+            var beard = new PathBuilder().MoveTo(C - 44, 120).CubicTo(C - 44, 160, C - 22, 176, C, 178)
                 .CubicTo(C + 22, 176, C + 44, 160, C + 44, 120).CubicTo(C + 34, 142, C + 16, 140, C, 140)
                 .CubicTo(C - 16, 140, C - 34, 142, C - 44, 120).Close().Build();
             pen.Fill(beard.Minus(Shape.Ellipse(C, 148, 12, 6)), Paint.Solid(l.Hair == HairStyle.Bald ? "#D8D2C8" : l.HairColour));
@@ -175,7 +175,7 @@ public static class AvatarPainter
                 pen.Fill(Shape.Circle(C - 6, 44, 5), Paint.Solid(l.HatColour));
                 break;
             case Headwear.Tiara:
-                var tiara = new PathBuilder(0.1f).MoveTo(C - 34, 72).LineTo(C - 24, 56).LineTo(C - 12, 66).LineTo(C, 46)
+                var tiara = new PathBuilder().MoveTo(C - 34, 72).LineTo(C - 24, 56).LineTo(C - 12, 66).LineTo(C, 46)
                     .LineTo(C + 12, 66).LineTo(C + 24, 56).LineTo(C + 34, 72).Close().Build();
                 pen.Fill(tiara, metal);
                 pen.Fill(Shape.Circle(C, 58, 5), "#3FA9F5");

@@ -26,7 +26,7 @@ public static class ControlPainter
     public static Canvas Check()
     {
         var c = new Canvas(64, 64);
-        var tick = new PathBuilder(0.1f).MoveTo(8, 34).LineTo(20, 22).LineTo(28, 32).LineTo(48, 8).LineTo(58, 20).LineTo(28, 56).Close().Build();
+        var tick = new PathBuilder().MoveTo(8, 34).LineTo(20, 22).LineTo(28, 32).LineTo(48, 8).LineTo(58, 20).LineTo(28, 56).Close().Build();
         c.Fill(tick.Grown(3), "#0A4A1A");
         c.Fill(tick, new LinearPaint(0, 8, 0, 56, Stops.Of("#8CFF9A", "#27A844")));
         return c;
@@ -35,7 +35,7 @@ public static class ControlPainter
     public static Canvas Arrow(bool right)
     {
         var c = new Canvas(96, 128);
-        var chevron = new PathBuilder(0.1f).MoveTo(30, 10).LineTo(84, 64).LineTo(30, 118).LineTo(12, 100).LineTo(48, 64).LineTo(12, 28).Close().Build();
+        var chevron = new PathBuilder().MoveTo(30, 10).LineTo(84, 64).LineTo(30, 118).LineTo(12, 100).LineTo(48, 64).LineTo(12, 28).Close().Build();
         IShape shape = chevron;
         if (!right) shape = chevron.Transform(Affine.Translate(-48, 0).Then(Affine.Scale(-1, 1)).Then(Affine.Translate(48, 0)));
         var rounded = shape.Grown(-4).Grown(4);
@@ -119,7 +119,7 @@ public static class ControlPainter
     public static Canvas Sparkle()
     {
         var c = new Canvas(64, 64);
-        var p = new PathBuilder(0.05f).MoveTo(32, 2).QuadTo(35, 29, 62, 32).QuadTo(35, 35, 32, 62).QuadTo(29, 35, 2, 32).QuadTo(29, 29, 32, 2).Close().Build();
+        var p = new PathBuilder().MoveTo(32, 2).QuadTo(35, 29, 62, 32).QuadTo(35, 35, 32, 62).QuadTo(29, 35, 2, 32).QuadTo(29, 29, 32, 2).Close().Build();
         c.Glow(p, Rgba.Hex("#FFE9A0"), 8, 0.5f);
         c.Fill(p, new RadialPaint(32, 32, 30, Stops.Of("#FFFFFF", "#FFE07A")));
         return c;

@@ -20,7 +20,7 @@ public static class CourtFigures
         // Grey hair behind the head, then the face, then the beard over the chin.
         pen.Fill(Shape.Ellipse(Cx, 70, 25, 27), Paint.Solid("#D9D4CA"));
         Face(pen, 66);
-        var beard = new PathBuilder(0.05f).MoveTo(Cx - 19, 70).CubicTo(Cx - 20, 88, Cx - 10, 104, Cx, 110)
+        var beard = new PathBuilder().MoveTo(Cx - 19, 70).CubicTo(Cx - 20, 88, Cx - 10, 104, Cx, 110)
             .CubicTo(Cx + 10, 104, Cx + 20, 88, Cx + 19, 70).CubicTo(Cx + 14, 82, Cx + 6, 84, Cx, 84)
             .CubicTo(Cx - 6, 84, Cx - 14, 82, Cx - 19, 70).Close().Build();
         pen.Fill(beard, new LinearPaint(0, 70, 0, 110, Stops.Of("#F1EEE8", "#CFC8BC")));
@@ -64,7 +64,7 @@ public static class CourtFigures
     private static void Robe(Pen pen, CourtColours col, Card.Suit suit)
     {
         // Sloping shoulders that widen to the panel's edges at the card's middle.
-        var robe = new PathBuilder(0.05f).MoveTo(Cx - 14, 99)
+        var robe = new PathBuilder().MoveTo(Cx - 14, 99)
             .CubicTo(Cx - 38, 100, Cx - 54, 108, Cx - 58, 128).LineTo(Cx - 61, 152).LineTo(Cx + 61, 152).LineTo(Cx + 58, 128)
             .CubicTo(Cx + 54, 108, Cx + 38, 100, Cx + 14, 99).Close().Build();
         pen.Fill(robe, new LinearPaint(0, 100, 0, 150, Stops.Of(col.RobeLight, col.Robe, col.RobeDark)));
@@ -108,7 +108,7 @@ public static class CourtFigures
 
     private static void Crown(Pen pen, CourtColours col, float baseY, float height, float halfWidth, int points)
     {
-        var crown = new PathBuilder(0.05f).MoveTo(Cx - halfWidth, baseY);
+        var crown = new PathBuilder().MoveTo(Cx - halfWidth, baseY);
         for (int i = 0; i < points; i++)
         {
             float x0 = Cx - halfWidth + 2 * halfWidth * i / points;
@@ -153,15 +153,15 @@ public static class CourtFigures
 
     private static void Collar(Pen pen, CourtColours col)
     {
-        var left = new PathBuilder(0.05f).MoveTo(Cx, 104).LineTo(Cx - 26, 100).LineTo(Cx - 14, 118).Close().Build();
-        var right = new PathBuilder(0.05f).MoveTo(Cx, 104).LineTo(Cx + 26, 100).LineTo(Cx + 14, 118).Close().Build();
+        var left = new PathBuilder().MoveTo(Cx, 104).LineTo(Cx - 26, 100).LineTo(Cx - 14, 118).Close().Build();
+        var right = new PathBuilder().MoveTo(Cx, 104).LineTo(Cx + 26, 100).LineTo(Cx + 14, 118).Close().Build();
         pen.Fill(left.Or(right), Paint.Solid("#FFF3D6"));
         pen.Fill(left.Or(right).Outline(1), Palette.GoldDark);
     }
 
     private static void Cap(Pen pen, CourtColours col)
     {
-        var feather = new PathBuilder(0.05f).MoveTo(Cx + 12, 44).CubicTo(Cx + 30, 30, Cx + 40, 12, Cx + 52, 4)
+        var feather = new PathBuilder().MoveTo(Cx + 12, 44).CubicTo(Cx + 30, 30, Cx + 40, 12, Cx + 52, 4)
             .CubicTo(Cx + 46, 20, Cx + 34, 40, Cx + 16, 50).Close().Build();
         pen.Fill(feather, new LinearPaint(Cx + 10, 50, Cx + 52, 4, Stops.Of("#FFFFFF", "#E9E2D0")));
         pen.Fill(feather.Outline(1), "#A89E88");
@@ -174,7 +174,7 @@ public static class CourtFigures
 
     private static void Sword(Pen pen, float x)
     {
-        var blade = new PathBuilder(0.05f).MoveTo(x, 4).LineTo(x + 3.5f, 12).LineTo(x + 3.5f, 104).LineTo(x - 3.5f, 104).LineTo(x - 3.5f, 12).Close().Build();
+        var blade = new PathBuilder().MoveTo(x, 4).LineTo(x + 3.5f, 12).LineTo(x + 3.5f, 104).LineTo(x - 3.5f, 104).LineTo(x - 3.5f, 12).Close().Build();
         pen.Fill(blade, new LinearPaint(x - 3.5f, 0, x + 3.5f, 0, Stops.Of("#8D96A3", "#F4F7FA", "#9AA3AE")));
         pen.Fill(Shape.Line(x, 12, x, 102, 0.8f), "#7A8490");
         pen.Fill(Shape.Rect(x - 11, 103, 22, 5, 2.5f), new LinearPaint(0, 103, 0, 108, Palette.GoldMetal));
@@ -186,9 +186,9 @@ public static class CourtFigures
     private static void Staff(Pen pen, float x)
     {
         pen.Fill(Shape.Line(x, 16, x, 150, 4), new LinearPaint(x - 2, 0, x + 2, 0, Stops.Of("#9A6434", "#5E3716")));
-        var head = new PathBuilder(0.05f).MoveTo(x, 2).LineTo(x + 6, 18).LineTo(x, 24).LineTo(x - 6, 18).Close().Build();
+        var head = new PathBuilder().MoveTo(x, 2).LineTo(x + 6, 18).LineTo(x, 24).LineTo(x - 6, 18).Close().Build();
         pen.Fill(head, new LinearPaint(x - 6, 0, x + 6, 0, Stops.Of("#8D96A3", "#F4F7FA", "#9AA3AE")));
-        var axe = new PathBuilder(0.05f).MoveTo(x + 2, 26).CubicTo(x + 14, 22, x + 18, 34, x + 16, 44).CubicTo(x + 10, 40, x + 6, 40, x + 2, 42).Close().Build();
+        var axe = new PathBuilder().MoveTo(x + 2, 26).CubicTo(x + 14, 22, x + 18, 34, x + 16, 44).CubicTo(x + 10, 40, x + 6, 40, x + 2, 42).Close().Build();
         pen.Fill(axe, new LinearPaint(x, 0, x + 18, 0, Stops.Of("#9AA3AE", "#E8ECF0")));
         pen.Fill(axe.Outline(0.8f), "#6F7884");
         pen.Fill(Shape.Circle(x, 114, 6), Paint.Solid(Palette.Skin));

@@ -33,13 +33,13 @@ public static class CurrencyPainter
     {
         var c = new Canvas(96, 96);
         float top = 22, girdle = 40, bottom = 86;
-        var outline = new PathBuilder(0.05f).MoveTo(26, top).LineTo(70, top).LineTo(88, girdle).LineTo(48, bottom).LineTo(8, girdle).Close().Build();
+        var outline = new PathBuilder().MoveTo(26, top).LineTo(70, top).LineTo(88, girdle).LineTo(48, bottom).LineTo(8, girdle).Close().Build();
         c.Shadow(outline, Rgba.Black.WithAlpha(0.4f), 0, 3, 4);
         c.Fill(outline, "#0A4A8E");
         // Facets, light to dark.
         void Facet(string hex, params (float X, float Y)[] pts)
         {
-            var p = new PathBuilder(0.05f).MoveTo(pts[0].X, pts[0].Y);
+            var p = new PathBuilder().MoveTo(pts[0].X, pts[0].Y);
             foreach (var (x, y) in pts.Skip(1)) p.LineTo(x, y);
             c.Fill(p.Close().Build(), hex);
         }
@@ -57,7 +57,7 @@ public static class CurrencyPainter
     }
 
     private static PathShape Glint(float cx, float cy, float r) =>
-        new PathBuilder(0.05f).MoveTo(cx, cy - r).QuadTo(cx + r * 0.15f, cy - r * 0.15f, cx + r, cy).QuadTo(cx + r * 0.15f, cy + r * 0.15f, cx, cy + r)
+        new PathBuilder().MoveTo(cx, cy - r).QuadTo(cx + r * 0.15f, cy - r * 0.15f, cx + r, cy).QuadTo(cx + r * 0.15f, cy + r * 0.15f, cx, cy + r)
             .QuadTo(cx - r * 0.15f, cy + r * 0.15f, cx - r, cy).QuadTo(cx - r * 0.15f, cy - r * 0.15f, cx, cy - r).Close().Build();
 
     /// <summary>Coin pile number <paramref name="size"/> (1 … 6), 200 × 160: more stacks, then a glow, for bigger packs.</summary>

@@ -192,7 +192,7 @@ public static class GameIconPainter
             c.Fill(Shape.Circle(cx + MathF.Cos(a) * r, cy + MathF.Sin(a) * r, 4), "#FFF6D0");
         }
         c.Fill(Shape.Circle(cx, cy, 18), new RadialPaint(cx - 4, cy - 4, 22, Palette.GoldMetal));
-        var pointer = new PathBuilder(0.1f).MoveTo(cx - 12, cy - r - 12).LineTo(cx + 12, cy - r - 12).LineTo(cx, cy - r + 14).Close().Build();
+        var pointer = new PathBuilder().MoveTo(cx - 12, cy - r - 12).LineTo(cx + 12, cy - r - 12).LineTo(cx, cy - r + 14).Close().Build();
         c.Fill(pointer, Palette.Red);
         c.Fill(pointer.Outline(2), "#FFF6D0");
     }

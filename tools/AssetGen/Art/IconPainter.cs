@@ -56,14 +56,14 @@ public static class IconPainter
 
     private static IShape BackArrow()
     {
-        var head = new PathBuilder(0.05f).MoveTo(10, 46).LineTo(40, 18).LineTo(40, 74).Close().Build();
+        var head = new PathBuilder().MoveTo(10, 46).LineTo(40, 18).LineTo(40, 74).Close().Build();
         var tail = Shape.Circle(54, 58, 26).Outline(14).And(Shape.Rect(38, 20, 60, 70)).Minus(Shape.Rect(30, 58, 30, 40));
         return head.Or(Shape.Rect(36, 38, 22, 16)).Or(tail);
     }
 
     private static IShape Home()
     {
-        var roof = new PathBuilder(0.05f).MoveTo(48, 10).LineTo(88, 46).LineTo(78, 54).LineTo(48, 27).LineTo(18, 54).LineTo(8, 46).Close().Build();
+        var roof = new PathBuilder().MoveTo(48, 10).LineTo(88, 46).LineTo(78, 54).LineTo(48, 27).LineTo(18, 54).LineTo(8, 46).Close().Build();
         var house = Shape.Rect(22, 44, 52, 40, 4).Minus(Shape.Rect(40, 58, 16, 26, 3));
         return roof.Or(house);
     }
@@ -71,7 +71,7 @@ public static class IconPainter
     private static IShape Mail()
     {
         var body = Shape.Rect(10, 22, 76, 54, 8);
-        var flap = new PathBuilder(0.05f).MoveTo(14, 28).LineTo(48, 54).LineTo(82, 28).Build().Outline(7);
+        var flap = new PathBuilder().MoveTo(14, 28).LineTo(48, 54).LineTo(82, 28).Build().Outline(7);
         return body.Minus(flap.And(body.Grown(-4)));
     }
 
@@ -86,13 +86,13 @@ public static class IconPainter
     private static IShape Video()
     {
         var body = Shape.Rect(8, 26, 56, 44, 9);
-        var lens = new PathBuilder(0.05f).MoveTo(62, 42).LineTo(88, 28).LineTo(88, 68).LineTo(62, 54).Close().Build();
-        var play = new PathBuilder(0.05f).MoveTo(28, 36).LineTo(46, 48).LineTo(28, 60).Close().Build();
+        var lens = new PathBuilder().MoveTo(62, 42).LineTo(88, 28).LineTo(88, 68).LineTo(62, 54).Close().Build();
+        var play = new PathBuilder().MoveTo(28, 36).LineTo(46, 48).LineTo(28, 60).Close().Build();
         return body.Or(lens).Minus(play);
     }
 
     private static IShape Speaker() =>
-        Shape.Rect(12, 36, 16, 24, 3).Or(new PathBuilder(0.05f).MoveTo(24, 36).LineTo(46, 18).LineTo(46, 78).LineTo(24, 60).Close().Build());
+        Shape.Rect(12, 36, 16, 24, 3).Or(new PathBuilder().MoveTo(24, 36).LineTo(46, 18).LineTo(46, 78).LineTo(24, 60).Close().Build());
 
     private static IShape Arc(float cx, float cy, float r, float width) =>
         Shape.Circle(cx, cy, r).Outline(width).And(Shape.Rect(cx + 2, cy - r - width, r + width, 2 * (r + width)));
@@ -101,7 +101,7 @@ public static class IconPainter
     {
         var heads = Shape.Ellipse(28, 72, 13, 10).Or(Shape.Ellipse(68, 64, 13, 10));
         var stems = Shape.Rect(35, 22, 7, 50).Or(Shape.Rect(75, 14, 7, 50));
-        var beam = new PathBuilder(0.05f).MoveTo(35, 20).LineTo(82, 10).LineTo(82, 24).LineTo(35, 34).Close().Build();
+        var beam = new PathBuilder().MoveTo(35, 20).LineTo(82, 10).LineTo(82, 24).LineTo(35, 34).Close().Build();
         return heads.Or(stems).Or(beam);
     }
 
@@ -121,13 +121,13 @@ public static class IconPainter
 
     private static IShape Cart()
     {
-        var basket = new PathBuilder(0.05f).MoveTo(22, 28).LineTo(86, 28).LineTo(78, 60).LineTo(30, 60).Close().Build();
+        var basket = new PathBuilder().MoveTo(22, 28).LineTo(86, 28).LineTo(78, 60).LineTo(30, 60).Close().Build();
         var handle = Shape.Line(8, 16, 20, 16, 7).Or(Shape.Line(20, 16, 30, 62, 7)).Or(Shape.Line(30, 62, 80, 62, 7));
         return basket.Or(handle).Or(Shape.Circle(36, 76, 8)).Or(Shape.Circle(74, 76, 8));
     }
 
     private static PathShape Bolt() =>
-        new PathBuilder(0.05f).MoveTo(56, 6).LineTo(20, 54).LineTo(44, 54).LineTo(36, 90).LineTo(76, 38).LineTo(52, 38).LineTo(62, 6).Close().Build();
+        new PathBuilder().MoveTo(56, 6).LineTo(20, 54).LineTo(44, 54).LineTo(36, 90).LineTo(76, 38).LineTo(52, 38).LineTo(62, 6).Close().Build();
 
     private static IShape Hand()
     {

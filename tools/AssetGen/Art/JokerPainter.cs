@@ -35,7 +35,7 @@ public static class JokerPainter
 
     public static IShape Star(float cx, float cy, float outer, float inner, int points = 5)
     {
-        var p = new PathBuilder(0.05f);
+        var p = new PathBuilder();
         for (int i = 0; i < points * 2; i++)
         {
             float a = -MathF.PI / 2 + i * MathF.PI / points, r = i % 2 == 0 ? outer : inner;
@@ -71,7 +71,7 @@ public static class JokerPainter
         var smile = Shape.Ellipse(0, 31, 13, 8).Minus(Shape.Ellipse(0, 27, 14, 7));
         pen.Fill(smile, "#9E1E2E");
         // Three-pointed hat with bells.
-        var hat = new PathBuilder(0.05f).MoveTo(-32, -4)
+        var hat = new PathBuilder().MoveTo(-32, -4)
             .CubicTo(-44, -30, -62, -40, -72, -30)
             .CubicTo(-52, -42, -26, -66, 0, -78)
             .CubicTo(26, -66, 52, -42, 72, -30)

@@ -6,7 +6,7 @@ namespace AssetGen.Art;
 /// <summary>The four suit symbols as outlines in a unit box (0 … 1, y down), each filling its height.</summary>
 public static class Suits
 {
-    public static readonly IShape Heart = new PathBuilder(0.0005f)
+    public static readonly IShape Heart = new PathBuilder()
         .MoveTo(0.5f, 0.97f)
         .CubicTo(0.36f, 0.80f, 0.02f, 0.62f, 0.02f, 0.32f)
         .CubicTo(0.02f, 0.13f, 0.15f, 0.03f, 0.29f, 0.03f)
@@ -16,7 +16,7 @@ public static class Suits
         .CubicTo(0.98f, 0.62f, 0.64f, 0.80f, 0.5f, 0.97f)
         .Close().Build();
 
-    public static readonly IShape Diamond = new PathBuilder(0.0005f)
+    public static readonly IShape Diamond = new PathBuilder()
         .MoveTo(0.5f, 0.02f)
         .QuadTo(0.66f, 0.30f, 0.88f, 0.5f)
         .QuadTo(0.66f, 0.70f, 0.5f, 0.98f)
@@ -24,7 +24,7 @@ public static class Suits
         .QuadTo(0.34f, 0.30f, 0.5f, 0.02f)
         .Close().Build();
 
-    public static readonly IShape Spade = new PathBuilder(0.0005f)
+    public static readonly IShape Spade = new PathBuilder()
         .MoveTo(0.5f, 0.02f)
         .CubicTo(0.62f, 0.20f, 0.97f, 0.36f, 0.97f, 0.60f)
         .CubicTo(0.97f, 0.77f, 0.85f, 0.85f, 0.72f, 0.85f)
@@ -42,7 +42,7 @@ public static class Suits
         Shape.Circle(0.255f, 0.595f, 0.225f),
         Shape.Circle(0.745f, 0.595f, 0.225f),
         Shape.Circle(0.5f, 0.52f, 0.14f),
-        new PathBuilder(0.0005f)
+        new PathBuilder()
             .MoveTo(0.465f, 0.55f)
             .CubicTo(0.46f, 0.78f, 0.42f, 0.90f, 0.30f, 0.98f)
             .LineTo(0.70f, 0.98f)

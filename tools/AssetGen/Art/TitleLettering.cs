@@ -1,5 +1,6 @@
 using AssetGen.Raster;
 using AssetGen.Text;
+using SkiaSharp;
 
 namespace AssetGen.Art;
 
@@ -9,7 +10,7 @@ namespace AssetGen.Art;
 /// </summary>
 public static class TitleLettering
 {
-    public static void Draw(Canvas c, string title, float cx, float cy, float maxWidth, float lineHeight, float rim = 4, TrueTypeFont? font = null, bool oneLine = false)
+    public static void Draw(Canvas c, string title, float cx, float cy, float maxWidth, float lineHeight, float rim = 4, SKTypeface? font = null, bool oneLine = false)
     {
         font ??= Fonts.SansBold;
         IReadOnlyList<string> lines = oneLine ? [title] : Lines(font, title, maxWidth, lineHeight);
@@ -36,7 +37,7 @@ public static class TitleLettering
     }
 
     /// <summary>One line when it fits at full height, else the two-line split with the most even widths.</summary>
-    public static IReadOnlyList<string> Lines(TrueTypeFont font, string title, float maxWidth, float lineHeight)
+    public static IReadOnlyList<string> Lines(SKTypeface font, string title, float maxWidth, float lineHeight)
     {
         var one = TextRun.Layout(font, title, lineHeight / 0.73f, 1);
         var words = title.Split(' ');

@@ -34,7 +34,7 @@ public static class WildDeucePainter
     public static void Ribbon(Canvas c, float cx, float cy, string word, float width = 196, float height = 52)
     {
         float x0 = cx - width / 2, y0 = cy - height / 2;
-        var tailL = new PathBuilder(0.05f).MoveTo(x0 - 6, y0 + 10).LineTo(x0 + 22, y0 + 10).LineTo(x0 + 22, y0 + height + 8)
+        var tailL = new PathBuilder().MoveTo(x0 - 6, y0 + 10).LineTo(x0 + 22, y0 + 10).LineTo(x0 + 22, y0 + height + 8)
             .LineTo(x0 - 6, y0 + height + 8).LineTo(x0 + 6, y0 + height / 2 + 9).Close().Build();
         var tailR = tailL.Transform(Affine.Translate(-cx, 0).Then(Affine.Scale(-1, 1)).Then(Affine.Translate(cx, 0)));
         foreach (var t in new[] { tailL, tailR })

@@ -14,8 +14,10 @@ public sealed class AssetWriter(string root)
     public IReadOnlyList<(string Path, long Bytes, bool Changed)> Written => _written;
 
     /// <summary>Writes a picture at "Sprite/…" (no extension) as PNG.</summary>
-    public void Picture(string resourcePath, Canvas canvas) =>
-        Bytes(resourcePath + ".png", PngWriter.EncodeSmallest(canvas.Width, canvas.Height, canvas.ToRgba8()));
+    public void Picture(string resourcePath, Canvas canvas)
+    {
+        using (canvas) Bytes(resourcePath + ".png", PngWriter.Encode(canvas.Width, canvas.Height, canvas.ToRgba8()));
+    }
 
     public void Bytes(string relativePath, byte[] data)
     {

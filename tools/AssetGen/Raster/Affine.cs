@@ -1,3 +1,5 @@
+using SkiaSharp;
+
 namespace AssetGen.Raster;
 
 /// <summary>A 2-D affine map: x' = A·x + C·y + E, y' = B·x + D·y + F.</summary>
@@ -37,14 +39,5 @@ public readonly record struct Affine(float A, float B, float C, float D, float E
         return new(ia, ib, ic, id, -(ia * E + ic * F), -(ib * E + id * F));
     }
 
-    public Bounds Apply(Bounds b)
-    {
-        if (b.IsEmpty) return b;
-        var (x0, y0) = Apply(b.X0, b.Y0);
-        var (x1, y1) = Apply(b.X1, b.Y0);
-        var (x2, y2) = Apply(b.X0, b.Y1);
-        var (x3, y3) = Apply(b.X1, b.Y1);
-        return new(MathF.Min(MathF.Min(x0, x1), MathF.Min(x2, x3)), MathF.Min(MathF.Min(y0, y1), MathF.Min(y2, y3)),
-            MathF.Max(MathF.Max(x0, x1), MathF.Max(x2, x3)), MathF.Max(MathF.Max(y0, y1), MathF.Max(y2, y3)));
-    }
+    public SKMatrix ToMatrix() => new(A, C, E, B, D, F, 0, 0, 1);
 }

@@ -6,8 +6,17 @@ namespace AssetGen.Raster;
 /// </summary>
 public static class EdgeBleed
 {
-    public static void Fill(float[] rgb, bool[] known, int w, int h, int passes)
+    /// <summary>Fills the colour of every pixel of <paramref name="rgba"/> whose alpha is 0, leaving its alpha alone.</summary>
+    public static void Fill(byte[] rgba, int w, int h, int passes)
     {
+        var known = new bool[w * h];
+        var rgb = new float[w * h * 3];
+        for (int i = 0; i < known.Length; i++)
+        {
+            known[i] = rgba[i * 4 + 3] > 0;
+            for (int ch = 0; ch < 3; ch++) rgb[i * 3 + ch] = rgba[i * 4 + ch];
+        }
+        var original = (bool[])known.Clone();
         var next = (bool[])known.Clone();
         for (int p = 0; p < passes; p++)
         {
@@ -41,6 +50,12 @@ public static class EdgeBleed
             if (known[i]) { mr += rgb[i * 3]; mg += rgb[i * 3 + 1]; mb += rgb[i * 3 + 2]; count++; }
         if (count > 0) { mr /= count; mg /= count; mb /= count; }
         for (int i = 0; i < known.Length; i++)
-            if (!known[i]) { rgb[i * 3] = mr; rgb[i * 3 + 1] = mg; rgb[i * 3 + 2] = mb; }
+        {
+            if (original[i]) continue;
+            var (r, g, b) = known[i] ? (rgb[i * 3], rgb[i * 3 + 1], rgb[i * 3 + 2]) : (mr, mg, mb);
+            rgba[i * 4] = (byte)Math.Clamp((int)MathF.Round(r), 0, 255);
+            rgba[i * 4 + 1] = (byte)Math.Clamp((int)MathF.Round(g), 0, 255);
+            rgba[i * 4 + 2] = (byte)Math.Clamp((int)MathF.Round(b), 0, 255);
+        }
     }
 }

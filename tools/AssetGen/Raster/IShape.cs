@@ -1,13 +1,11 @@
+using SkiaSharp;
+
 namespace AssetGen.Raster;
 
-/// <summary>
-/// A region described by its signed distance in pixels: negative inside, positive outside. Edges are
-/// anti-aliased from the distance, and shadows, glows and outlines come from the same function.
-/// </summary>
+/// <summary>A filled region in canvas pixels, as a Skia path (non-zero winding), with the box its ink covers.</summary>
 public interface IShape
 {
-    float Distance(float x, float y);
+    SKPath Path { get; }
 
-    /// <summary>Where the shape is (distance ≤ 0); effects reach beyond it by their own radius.</summary>
     Bounds Bounds { get; }
 }

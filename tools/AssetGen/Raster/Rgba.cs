@@ -1,4 +1,5 @@
 using System.Globalization;
+using SkiaSharp;
 
 namespace AssetGen.Raster;
 
@@ -7,6 +8,9 @@ public readonly record struct Rgba(float R, float G, float B, float A = 1f)
 {
     public static readonly Rgba White = new(1, 1, 1);
     public static readonly Rgba Black = new(0, 0, 0);
+
+    /// <summary>The space colours are given in; the canvases are untagged, which Skia reads as the same, so nothing is converted.</summary>
+    public static readonly SKColorSpace Space = SKColorSpace.CreateSrgb();
 
     /// <summary>"#RRGGBB" or "#RRGGBBAA".</summary>
     public static Rgba Hex(string hex)
@@ -19,7 +23,7 @@ public readonly record struct Rgba(float R, float G, float B, float A = 1f)
 
     public Rgba WithAlpha(float a) => this with { A = a };
 
-    /// <summary>Scales the colour channels: below 1 darkens, above 1 brightens (clamped when written).</summary>
+    /// <summary>Scales the colour channels: below 1 darkens, above 1 brightens (clamped when drawn).</summary>
     public Rgba Shade(float k) => new(R * k, G * k, B * k, A);
 
     /// <summary>Moves towards white by <paramref name="t"/>.</summary>
@@ -27,4 +31,6 @@ public readonly record struct Rgba(float R, float G, float B, float A = 1f)
 
     public static Rgba Lerp(Rgba a, Rgba b, float t) =>
         new(a.R + (b.R - a.R) * t, a.G + (b.G - a.G) * t, a.B + (b.B - a.B) * t, a.A + (b.A - a.A) * t);
+
+    public SKColorF ToColorF() => new(Math.Clamp(R, 0, 1), Math.Clamp(G, 0, 1), Math.Clamp(B, 0, 1), Math.Clamp(A, 0, 1));
 }

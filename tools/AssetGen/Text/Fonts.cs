@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using SkiaSharp;
 
 namespace AssetGen.Text;
 
@@ -9,13 +10,13 @@ namespace AssetGen.Text;
 public static class Fonts
 {
     private const string Folder = "/usr/share/fonts/truetype/dejavu";
-    private static readonly Dictionary<string, TrueTypeFont> Cache = new();
+    private static readonly Dictionary<string, SKTypeface> Cache = new();
 
-    public static TrueTypeFont SansBold => Get("DejaVuSans-Bold.ttf", "DejaVu Sans:bold");
-    public static TrueTypeFont CondensedBold => Get("DejaVuSansCondensed-Bold.ttf", "DejaVu Sans Condensed:bold");
-    public static TrueTypeFont SerifBold => Get("DejaVuSerif-Bold.ttf", "DejaVu Serif:bold");
+    public static SKTypeface SansBold => Get("DejaVuSans-Bold.ttf", "DejaVu Sans:bold");
+    public static SKTypeface CondensedBold => Get("DejaVuSansCondensed-Bold.ttf", "DejaVu Sans Condensed:bold");
+    public static SKTypeface SerifBold => Get("DejaVuSerif-Bold.ttf", "DejaVu Serif:bold");
 
-    private static TrueTypeFont Get(string file, string pattern)
+    private static SKTypeface Get(string file, string pattern)
     {
         lock (Cache)
         {
@@ -23,7 +24,7 @@ public static class Fonts
             string path = Path.Combine(Folder, file);
             if (!File.Exists(path)) path = FcMatch(pattern) ?? throw new FileNotFoundException(
                 $"font '{file}' not found; install the DejaVu fonts (apt-get install fonts-dejavu-core fonts-dejavu-extra)");
-            f = TrueTypeFont.Load(path);
+            f = SKTypeface.FromFile(path) ?? throw new InvalidDataException($"{path}: not a font Skia can read");
             Cache[file] = f;
             return f;
         }
