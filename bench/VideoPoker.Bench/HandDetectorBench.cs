@@ -2,6 +2,7 @@ using BenchmarkDotNet.Attributes;
 using VideoPoker.Rules;
 using VideoPoker.Rules.BetConfig;
 using VideoPoker.Rules.Cards;
+using VideoPoker.Rules.HandClasses;
 
 namespace VideoPoker.Bench;
 
@@ -38,6 +39,7 @@ public class HandDetectorBench
             _hands[h] = pile[..5];
         }
         HandDetector.instance.SetPayoutConfig(_table);
+        foreach (var hand in _hands) HandClassTable.For(_table).PatternOf(hand);
     }
 
     [Benchmark(OperationsPerInvoke = HandCount)]
@@ -47,6 +49,17 @@ public class HandDetectorBench
         int wins = 0;
         foreach (var hand in _hands)
             if (!ReferenceEquals(detector.GetHandPokerUnion(hand), HandDetector.PokerUnionNone)) wins++;
+        return wins;
+    }
+
+    /// <summary>The game's classification: the detector's answers remembered per class of hand.</summary>
+    [Benchmark(OperationsPerInvoke = HandCount)]
+    public int ClassTable()
+    {
+        var classes = HandClassTable.For(_table);
+        int wins = 0;
+        foreach (var hand in _hands)
+            if (!ReferenceEquals(classes.PatternOf(hand), HandDetector.PokerUnionNone)) wins++;
         return wins;
     }
 }

@@ -25,8 +25,10 @@ public static class CliApp
                                             fewer held cards, then lower positions (0-4 from the left); N coins bet
                                             (1-5; 5)
           best KEY --stdin [--coins N]
-          rtp KEY [--coins N]               the exact return per coin with the best hold on every deal, and the
-                                            seconds it took
+          rtp KEY [--coins N] [--no-cache] [--data-dir DIR]
+                                            the exact return per coin with the best hold on every deal, and the
+                                            seconds it took; kept in and read from the game's return cache in its
+                                            data folder (DIR, else the game's own) unless --no-cache
           simulate KEY --games G [--hands N] [--bet-level I] [--units U] [--seed S] [--strategy autohold|none]
                                             plays G games from a fresh profile: N hands a game (1, 3, 5, 10, 25, 50;
                                             5), bet level I (0-19 of the bet levels; 1, 5 coins), U bet units (1-5; 1);

@@ -83,6 +83,17 @@ public sealed class HandDetector
         };
     }
 
+    /// <summary>The index of the first row of the current table that a hand of raw codes matches, or −1.</summary>
+    internal int MatchIndex(int[] hand)
+    {
+        PrepareHands(hand);
+        var rows = PayoutConfig?.rowPokers;
+        if (rows is null) return -1;
+        for (int i = 0; i < rows.Count; i++)
+            if (rows[i].PM.isUnion()) return i;
+        return -1;
+    }
+
     private PayoutConfigRow? FirstMatch()
     {
         var rows = PayoutConfig?.rowPokers;

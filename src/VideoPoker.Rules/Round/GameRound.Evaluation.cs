@@ -1,4 +1,5 @@
 using VideoPoker.Rules.Cards;
+using VideoPoker.Rules.HandClasses;
 using VideoPoker.Rules.Patterns;
 
 namespace VideoPoker.Rules.Round;
@@ -43,10 +44,14 @@ public sealed partial class GameRound
         return new GameReward(name, reward);
     }
 
+    // The detector's answers, remembered per class of hand for the table in play.
+    private HandClassTable? _classes;
+
     private PokerUnion Classify(IReadOnlyList<Card> handCards)
     {
         var detector = HandDetector.instance;
         detector.SetPayoutConfig(Mode);
-        return detector.GetHandPokerUnion(handCards);
+        if (!ReferenceEquals(_classes?.Table, Mode)) _classes = HandClassTable.For(Mode);
+        return _classes.PatternOf(handCards);
     }
 }

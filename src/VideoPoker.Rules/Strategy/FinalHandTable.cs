@@ -2,6 +2,7 @@ using System.Runtime.CompilerServices;
 using VideoPoker.Rules;
 using VideoPoker.Rules.BetConfig;
 using VideoPoker.Rules.Cards;
+using VideoPoker.Rules.HandClasses;
 using VideoPoker.Rules.Patterns;
 
 namespace VideoPoker.Rules.Strategy;
@@ -53,6 +54,12 @@ public sealed class FinalHandTable
     /// <summary>True when some line reads the cards' left-to-right order.</summary>
     public bool OrderMatters { get; private set; }
 
+    /// <summary>
+    /// True when every hand's row follows from its values and whether it is a flush alone, so that no relabelling of
+    /// the suits changes a row.
+    /// </summary>
+    public bool SuitBlind { get; private set; }
+
     /// <summary>The hands with a winning arrangement, ordered by wild count, then rank.</summary>
     public IReadOnlyList<OrderedHand> OrderedHands { get; private set; } = Array.Empty<OrderedHand>();
 
@@ -90,57 +97,69 @@ public sealed class FinalHandTable
         return result;
     }
 
-    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private void Fill(HandDetector detector)
     {
         // Only the sequential royal reads positions: it wants the values ten … ace (a wild card reads as a king)
         // from left to right, so a set whose five values are not exactly those pays the same in every order.
         OrderMatters = Rows.Any(r => r.PM is PMSequentialRoyalFlush);
+        var classes = HandClassTable.For(Table);
         var ordered = new List<OrderedHand>();
         var hand = new int[5];
-        int[] raws = Deck.RawOfNatural;
         int n = Deck.NaturalCount;
-        Span<int> buffer = stackalloc int[5];
+        var set = new int[5];
         for (int w = 0; w <= MaxWilds; w++)
         {
             int t = 5 - w;
             var rows = new byte[Combinatorics.C(n, t)];
             RowOf[w] = rows;
+            // Each class is asked of the detector once; the rest are look-ups, spread over the cores.
+            int chunks = Math.Max(1, Math.Min(rows.Length / 4096, 256));
+            var candidates = new List<int>[chunks];
+            int wilds = w;
+            Parallel.For(0, chunks, chunk =>
+                candidates[chunk] = FillRange(classes, rows, wilds,
+                    (int)((long)rows.Length * chunk / chunks), (int)((long)rows.Length * (chunk + 1) / chunks)));
+
             for (int i = t; i < 5; i++) hand[i] = Card.WildRawCode;
-            var set = buffer[..t];
-            for (int i = 0; i < t; i++) set[i] = i;
-            for (int rank = 0; rank < rows.Length; rank++)
+            foreach (int rank in candidates.SelectMany(c => c))
             {
-                for (int i = 0; i < t; i++) hand[i] = raws[set[i]];
-                if (OrderMatters && CouldBeSequential(hand))
-                {
-                    var arranged = Arrange(detector, hand, out rows[rank]);
-                    if (arranged is not null) ordered.Add(Record(set, w, rank, arranged.Value));
-                }
-                else
-                {
-                    rows[rank] = RowOfProbe(detector, hand);
-                }
-                Combinatorics.Next(set, n);
+                Combinatorics.Unrank(rank, set.AsSpan(0, t));
+                for (int i = 0; i < t; i++) hand[i] = Deck.RawOfNatural[set[i]];
+                var arranged = Arrange(detector, hand, out rows[rank]);
+                if (arranged is not null) ordered.Add(Record(set.AsSpan(0, t), w, rank, arranged.Value));
             }
         }
         OrderedHands = ordered;
+        SuitBlind = !OrderMatters && !classes.ReadsBlackJack();
+    }
+
+    /// <summary>Fills the rows of ranks from … to − 1 and returns those that could be sequential, left for <see cref="Arrange"/>.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
+    private List<int> FillRange(HandClassTable classes, byte[] rows, int wilds, int from, int to)
+    {
+        var candidates = new List<int>();
+        int[] raws = Deck.RawOfNatural;
+        int n = Deck.NaturalCount, t = 5 - wilds;
+        Span<int> set = stackalloc int[t];
+        Span<int> hand = stackalloc int[5];
+        for (int i = t; i < 5; i++) hand[i] = Card.WildRawCode;
+        Combinatorics.Unrank(from, set);
+        for (int rank = from; rank < to; rank++)
+        {
+            for (int i = 0; i < t; i++) hand[i] = raws[set[i]];
+            if (OrderMatters && HandClassTable.CouldBeSequential(hand)) candidates.Add(rank);
+            else
+            {
+                int row = classes.RowOf(hand);
+                rows[rank] = row < 0 ? NoRow : (byte)row;
+            }
+            Combinatorics.Next(set, n);
+        }
+        return candidates;
     }
 
     // The probe pays row + 1 in every column, 0 for no match.
     private static byte RowOfProbe(HandDetector detector, int[] hand) => (byte)(detector.GetCoinValueForHand(hand, 1) - 1);
-
-    private static bool CouldBeSequential(int[] hand)
-    {
-        int values = 0;
-        foreach (int raw in hand)
-        {
-            int v = raw % 13;
-            if ((values & (1 << v)) != 0) return false;
-            values |= 1 << v;
-        }
-        return values == 0b1_1111_0000_0000;
-    }
 
     /// <summary>
     /// Tries all 120 arrangements. <paramref name="setRow"/> gets the row most of them win; the result names the one

@@ -7,9 +7,8 @@ namespace VideoPoker.Rules.Strategy;
 /// Exact optimal play for one variant and bet column: the expected pay of each of the 32 holds of a dealt hand
 /// over every draw, and the return of the whole game with the best hold on every deal. Pays come from the
 /// game's hand detector (<see cref="FinalHandTable"/>), so the analyzer agrees with the game on every hand.
-/// Building the tables takes about a second and runs every hand through the one shared detector, so build while
-/// the game is not evaluating a hand (on the main thread, or before play). After that every call is read-only
-/// and may come from any thread.
+/// Building the tables asks the detector once per class of hand (each thread its own detector) and takes a
+/// fraction of a second on all cores. After that every call is read-only and may come from any thread.
 /// </summary>
 public sealed class StrategyAnalyzer
 {

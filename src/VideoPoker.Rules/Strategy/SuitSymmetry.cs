@@ -91,6 +91,22 @@ public sealed class SuitSymmetry
             if (table.PositionOfNatural[map[c]] != table.PositionOfNatural[c]) return false;
         }
 
+        // A suit-blind table keeps every row under any relabelling; only the others need every hand compared.
+        if (!table.SuitBlind && !RowsKept(table, map)) return false;
+
+        foreach (var hand in table.OrderedHands)
+        {
+            var image = hand.Naturals.Select(c => map[c]).Order().ToArray();
+            int rank = Combinatorics.Rank(image);
+            var match = table.OrderedHands.FirstOrDefault(h => h.Wilds == hand.Wilds && h.Rank == rank);
+            if (match is null || match.ArrangedRow != hand.ArrangedRow) return false;
+        }
+        return true;
+    }
+
+    private static bool RowsKept(FinalHandTable table, int[] map)
+    {
+        int n = table.Deck.NaturalCount;
         for (int w = 0; w <= table.MaxWilds; w++)
         {
             var rows = table.RowOf[w];
@@ -110,13 +126,6 @@ public sealed class SuitSymmetry
             if (failed != 0) return false;
         }
 
-        foreach (var hand in table.OrderedHands)
-        {
-            var image = hand.Naturals.Select(c => map[c]).Order().ToArray();
-            int rank = Combinatorics.Rank(image);
-            var match = table.OrderedHands.FirstOrDefault(h => h.Wilds == hand.Wilds && h.Rank == rank);
-            if (match is null || match.ArrangedRow != hand.ArrangedRow) return false;
-        }
         return true;
     }
 

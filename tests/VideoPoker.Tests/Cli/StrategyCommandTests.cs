@@ -53,7 +53,7 @@ public class StrategyCommandTests
     [Fact]
     public void Rtp_gives_the_exact_return_to_many_digits()
     {
-        var r = Run("rtp BuildJacksOrBetter");
+        var r = Run("rtp BuildJacksOrBetter --no-cache");
         Assert.Equal(0, r.Code);
         var line = Assert.Single(r.Lines);
         var answer = Json(line);
@@ -68,12 +68,35 @@ public class StrategyCommandTests
     [Fact]
     public void Rtp_takes_a_room_and_a_column()
     {
-        var r = Run("rtp 1 --coins 2");
+        var r = Run("rtp 1 --coins 2 --no-cache");
         Assert.Equal(0, r.Code);
         var answer = Json(Assert.Single(r.Lines));
         Assert.Equal("BuildJacksOrBetter", answer.GetProperty("key").GetString());
         Assert.Equal(2, answer.GetProperty("coins").GetInt32());
         Assert.True(answer.GetProperty("return").GetDouble() < 0.99543904);
+    }
+
+    [Fact]
+    public void Rtp_keeps_its_return_in_the_data_folders_cache_and_reads_it_back()
+    {
+        string folder = Path.Combine(Path.GetTempPath(), "vpoker-rtp-" + Guid.NewGuid().ToString("N"));
+        try
+        {
+            var computed = Run($"rtp 2 --coins 1 --data-dir {folder}");
+            Assert.Equal(0, computed.Code);
+            string file = Path.Combine(folder, VideoPoker.Rules.Strategy.StrategyReturnCache.FileName);
+            Assert.Contains("\"BuildDeucesWild\"", File.ReadAllText(file));
+
+            var kept = Run($"rtp 2 --coins 1 --data-dir {folder}");
+            Assert.Equal(0, kept.Code);
+            Assert.Equal(Json(computed.Lines[0]).GetProperty("return").GetRawText(), Json(kept.Lines[0]).GetProperty("return").GetRawText());
+            Assert.Equal(Json(Run("rtp 2 --coins 1 --no-cache").Lines[0]).GetProperty("return").GetRawText(),
+                Json(kept.Lines[0]).GetProperty("return").GetRawText());
+        }
+        finally
+        {
+            if (Directory.Exists(folder)) Directory.Delete(folder, recursive: true);
+        }
     }
 
     [Theory]
@@ -95,6 +118,9 @@ public class StrategyCommandTests
     [InlineData("rtp 0")]
     [InlineData("rtp 1 2")]
     [InlineData("rtp BuildJacksOrBetter --coins 7")]
+    [InlineData("rtp 1 --no-cache --no-cache")]
+    [InlineData("rtp 1 --data-dir")]
+    [InlineData("rtp 1 --no-cache --data-dir /tmp")]
     public void Bad_arguments_give_an_error_line_and_exit_code_2(string args)
     {
         var r = Run(args);
