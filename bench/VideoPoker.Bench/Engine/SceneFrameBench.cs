@@ -44,7 +44,7 @@ public class SceneFrameBench : IDisposable
         public Reachability InternetReachability => Reachability.NotReachable;
         public int TargetFrameRate { get; set; }
         public bool KeepAwake { get; set; }
-        public void OpenUrl(string url) { }
+        public bool OpenUrl(string url) => false;
         public void Quit() { }
         public bool QuitRequested => false;
     }

@@ -56,7 +56,7 @@ public sealed class DesktopDeviceInfo : IDeviceInfo
         }
     }
 
-    public void OpenUrl(string url) => _opener.Open(url);
+    public bool OpenUrl(string url) => _opener.Open(url);
 
     public void Quit() => QuitRequested = true;
 

@@ -17,8 +17,9 @@ public interface IDeviceInfo
     Reachability InternetReachability { get; }
     int TargetFrameRate { get; set; }
     bool KeepAwake { get; set; }
-    /// <summary>Opens an http, https or mailto address with the desktop's handler; other schemes are logged and ignored.</summary>
-    void OpenUrl(string url);
+    /// <summary>Opens an http, https or mailto address with the desktop's handler; other schemes are logged and
+    /// ignored. True when a program was started for it.</summary>
+    bool OpenUrl(string url);
     /// <summary>Asks the host to close the window at the end of the frame.</summary>
     void Quit();
     bool QuitRequested { get; }

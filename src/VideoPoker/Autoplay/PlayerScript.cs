@@ -72,7 +72,8 @@ public sealed partial class PlayerScript
             yield return Step.Click(ScreenPaths.WelcomeAccept, () => WelcomeUICtrl.isAcceptPrivate, "accept the privacy policy");
             yield return Step.Until(() => !_screen.IsShown(ScreenPaths.Welcome), "the welcome screen to close");
         }
-        // The lobby's start sequence ends just after the loading bar: an advert, prompts. Let it play out.
+        // The lobby's start sequence ends after the welcome: an advert, prompts. Let it play out.
+        yield return Step.Until(() => !_screen.IsShown(ScreenPaths.GapHint) && !_screen.IsShown(ScreenPaths.HouseAd), "the start-up advert to go", LoadingAllowance);
         yield return Step.Wait(SettleSeconds);
     }
 

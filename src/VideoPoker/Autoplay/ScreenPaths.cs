@@ -55,19 +55,24 @@ public static class ScreenPaths
     public const string StoreDialog = "SandboxStore/SandboxStoreDialog";
     public const string StoreBuy = StoreDialog + "/Panel/Buy";
 
-    public const string HouseAdClose = "HouseAd/HouseAdOverlay/Top/CloseButton";
+    public const string HouseAd = "HouseAd/HouseAdOverlay";
+    public const string HouseAdClose = HouseAd + "/Top/CloseButton";
+    public const string GapHint = UIRoot + "/GapHintUI";
+    public const string CoinsReceivedOk = UIRoot + "/ShowRewardCoinUI/Content/Sure";
     public const string TourNo = UIRoot + "/TouristGuide4/TextBox/No";
     public const string RatingNo = UIRoot + "/RateGameUI2/Content/No";
 
     /// <summary>
-    /// What may pop up at any time and is sent away: adverts, the tour's question, the rating prompt, and the
-    /// strategy trainer's question before a draw it thinks costly (the player keeps its own strategy).
+    /// What may pop up at any time and is sent away: adverts, the tour's question, the rating prompt, the popup of
+    /// coins received, and the strategy trainer's question before a draw it thinks costly (the player keeps its own
+    /// strategy).
     /// </summary>
     public static readonly IReadOnlyList<Interruption> Interruptions =
     [
         new("the house advert", HouseAdClose),
         new("the tour's question (No)", TourNo),
         new("the rating prompt (No)", RatingNo),
+        new("the coins received (OK)", CoinsReceivedOk),
         new("the trainer's question (Draw anyway)", TrainerDrawAnyway),
     ];
 }

@@ -17,6 +17,7 @@ public sealed partial class DesktopBillingChannel(DesktopNativeHost host) : INat
 {
     public const string DialogTemplate = "Prefabs/Video Poker New/SandboxStoreDialog";
     public const string DialogRootName = "SandboxStore";
+    public const string SandboxPrice = "Sandbox: no charge";
 
     private readonly List<string> _products = new();
     private Node? _dialog;
@@ -36,6 +37,8 @@ public sealed partial class DesktopBillingChannel(DesktopNativeHost host) : INat
 
     public T CallStaticResult<T>(string method, T fallback, params object[] args)
     {
+        if (method == GoogleInAppPurchaseManager.PriceMethod && typeof(T) == typeof(string))
+            return _products.Contains(Arg(args, 0)) ? (T)(object)SandboxPrice : fallback;
         CallStatic(method, args);
         return fallback;
     }

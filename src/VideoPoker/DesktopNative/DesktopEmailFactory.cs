@@ -12,7 +12,9 @@ public sealed class DesktopEmailFactory(DesktopNativeHost host) : INativeClass
         switch (method)
         {
             case "SendEmail":
-                host.Device.OpenUrl(MailAddress.Build(Arg(args, 0), Arg(args, 1), Arg(args, 2)));
+                var to = Arg(args, 0);
+                if (!host.Device.OpenUrl(MailAddress.Build(to, Arg(args, 1), Arg(args, 2))))
+                    host.MainThread.Post(() => UnavailableNotice.NoMailProgram(to));
                 break;
             case "GetGoogleAdId":
                 host.AnswerLater("AndroidToGame", () =>
@@ -20,6 +22,12 @@ public sealed class DesktopEmailFactory(DesktopNativeHost host) : INativeClass
                 break;
             case "TakePhoto":
                 var fileName = Arg(args, 1);
+                if (!host.Chooser.IsAvailable)
+                {
+                    host.Log.Write(LogLevel.Warning, "No desktop file chooser (zenity or kdialog) is installed; the photo cannot be picked.");
+                    host.MainThread.Post(UnavailableNotice.NoFileChooser);
+                    break;
+                }
                 host.Background(() =>
                 {
                     var picked = host.Chooser.ChoosePicture();

@@ -5,13 +5,17 @@ using VideoPoker.Engine.Platform;
 namespace VideoPoker.DesktopNative;
 
 /// <summary>The desktop's own file dialog through zenity or kdialog, whichever is on the PATH; started without a shell.</summary>
-public sealed class DesktopFileChooser(ILog log) : IFileChooser
+public sealed class DesktopFileChooser(ILog log, Func<string, string?>? locate = null) : IFileChooser
 {
+    private readonly Func<string, string?> _locate = locate ?? (name => ProgramLocator.Find(name));
+
+    public bool IsAvailable => _locate("zenity") is not null || _locate("kdialog") is not null;
+
     public string? ChoosePicture()
     {
-        if (ProgramLocator.Find("zenity") is { } zenity)
+        if (_locate("zenity") is { } zenity)
             return Run(zenity, "--file-selection", "--title=Choose a head picture", "--file-filter=Pictures | *.png *.jpg *.jpeg *.bmp *.PNG *.JPG *.JPEG");
-        if (ProgramLocator.Find("kdialog") is { } kdialog)
+        if (_locate("kdialog") is { } kdialog)
             return Run(kdialog, "--getopenfilename", Environment.GetFolderPath(Environment.SpecialFolder.MyPictures), "*.png *.jpg *.jpeg *.bmp|Pictures");
         log.Write(LogLevel.Warning, "No desktop file chooser (zenity or kdialog) is installed; the photo cannot be picked.");
         return null;

@@ -1,11 +1,12 @@
 using VideoPoker.Engine.UI;
 using VideoPoker.Engine.Widgets;
 using VideoPoker.Monetization;
+using VideoPoker.Shell;
 
 namespace VideoPoker.DesktopNative;
 
-/// <summary>The sandbox store's confirmation: the question, Buy and Cancel. It answers once and goes away.</summary>
-public sealed class SandboxPurchaseDialog : Component
+/// <summary>The sandbox store's confirmation: the question, Buy and Cancel (also Escape). It answers once and goes away.</summary>
+public sealed class SandboxPurchaseDialog : Component, IClosedByEscape
 {
     public Text? question;
     public Button? buyButton;
@@ -24,6 +25,8 @@ public sealed class SandboxPurchaseDialog : Component
         if (question is not null) question.text = text;
         _onAnswer = onAnswer;
     }
+
+    public void CloseByEscape() => Answer(false);
 
     private void Answer(bool buy)
     {

@@ -7,7 +7,8 @@ namespace VideoPoker.GameScreen;
 
 /// <summary>
 /// The desktop keys of the game screen: 1–5 hold or release the main cards (and pick in the double-up), Space or
-/// Enter deal or draw, B bet one, M bet max, S speed, D double, Escape back (or closes the open bet picker). A key
+/// Enter deal or draw, B bet one, M bet max, S speed, D double, Escape back (or closes what is open on top: the bet
+/// picker, the trainer's question, the shop, an advert). A key
 /// does what a click on its button would do, and nothing when the click would do nothing.
 /// <para>Escape acts on the frame after its release, and the lobby's back-key handling is off while the table is
 /// up: the lobby it returns to must not take the same press as its own back key and ask whether to quit.</para>
@@ -32,8 +33,7 @@ public sealed class GameScreenKeys : Component
         if (_escapeReleased)
         {
             _escapeReleased = false;
-            if (bar is not null && bar.isBetPanelOpen) KeyPress.TryPress(bar.multiSelectDown?.closeBtn);
-            else if (bar is not null) KeyPress.TryPress(bar.backHome_Btn);
+            if (!OverlayStack.CloseTop() && bar is not null) KeyPress.TryPress(bar.backHome_Btn);
         }
         if (input.GetKeyUp(Key.Escape)) _escapeReleased = true;
         if (input.KeysPressedThisFrame.Count == 0) return;

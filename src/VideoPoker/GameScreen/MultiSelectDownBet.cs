@@ -7,6 +7,7 @@ using VideoPoker.Profile;
 using VideoPoker.Round;
 using VideoPoker.Rules.Round;
 using VideoPoker.Services;
+using VideoPoker.Shell;
 
 namespace VideoPoker.GameScreen;
 
@@ -14,7 +15,7 @@ namespace VideoPoker.GameScreen;
 /// The bet-level picker: twenty level buttons, greyed where the balance does not cover one bet unit of that level.
 /// While it is open its own image covers the screen, so nothing behind it takes a tap.
 /// </summary>
-public sealed class MultiSelectDownBet : Component
+public sealed class MultiSelectDownBet : Component, IClosedByEscape
 {
     public bool isInit;
     /// <summary>Receives the chosen level as a number from 1 to 20.</summary>
@@ -30,6 +31,10 @@ public sealed class MultiSelectDownBet : Component
     public readonly List<Button> animBetBtn = new();
 
     public bool isOpen => multiSelectBG?.activeSelf ?? false;
+
+    public bool IsOpen => isOpen;
+
+    public void CloseByEscape() => KeyPress.TryPress(closeBtn);
 
     protected override void Awake()
     {

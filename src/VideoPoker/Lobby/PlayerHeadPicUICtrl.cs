@@ -121,6 +121,8 @@ public sealed class PlayerHeadPicUICtrl : Dialog
         CloseUI();
     }
 
+    public override void CloseByEscape() => OnClickClose();
+
     private void CloseUI()
     {
         BeginClosing();

@@ -76,6 +76,8 @@ public sealed class PlayerInputNameUICtrl : Dialog
         CloseUI();
     }
 
+    public override void CloseByEscape() => OnClickClose();
+
     private void CloseUI()
     {
         BeginClosing();

@@ -9,7 +9,7 @@ using VideoPoker.Shell;
 namespace VideoPoker.Lobby;
 
 /// <summary>"Leave the game?" with Yes (quit), No, and a link to a recommended game when one is set.</summary>
-public sealed class QuitUICtrl : Component
+public sealed class QuitUICtrl : Component, IClosedByEscape
 {
     /// <summary>The setting that holds the recommendation link.</summary>
     public const string RecommendSetting = "Game:QuitRecommendUrl";
@@ -63,6 +63,8 @@ public sealed class QuitUICtrl : Component
         m_Content?.GetComponent<Animation>().OrderPlay();
         Scheduler.instance.Schedule(Close, CloseSeconds);
     }
+
+    public void CloseByEscape() => OnClickNo();
 
     private static void Close() => UIManager.instance.Close(UIType.QuitUI, true, false);
 

@@ -9,8 +9,8 @@ using VideoPoker.Shell;
 namespace VideoPoker.Lobby;
 
 /// <summary>
-/// The rating prompt: Yes opens the store page and, when the player comes back to the game, pays 1000 coins once;
-/// No closes it for good.
+/// The rating prompt: Yes opens the store page and pays 1000 coins once a page was really opened (else the player
+/// is shown its address and can try again); No closes it for good.
 /// </summary>
 public sealed class RateGameUI2Ctrl : Dialog
 {
@@ -20,7 +20,6 @@ public sealed class RateGameUI2Ctrl : Dialog
     public int m_RateGetCoin = 1000;
 
     private bool _wired;
-    private bool _paying;
 
     protected override GameAsset Screen => UIType.GameRateUI2;
     protected override Node? Body => m_Content;
@@ -42,8 +41,10 @@ public sealed class RateGameUI2Ctrl : Dialog
     {
         if (IsClosing) return;
         Click();
+        if (!VPMainPagePanel.OpenPage(PlayerGlobalData.appRatePageUrl)) return;
         PlayerGlobalData.gameRateState = 1;
-        VPMainPagePanel.OpenPage(PlayerGlobalData.appMarketUrl);
+        BeginClosing();
+        Scheduler.instance.Schedule(PayAndClose, 0.1f);
     }
 
     public void OnClickNo()
@@ -54,18 +55,13 @@ public sealed class RateGameUI2Ctrl : Dialog
         CloseUI();
     }
 
-    protected override void OnApplicationFocus(bool focused)
-    {
-        if (!focused || _paying || IsClosing || PlayerGlobalData.gameRateState != 1) return;
-        _paying = true;
-        Scheduler.instance.Schedule(PayAndClose, 0.1f);
-    }
-
     private void PayAndClose()
     {
         ShowRewardCoinUICtrl.ShowRewardCoin(m_RateGetCoin, null);
-        CloseUI();
+        ShrinkAway(Close);
     }
+
+    public override void CloseByEscape() => OnClickNo();
 
     public void CloseUI()
     {

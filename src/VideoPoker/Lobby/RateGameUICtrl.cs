@@ -59,7 +59,7 @@ public sealed class RateGameUICtrl : Dialog
     {
         if (IsClosing) return;
         Click();
-        if (m_CurrentStartCount > 3) VPMainPagePanel.OpenPage(PlayerGlobalData.appMarketUrl);
+        if (m_CurrentStartCount > 3) VPMainPagePanel.OpenPage(PlayerGlobalData.appRatePageUrl);
         PlayerGlobalData.gameRateState = 1;
         CloseUI();
     }
@@ -80,6 +80,8 @@ public sealed class RateGameUICtrl : Dialog
         PlayerGlobalData.gameRateLastLevel = PlayerGlobalData.PlayerCurrentLevel;
         CloseUI();
     }
+
+    public override void CloseByEscape() => OnClickLater();
 
     private void CloseUI()
     {

@@ -10,9 +10,10 @@ using VideoPoker.Shell;
 namespace VideoPoker.Lobby;
 
 /// <summary>
-/// The lobby. Opening it runs its start sequence: the loading screen on the first opening of a run, then an
-/// interstitial, the privacy welcome screen until it is accepted, the rating prompt once the player is established,
-/// and from then on the back key asks whether to quit.
+/// The lobby. Opening it runs its start sequence: the loading screen on the first opening of a run, the privacy
+/// welcome screen until it is accepted, then (first opening only) the start-up interstitial, the rating prompt once
+/// the player is established, and from then on the back key asks whether to quit. A return from the table shows no
+/// advert of its own: after start-up the table paces them by draws.
 /// </summary>
 public sealed class VPMainPagePanel : Component
 {
@@ -43,6 +44,7 @@ public sealed class VPMainPagePanel : Component
     public Action? onFishLoading;
 
     private bool _started;
+    private bool _firstOpening;
     private bool _quitListening;
 
     protected override void Awake()
@@ -70,6 +72,7 @@ public sealed class VPMainPagePanel : Component
         if (isShowLoadUI)
         {
             isShowLoadUI = false;
+            _firstOpening = true;
             PlayerGlobalData.playTimes++;
             float wait = EngineContext.Current.Device.IsMobile ? MobileLoadingSeconds : OtherLoadingSeconds;
             LoadUICtrl.ShowLoading(wait, InterstitialReady, AfterLoading);
@@ -95,11 +98,18 @@ public sealed class VPMainPagePanel : Component
     private void FinishStart()
     {
         onFishLoading?.Invoke();
-        AdsSuperManager.instance.ShowInterstitial(() => WelcomeUICtrl.Show());
+        // The welcome comes before any advert, and no advert may cover it.
+        if (!WelcomeUICtrl.isAcceptPrivate) WelcomeUICtrl.Show(_ => ShowStartInterstitial());
+        else ShowStartInterstitial();
         PlayerGlobalData.FromStartLoading = false;
         CheckAndOpenGameRate();
         EarnChipPopUpUICtrl.instance?.GetInStallReward();
         StoreProblemNotice.ShowPending();
+    }
+
+    private void ShowStartInterstitial()
+    {
+        if (_firstOpening && IsLive(this)) AdsSuperManager.instance.ShowInterstitial(null);
     }
 
     protected override void OnDestroy()
@@ -125,10 +135,7 @@ public sealed class VPMainPagePanel : Component
         OpenPage(AppConstString.PrivacyPolicyUrl);
     }
 
-    /// <summary>Opens a web page of the settings in the browser; an unset address is logged instead.</summary>
-    public static void OpenPage(string url)
-    {
-        if (string.IsNullOrWhiteSpace(url)) Util.LogWarning("The address of this page is not set.");
-        else EngineContext.Current.Device.OpenUrl(url);
-    }
+    /// <summary>Opens a web page in the browser (true when one was started); an unset address is logged instead,
+    /// and one no program opens is shown to the player.</summary>
+    public static bool OpenPage(string url) => WebPage.Open(url);
 }

@@ -151,6 +151,13 @@ public sealed class VPSettingPanel : Dialog
         if (_faqClosing && _faq is not null && Node.IsLive(_faq)) _faq.SetActive(false);
     }
 
+    /// <summary>Escape closes the help page first, then the settings.</summary>
+    public override void CloseByEscape()
+    {
+        if (_faq is not null && _faq.activeSelf && !_faqClosing) OnClickCloseFaq();
+        else CloseUI();
+    }
+
     public void CloseUI()
     {
         if (!BeginClosing()) return;

@@ -1,7 +1,6 @@
 using VideoPoker.Engine.Core;
 using VideoPoker.Engine.UI;
 using VideoPoker.Engine.Widgets;
-using VideoPoker.Monetization;
 using VideoPoker.Services;
 using VideoPoker.Shell;
 
@@ -9,9 +8,10 @@ namespace VideoPoker.Lobby;
 
 /// <summary>
 /// The welcome screen with the privacy policy and the terms of use. The game is played only once they are
-/// accepted: until then the screen comes back on every lobby opening, and its close button quits.
+/// accepted: until then the screen comes back on every lobby opening, and its close button (or Escape) asks whether
+/// to leave the game.
 /// </summary>
-public sealed class WelcomeUICtrl : Component
+public sealed class WelcomeUICtrl : Component, IClosedByEscape
 {
     public const string AcceptPrivatePlayerKey = "AcceptPrivatePlayerKey";
     public const float CloseSeconds = 0.5f;
@@ -71,8 +71,8 @@ public sealed class WelcomeUICtrl : Component
         var done = _onFinish;
         Scheduler.instance.ScheduleUncancellable(() =>
         {
-            done?.Invoke(true);
             UIManager.instance.Close(UIType.WelcomeUI, true, false);
+            done?.Invoke(true);
         }, CloseSeconds);
     }
 
@@ -88,12 +88,14 @@ public sealed class WelcomeUICtrl : Component
         VPMainPagePanel.OpenPage(AppConstString.PrivacyPolicyUrl);
     }
 
-    /// <summary>Without accepting there is no game: the close button quits.</summary>
+    /// <summary>Without accepting there is no game: the close button asks whether to leave it.</summary>
     public void OnClickClose()
     {
         Click();
-        SDKManager.instance.QuitGame();
+        QuitUICtrl.OpenUI();
     }
+
+    public void CloseByEscape() => OnClickClose();
 
     private static void Click() => SoundManager.instance.PlayVideoPokerSound(SoundType.click);
 }

@@ -84,6 +84,9 @@ public sealed class AmazonInAppPurchaseManager : IPurchaseManager
 
     public static int AmazonIdToGameGoodId(string? sku) => string.IsNullOrEmpty(sku) ? -1 : GoogleInAppPurchaseManager.IndexOf(myGoods, sku);
 
+    /// <summary>The Amazon plug-in reports no prices before its own purchase sheet.</summary>
+    public string PriceOf(int id) => "";
+
     public void RestorePurchasesInfo() => Util.Log(" RestorePurchasesInfo ");
 
     public void RestorePurchasesInfo(string resSku) { }

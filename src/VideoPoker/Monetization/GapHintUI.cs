@@ -7,7 +7,7 @@ namespace VideoPoker.Monetization;
 /// The short full-screen hint before an interstitial. Its template's animation calls <see cref="OnAnimWillEnd"/>
 /// shortly before its end (the ad goes up then) and <see cref="OnAnimEnd"/> at the end.
 /// </summary>
-public sealed class GapHintUI : Component
+public sealed class GapHintUI : Component, IClosedByEscape
 {
     public Action? onWillOverShow;
     public Action? onOverShow;
@@ -22,6 +22,9 @@ public sealed class GapHintUI : Component
             hint.onOverShow = onOverShow;
         });
     }
+
+    /// <summary>The hint goes by itself in a moment; Escape meanwhile reaches nothing under it.</summary>
+    public void CloseByEscape() { }
 
     public void OnAnimWillEnd() => onWillOverShow?.Invoke();
 

@@ -15,6 +15,7 @@ public sealed class GoogleInAppPurchaseManager : IPurchaseManager
     public const string BillingClassName = "com.lumenfold.billing.BillingChannel";
     public const string MessageTag = "googleIap";
     public const string StoreConfigKey = "Store:GoogleConfig";
+    public const string PriceMethod = "GetPrice";
 
     public static readonly IReadOnlyList<string> myGoods =
     [
@@ -63,6 +64,12 @@ public sealed class GoogleInAppPurchaseManager : IPurchaseManager
         if (callback is not null) m_AllCallback[id] = callback;
         else m_AllCallback.Remove(id);
         BuyPlugins?.CallStatic("Pay", sku);
+    }
+
+    public string PriceOf(int id)
+    {
+        var sku = GetSkuID(id);
+        return sku.Length == 0 ? "" : BuyPlugins?.CallStaticResult(PriceMethod, "", sku) ?? "";
     }
 
     public void OnPurchaseCallBack(Dictionary<string, object?> table)

@@ -5,6 +5,8 @@ public interface IPurchaseManager
 {
     void Init();
     void Purchase(int id, Action<bool, int>? callback);
+    /// <summary>What the store charges for the pack, in its own words; empty when it does not say.</summary>
+    string PriceOf(int id);
     void RestorePurchasesInfo();
     void RestorePurchasesInfo(string resSku);
 }

@@ -7,11 +7,15 @@ namespace VideoPoker.Monetization;
 
 /// <summary>
 /// The purchase facade: hands a pack to the store of this build's channel and credits what the store confirms.
-/// Any successful purchase also ends interstitial advertising; the first one ever pays double.
+/// Any successful purchase also ends interstitial advertising; the first one ever pays double. A purchase the player
+/// made ends with a popup of the coins received.
 /// </summary>
 public sealed class InAppPurchaseManager : SingleObject<InAppPurchaseManager>
 {
     public const float CoinCountUpSeconds = 1f;
+    /// <summary>Shown for a pack whose store names no price.</summary>
+    public const string PriceUnknown = "Price at checkout";
+    public const string NotForSale = "Not for sale in this build";
 
     public IPurchaseManager? purchaseManager;
 
@@ -34,14 +38,26 @@ public sealed class InAppPurchaseManager : SingleObject<InAppPurchaseManager>
     {
         purchaseManager?.Purchase(IAPGoods_Id, (result, index) =>
         {
-            OnPurchaseResult(result, index);
+            int coins = Credit(result, index);
+            if (coins > 0) ShowRewardCoinUICtrl.ShowReceivedCoins(coins);
             callback?.Invoke(result, index);
         });
     }
 
-    public void OnPurchaseResult(bool result, int IAPGoodsBack)
+    /// <summary>What the pack costs, as the store says it, or <see cref="PriceUnknown"/>.</summary>
+    public string PriceOf(int index)
     {
-        if (!result) return;
+        if (purchaseManager is null) return NotForSale;
+        var price = purchaseManager.PriceOf(index);
+        return string.IsNullOrWhiteSpace(price) ? PriceUnknown : price;
+    }
+
+    public void OnPurchaseResult(bool result, int IAPGoodsBack) => Credit(result, IAPGoodsBack);
+
+    /// <summary>The coins a confirmed purchase credited, 0 when none.</summary>
+    private int Credit(bool result, int IAPGoodsBack)
+    {
+        if (!result) return 0;
         PlayerGlobalData.playerBuyRemoveAd = 1;
         int coins = IndexToCoinCount(IAPGoodsBack);
         if (PlayerGlobalData.FirstBuyBonusDouble)
@@ -49,8 +65,9 @@ public sealed class InAppPurchaseManager : SingleObject<InAppPurchaseManager>
             PlayerGlobalData.FirstBuyBonusDouble = false;
             coins *= 2;
         }
-        if (coins == 0) return;
+        if (coins == 0) return 0;
         AddPurchasedCoins(coins);
+        return coins;
     }
 
     /// <summary>

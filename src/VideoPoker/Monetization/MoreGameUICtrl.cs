@@ -9,8 +9,8 @@ namespace VideoPoker.Monetization;
 
 /// <summary>
 /// The operator's other games: one icon per store link, each opening its store page. The links are deployment
-/// settings ("MoreGames:StoreLinks:0", ":1" …); the icons are built in. On the desktop a link that needs a phone's
-/// store is logged and ignored by the device.
+/// settings ("MoreGames:StoreLinks:0", ":1" …); the icons are built in. On the desktop a phone store's link opens
+/// the store's web page instead, and a link only a phone can open has no icon.
 /// </summary>
 public sealed class MoreGameUICtrl : Dialog
 {
@@ -81,8 +81,11 @@ public sealed class MoreGameUICtrl : Dialog
         }
         var template = _iconList.GetChild(0);
         var links = _iconMarketPaths;
+        int shown = 0;
         for (int i = 0; i < links.Count; i++)
         {
+            if (OpenableLink(links[i]) is null) continue;
+            shown++;
             var item = NodeCopy.Instantiate(template, _iconList);
             item.name = "Icon" + (i + 1);
             item.SetActive(true);
@@ -92,7 +95,7 @@ public sealed class MoreGameUICtrl : Dialog
             item.GetComponent<Button>()?.onClick.AddListener(() => OnClickIcon(index));
         }
         template.SetActive(false);
-        FitContentHeight(links.Count);
+        FitContentHeight(shown);
     }
 
     /// <summary>The grid places its cells but does not grow; the scroll view needs the content's true height.</summary>
@@ -111,8 +114,20 @@ public sealed class MoreGameUICtrl : Dialog
         SoundManager.instance.PlayVideoPokerSound(SoundType.click);
         var links = _iconMarketPaths;
         if (index < 0 || index >= links.Count) return;
-        Util.Log("MoreGame open : " + links[index]);
-        EngineContext.Current.Device.OpenUrl(links[index]);
+        var link = OpenableLink(links[index]);
+        Util.Log("MoreGame open : " + link);
+        if (link is not null) WebPage.Open(link);
+    }
+
+    /// <summary>The link as this device opens it: as given on a phone, as a web page on the desktop, or null.</summary>
+    public static string? OpenableLink(string link) =>
+        EngineContext.Current.Device.IsMobile ? link : StoreLink.WebForm(link);
+
+    public override void CloseByEscape()
+    {
+        if (IsClosing) return;
+        Click();
+        CloseUI();
     }
 
     public void CloseUI()

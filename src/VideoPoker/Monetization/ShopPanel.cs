@@ -8,8 +8,9 @@ using VideoPoker.Shell;
 
 namespace VideoPoker.Monetization;
 
-/// <summary>The coin shop: six packs as toggles (the 200,000 pack preselected), a buy button and a close button.</summary>
-public sealed class ShopPanel : Component
+/// <summary>The coin shop: six packs as toggles (the 200,000 pack preselected) with what each costs, a buy button and
+/// a close button (also Escape).</summary>
+public sealed class ShopPanel : Component, IClosedByEscape
 {
     public const int CoinShop = 1;
     public const int DiamondShop = 2;
@@ -61,7 +62,9 @@ public sealed class ShopPanel : Component
         {
             for (int i = 0; i < m_ButtonList.childCount; i++)
             {
-                var toggle = m_ButtonList.GetChild(i).GetComponent<Toggle>();
+                var item = m_ButtonList.GetChild(i);
+                if (i < buyItemOrder.Length) item.Require<Text>("Price").text = InAppPurchaseManager.instance.PriceOf(buyItemOrder[i]);
+                var toggle = item.GetComponent<Toggle>();
                 if (toggle is null) continue;
                 int position = i;
                 toggle.onValueChanged.AddListener(on =>
@@ -104,6 +107,8 @@ public sealed class ShopPanel : Component
         if (m_Content is not null) Tween.Scale(m_Content, 0f, time);
         Scheduler.instance.Schedule(CloseShop, time);
     }
+
+    public void CloseByEscape() => OnClickCloseButton();
 
     private static void CloseShop() => UIManager.instance.Close(UIType.ShopPanel);
 }

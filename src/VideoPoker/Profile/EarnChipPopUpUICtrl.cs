@@ -158,6 +158,10 @@ public sealed class EarnChipPopUpUICtrl : Dialog
         ShrinkAway(Close);
     }
 
+    public override bool IsOpen => m_EarnTip?.activeSelf ?? false;
+
+    public override void CloseByEscape() => OnClickCloseEarnTipBtn();
+
     /// <summary>Installing a recommended application pays nothing in this game.</summary>
     public void GetInStallReward() { }
 

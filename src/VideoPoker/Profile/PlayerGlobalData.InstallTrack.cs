@@ -24,6 +24,22 @@ public static partial class PlayerGlobalData
         _ => "",
     };
 
+    /// <summary>The store page the rating opens: the store app's link on a phone, the store's web page elsewhere.</summary>
+    public static string appRatePageUrl
+    {
+        get
+        {
+            var device = EngineContext.Current.Device;
+            if (device.IsMobile) return appMarketUrl;
+            return AppConst.Channel switch
+            {
+                GameChannel.Amazon => StoreLink.AmazonPage(device.AppIdentifier),
+                GameChannel.Google => StoreLink.GooglePlayPage(device.AppIdentifier),
+                _ => "",
+            };
+        }
+    }
+
     /// <summary>
     /// Composite format of the tracking request ({0} application id, {1} advertising id, {2} system); empty for a
     /// channel without tracking or when no endpoint is set.

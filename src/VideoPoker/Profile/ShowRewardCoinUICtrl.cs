@@ -11,6 +11,7 @@ namespace VideoPoker.Profile;
 /// <summary>
 /// The reward popup every free-coin source but the timed bonus goes through: it shows the amount, and 0.6 s after
 /// it opens credits the coins while copies of its coin fly into the top bar and the balance counts up; then OK.
+/// Coins already credited elsewhere (a purchase) are only shown, with OK once the body has grown.
 /// </summary>
 public sealed class ShowRewardCoinUICtrl : Dialog
 {
@@ -19,12 +20,18 @@ public sealed class ShowRewardCoinUICtrl : Dialog
     /// <summary>Coins a diamond is worth when it is credited.</summary>
     public const int DiamondCoins = 100;
     public const int MaxFlyingCoins = 5;
+    public const string RewardTitle = "YOU WIN!";
+    public const string RewardCaption = "FREE COINS";
+    public const string PurchaseTitle = "THANK YOU!";
+    public const string PurchaseCaption = "COINS RECEIVED";
 
     public Node? m_Content;
     public Text? m_ResultRewardCount;
     public Button? m_ResultSureButton;
     public Node? _diamondObj;
     public Node? _coinObj;
+    public Text? _title;
+    public Text? _caption;
     public float m_OpenUIUseTime = 0.3f;
     public Action? callback;
     public int _rewardType = Coins;
@@ -38,10 +45,13 @@ public sealed class ShowRewardCoinUICtrl : Dialog
 
     public static void ShowRewardCoin(int count, Action? callback) => Open(count, callback, Coins);
 
+    /// <summary>Shows coins the balance already holds, crediting nothing.</summary>
+    public static void ShowReceivedCoins(int count) => Open(count, null, Coins, credited: true);
+
     /// <summary>The same for diamonds, credited as 100 coins each.</summary>
     public static void ShowRewardDiamond(int count, Action? callback) => Open(count, callback, Diamonds);
 
-    private static void Open(int count, Action? callback, int type)
+    private static void Open(int count, Action? callback, int type, bool credited = false)
     {
         UIManager.instance.OpenUI(UIType.ShowRewardCoinUI, null, screen =>
         {
@@ -49,7 +59,8 @@ public sealed class ShowRewardCoinUICtrl : Dialog
             if (popup is null) return;
             popup.callback = callback;
             popup._rewardType = type;
-            popup.ShowEarnResult(count);
+            if (credited) popup.ShowCredited(count);
+            else popup.ShowEarnResult(count);
         });
     }
 
@@ -60,6 +71,8 @@ public sealed class ShowRewardCoinUICtrl : Dialog
         m_ResultSureButton = Require<Button>("Content/Sure");
         _diamondObj = Require<Node>("Content/Diamond");
         _coinObj = Require<Node>("Content/Coin");
+        _title = Require<Text>("Content/Ribbon/Label");
+        _caption = Require<Text>("Content/Caption");
         m_ResultSureButton.node.SetActive(false);
         m_ResultSureButton.onClick.AddListener(OnClickResultSureButton);
     }
@@ -74,20 +87,8 @@ public sealed class ShowRewardCoinUICtrl : Dialog
     /// Opening the popup again while it shows restarts the reveal for the new amount.</summary>
     public void ShowEarnResult(int number)
     {
-        int reveal = ++_reveal;
-        Reopen();
-        // A reward still waiting for its moment is not lost to the one that replaces it on screen.
-        if (_uncredited is { } waiting)
-        {
-            Credit(waiting);
-            VPTopBar.instance?.InitUI();
-        }
+        int reveal = StartReveal(number, RewardTitle, RewardCaption);
         _uncredited = number;
-        OnEnable();
-        m_ResultSureButton?.node.SetActive(false);
-        GrowIn();
-        if (m_ResultRewardCount is not null) m_ResultRewardCount.text = number.ToString(CultureInfo.InvariantCulture);
-
         if (VPTopBar.instance is null)
         {
             _uncredited = null;
@@ -100,6 +101,36 @@ public sealed class ShowRewardCoinUICtrl : Dialog
             if (reveal != _reveal || !IsLive(this)) return;
             Animate(number);
         }, m_OpenUIUseTime + 0.3f);
+    }
+
+    private void ShowCredited(int number)
+    {
+        int reveal = StartReveal(number, PurchaseTitle, PurchaseCaption);
+        Scheduler.instance.ScheduleUncancellable(() =>
+        {
+            if (reveal == _reveal && IsLive(this)) ShowSure();
+        }, m_OpenUIUseTime);
+    }
+
+    /// <summary>Grows the body showing <paramref name="number"/>, OK hidden; the number of this reveal.</summary>
+    private int StartReveal(int number, string title, string caption)
+    {
+        if (_title is not null) _title.text = title;
+        if (_caption is not null) _caption.text = caption;
+        int reveal = ++_reveal;
+        Reopen();
+        // A reward still waiting for its moment is not lost to the one that replaces it on screen.
+        if (_uncredited is { } waiting)
+        {
+            _uncredited = null;
+            Credit(waiting);
+            VPTopBar.instance?.InitUI();
+        }
+        OnEnable();
+        m_ResultSureButton?.node.SetActive(false);
+        GrowIn();
+        if (m_ResultRewardCount is not null) m_ResultRewardCount.text = number.ToString(CultureInfo.InvariantCulture);
+        return reveal;
     }
 
     private void Animate(int number)
@@ -132,6 +163,12 @@ public sealed class ShowRewardCoinUICtrl : Dialog
         PlayerGlobalData.AddPlayerDollarCount(_rewardType == Diamonds ? number * (long)DiamondCoins : number);
 
     private void ShowSure() => m_ResultSureButton?.node.SetActive(true);
+
+    /// <summary>Only once the coins are credited and OK shows; until then Escape waits with the popup.</summary>
+    public override void CloseByEscape()
+    {
+        if (m_ResultSureButton is not null && m_ResultSureButton.node.activeSelf) OnClickResultSureButton();
+    }
 
     public void OnClickResultSureButton()
     {

@@ -7,9 +7,9 @@ namespace VideoPoker.Shell;
 
 /// <summary>
 /// A dialog: its body grows in when it opens and shrinks away when it goes, it begins closing only once however
-/// often it is asked, its presses click, and it leaves through the screen manager.
+/// often it is asked, its presses click, Escape closes it while it is on top, and it leaves through the screen manager.
 /// </summary>
-public abstract class Dialog : Component
+public abstract class Dialog : Component, IClosedByEscape
 {
     /// <summary>The entry the dialog was opened from and is closed by.</summary>
     protected abstract GameAsset? Screen { get; }
@@ -21,6 +21,11 @@ public abstract class Dialog : Component
     protected abstract float ScaleSeconds { get; }
 
     protected virtual Ease ScaleEase => Ease.Linear;
+
+    public virtual bool IsOpen => true;
+
+    /// <summary>Escape answers as the dialog's close or cancel button does.</summary>
+    public abstract void CloseByEscape();
 
     /// <summary>True from the first request to close; presses are then ignored.</summary>
     protected bool IsClosing { get; private set; }

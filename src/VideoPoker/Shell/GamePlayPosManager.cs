@@ -5,8 +5,9 @@ using VideoPoker.Engine.Loop;
 namespace VideoPoker.Shell;
 
 /// <summary>
-/// The back key (Escape): a release is reported as a single press 0.2 s later, unless a second release comes within
-/// those 0.2 s, which is reported once as a double press.
+/// The back key (Escape): a release closes the topmost open overlay when there is one; otherwise it is reported as
+/// a single press 0.2 s later, unless a second release comes within those 0.2 s, which is reported once as a double
+/// press. A single press is dropped when an overlay opened in the meantime.
 /// </summary>
 public sealed class GamePlayPosManager : SingleObject<GamePlayPosManager>
 {
@@ -24,6 +25,11 @@ public sealed class GamePlayPosManager : SingleObject<GamePlayPosManager>
         float now = Time.time;
         if (EngineContext.Current.Input.GetKeyUp(Key.Escape))
         {
+            if (OverlayStack.CloseTop())
+            {
+                m_IsWait = false;
+                return;
+            }
             if (m_IsWait && now - m_LastPressEscape < m_DoublePressInterval)
             {
                 m_IsWait = false;
@@ -36,7 +42,7 @@ public sealed class GamePlayPosManager : SingleObject<GamePlayPosManager>
         if (m_IsWait && now - m_LastPressEscape > m_DoublePressInterval)
         {
             m_IsWait = false;
-            onAnglePress?.Invoke();
+            if (OverlayStack.Top() is null) onAnglePress?.Invoke();
         }
     }
 }

@@ -69,7 +69,7 @@ public sealed class LoadUICtrl : Component
         Progress = m_StartValue + (m_EndValue - m_StartValue) * Math.Clamp(fraction, 0, 1);
         if (m_Slider is not null) m_Slider.value = Progress;
         if (m_ProgressText is not null)
-            m_ProgressText.text = "Loading:" + ((int)Math.Ceiling(Progress * 100 - 1e-4)).ToString(CultureInfo.InvariantCulture) + "%";
+            m_ProgressText.text = "Loading: " + ((int)Math.Ceiling(Progress * 100 - 1e-4)).ToString(CultureInfo.InvariantCulture) + "%";
         if (now - m_StartTime > maxWaitTime)
         {
             m_IsUpdate = false;

@@ -82,6 +82,9 @@ public sealed class MessageBoxCtrl : Dialog
         if (_content is not null) _content.text = content ?? "";
     }
 
+    /// <summary>A message is acknowledged, a question answered No.</summary>
+    public override void CloseByEscape() => Answer(_type == Message);
+
     private void Answer(bool yes)
     {
         if (!BeginClosing()) return;

@@ -15,7 +15,14 @@ public sealed class TestDevice(string dataFolder) : IDeviceInfo
     public int TargetFrameRate { get; set; } = -1;
     public bool KeepAwake { get; set; }
     public List<string> OpenedUrls { get; } = new();
-    public void OpenUrl(string url) => OpenedUrls.Add(url);
+    /// <summary>False makes every link fail to open, as on a desktop without a browser.</summary>
+    public bool OpensUrls { get; set; } = true;
+
+    public bool OpenUrl(string url)
+    {
+        OpenedUrls.Add(url);
+        return OpensUrls;
+    }
     public void Quit() => QuitRequested = true;
     public bool QuitRequested { get; private set; }
 }

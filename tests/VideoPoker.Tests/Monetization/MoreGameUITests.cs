@@ -13,6 +13,9 @@ public sealed class MoreGameUITests
 
     private static string Link(int i) => $"amzn://apps/android?asin=B00000000{i}&s=game{i}";
 
+    /// <summary>What the desktop opens for <see cref="Link"/>: the store's web page of the same product.</summary>
+    private static string WebPageOf(int i) => $"https://www.amazon.com/dp/B00000000{i}";
+
     /// <summary>A host with a screen root and <paramref name="links"/> store links, the screen opened as the bottom bar opens it.</summary>
     private static TestHost Open(int links)
     {
@@ -66,7 +69,7 @@ public sealed class MoreGameUITests
 
         host.Click($"{List}/Icon{icon}");
 
-        Assert.Equal([Link(icon)], host.Device.OpenedUrls);
+        Assert.Equal([WebPageOf(icon)], host.Device.OpenedUrls);
         Assert.Equal(before + 1, Clicks(host));
     }
 
@@ -81,7 +84,7 @@ public sealed class MoreGameUITests
         Assert.True(list.size.Y > scroll.viewport.size.Y, "three rows should not fit the view");
         Assert.Equal(1f, scroll.verticalNormalizedPosition, 2);
         host.Click($"{List}/Icon1");
-        Assert.Equal([Link(1)], host.Device.OpenedUrls);
+        Assert.Equal([WebPageOf(1)], host.Device.OpenedUrls);
     }
 
     [Fact]

@@ -42,6 +42,17 @@ public class ShopTests
         m.Host.Frame();
     }
 
+    private const string Received = "Canvas/UIRoot/ShowRewardCoinUI";
+
+    /// <summary>The popup of the coins a purchase brought, sent away with its OK.</summary>
+    private static void DismissReceived(MonetizationHost m)
+    {
+        m.Host.Step(0.35f);
+        m.Host.Click(Received + "/Content/Sure");
+        m.Host.Step(0.35f);
+        Assert.Null(m.Host.Find(Received));
+    }
+
     [Fact]
     public void The_shop_grows_in_with_the_200000_pack_selected_and_the_remove_ad_hint_showing()
     {
@@ -74,6 +85,7 @@ public class ShopTests
         Assert.Equal(StartingCoins + 32000, PlayerGlobalData.PlayerDollarCount);
         Assert.Equal([IAPGoods.Coin16k], bought);
         Assert.False(PlayerGlobalData.FirstBuyBonusDouble);
+        DismissReceived(m);
 
         Buy(m, 5);
         Answer(m, buy: true);
@@ -99,6 +111,7 @@ public class ShopTests
         ads.ShowInterstitial(() => closed++);
         Assert.Equal(1, closed);
         Assert.Null(m.Host.Find("Canvas/UIRoot/GapHintUI"));
+        DismissReceived(m);
 
         // A shop opened later starts in the same state.
         m.Host.Click($"{Shop}/Content/CloseButton");

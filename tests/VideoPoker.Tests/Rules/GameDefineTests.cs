@@ -29,7 +29,7 @@ public class GameDefineTests
         Assert.Equal(seconds, GameDefine.GetSpinPokerSpeed(step));
 
     [Fact]
-    public void Bet_level_is_stored_and_a_damaged_value_reads_as_the_default()
+    public void Bet_level_is_stored_and_a_damaged_value_reads_as_the_default_or_below_the_levels_as_the_lowest()
     {
         using var host = new TestHost();
         Assert.Equal(1, BetLevelSetting.GetDefaultBetStart(0));
@@ -42,7 +42,9 @@ public class GameDefineTests
         store.SetInt(BetLevelSetting.betIndexKey, 20);
         Assert.Equal(1, BetLevelSetting.GetDefaultBetStart(store));
         store.SetInt(BetLevelSetting.betIndexKey, -4);
-        Assert.Equal(1, BetLevelSetting.GetDefaultBetStart(store));
+        Assert.Equal(0, BetLevelSetting.GetDefaultBetStart(store));
+        store.SetInt(BetLevelSetting.betIndexKey, int.MinValue);
+        Assert.Equal(0, BetLevelSetting.GetDefaultBetStart(store));
     }
 
     [Fact]

@@ -50,7 +50,7 @@ public class DialogTests
         Assert.Equal(starIndex + 1, lit);
         lobby.Host.Click(Rate + "Submit");
         Assert.Equal(1, PlayerGlobalData.gameRateState);
-        Assert.Equal(opensStore, lobby.Host.Device.OpenedUrls.Contains(PlayerGlobalData.appMarketUrl));
+        Assert.Equal(opensStore, lobby.Host.Device.OpenedUrls.Contains(PlayerGlobalData.appRatePageUrl));
         lobby.Host.Step(0.55f);
         Assert.Null(lobby.Find(LobbyHost.Root + "RateGameUI"));
     }

@@ -26,13 +26,13 @@ public class LobbyStartTests
         host.Step(0.5f);
         var bar = lobby.Component<Slider>(LobbyHost.Loading + "/Content/Progress");
         Assert.InRange(bar.value, 0.45f, 0.55f);
-        Assert.Matches(@"^Loading:\d+%$", lobby.TextAt(LobbyHost.Loading + "/Content/ProgressText/Text"));
+        Assert.Matches(@"^Loading: \d+%$", lobby.TextAt(LobbyHost.Loading + "/Content/ProgressText/Text"));
 
         // The desktop waits 1 s for an interstitial, then the screen fades out over 1 s.
         var loading = lobby.Component<LoadUICtrl>(LobbyHost.Loading);
         float full = 0.5f + lobby.Host.StepUntil(() => loading.Progress >= 1, 2);
         Assert.InRange(full, 0.95f, 1.1f);
-        Assert.Equal("Loading:100%", lobby.TextAt(LobbyHost.Loading + "/Content/ProgressText/Text"));
+        Assert.Equal("Loading: 100%", lobby.TextAt(LobbyHost.Loading + "/Content/ProgressText/Text"));
         float gone = full + lobby.Host.StepUntil(() => lobby.Find(LobbyHost.Loading) is null, 3);
         Assert.InRange(gone, 1.95f, 2.2f);
 
@@ -100,7 +100,7 @@ public class LobbyStartTests
     }
 
     [Fact]
-    public void The_welcome_screen_close_button_quits_and_its_links_open_the_pages_of_the_settings()
+    public void The_welcome_screen_close_button_asks_whether_to_quit_and_its_links_open_the_pages_of_the_settings()
     {
         var pages = new Dictionary<string, string>
         {
@@ -116,9 +116,26 @@ public class LobbyStartTests
         Assert.Equal(["https://example.com/privacy", "https://example.com/terms"], host.Device.OpenedUrls);
         Assert.False(host.Device.QuitRequested);
         host.Click(LobbyHost.Welcome + "/Content/Close");
+        Assert.False(host.Device.QuitRequested);
+        Assert.Equal(LobbyHost.Root + "QuitUI", TopScreen(lobby));
+
+        // No: back to the welcome screen, which still waits for an answer.
+        host.Step(0.6f);
+        host.Click(LobbyHost.Root + "QuitUI/Content/TextBox/No");
+        host.Step(0.55f);
+        Assert.Null(lobby.Find(LobbyHost.Root + "QuitUI"));
+        Assert.NotNull(lobby.Find(LobbyHost.Welcome));
+
+        host.Click(LobbyHost.Welcome + "/Content/Close");
+        host.Step(0.6f);
+        host.Click(LobbyHost.Root + "QuitUI/Content/TextBox/Yes");
         Assert.True(host.Device.QuitRequested);
         Assert.Equal(0, host.Store.GetInt(WelcomeUICtrl.AcceptPrivatePlayerKey, 0));
     }
+
+    /// <summary>The path of the last open screen under the screen root: the one drawn on top.</summary>
+    internal static string TopScreen(LobbyHost lobby) =>
+        LobbyHost.Root + lobby.Get(LobbyHost.Root.TrimEnd('/')).children.Last(c => c.activeSelf && Node.IsLive(c)).name;
 
     [Fact]
     public void The_lobby_privacy_link_opens_the_page_and_an_unset_address_is_only_logged()
@@ -170,21 +187,14 @@ public class LobbyStartTests
     }
 
     [Fact]
-    public void Rating_pays_1000_coins_once_when_the_player_comes_back_from_the_store()
+    public void Rating_opens_the_stores_web_page_and_pays_1000_coins_once_it_was_opened()
     {
         using var lobby = RatedLobby();
         var host = lobby.Host;
         host.Step(0.6f);
         host.Click(LobbyHost.Root + "RateGameUI2/Content/Yes");
         Assert.Equal(1, PlayerGlobalData.gameRateState);
-        Assert.Equal([PlayerGlobalData.appMarketUrl], host.Device.OpenedUrls);
-        host.Step(1f);
-        Assert.NotNull(lobby.Find(LobbyHost.Root + "RateGameUI2"));
-        Assert.Equal(10000, PlayerGlobalData.PlayerDollarCount);
-
-        host.Context.SetApplicationFocus(false);
-        host.Context.SetApplicationFocus(true);
-        host.Context.SetApplicationFocus(true);
+        Assert.Equal(["https://play.google.com/store/apps/details?id=test.videopoker"], host.Device.OpenedUrls);
         host.Step(0.15f);
         Assert.NotNull(lobby.Find(LobbyHost.Root + "ShowRewardCoinUI"));
         host.Step(0.8f);
@@ -192,9 +202,33 @@ public class LobbyStartTests
         host.Step(1f);
         Assert.Null(lobby.Find(LobbyHost.Root + "RateGameUI2"));
 
+        // A later return of focus pays nothing more.
+        host.Context.SetApplicationFocus(false);
         host.Context.SetApplicationFocus(true);
         host.Step(2f);
         Assert.Equal(11000, PlayerGlobalData.PlayerDollarCount);
+    }
+
+    [Fact]
+    public void Rating_without_a_program_to_open_the_page_shows_its_address_and_pays_nothing()
+    {
+        using var lobby = RatedLobby();
+        var host = lobby.Host;
+        host.Device.OpensUrls = false;
+        host.Step(0.6f);
+        host.Click(LobbyHost.Root + "RateGameUI2/Content/Yes");
+        host.Context.SetApplicationFocus(false);
+        host.Context.SetApplicationFocus(true);
+        host.Step(1f);
+
+        Assert.Equal(WebPage.CannotOpenTitle, lobby.TextAt(LobbyHost.Root + "MessageBox/Content/Tile"));
+        var shown = lobby.TextAt(LobbyHost.Root + "MessageBox/Content/Content");
+        Assert.Contains("https://play.google.com/store/apps/details", shown);
+        Assert.Contains("?id=test.videopoker", shown);
+        Assert.Equal(10000, PlayerGlobalData.PlayerDollarCount);
+        Assert.Equal(0, PlayerGlobalData.gameRateState);
+        Assert.Null(lobby.Find(LobbyHost.Root + "ShowRewardCoinUI"));
+        Assert.NotNull(lobby.Find(LobbyHost.Root + "RateGameUI2"));
     }
 
     private static LobbyHost RatedLobby()

@@ -1,15 +1,14 @@
 using VideoPoker.Effects;
-using VideoPoker.Engine.Core;
-using VideoPoker.Engine.Input;
 using VideoPoker.Engine.UI;
 using VideoPoker.Engine.Widgets;
 using VideoPoker.GameScreen;
 using VideoPoker.Services;
+using VideoPoker.Shell;
 
 namespace VideoPoker.GameScreen.Trainer;
 
 /// <summary>The trainer's question before a costly draw: what the hold costs, then draw anyway or change the hold (also Escape).</summary>
-public sealed class TrainerDialog : Component
+public sealed class TrainerDialog : Component, IClosedByEscape
 {
     public Text? cost_Text;
     public AnimButton? drawAnyway_Btn;
@@ -26,11 +25,10 @@ public sealed class TrainerDialog : Component
         changeHold_Btn?.onClick.AddListener(() => Answer(_onChangeHold));
     }
 
+    public bool IsOpen => isOpen;
+
     // Escape is the cautious answer: back to holding, nothing drawn.
-    protected override void Update()
-    {
-        if (isOpen && EngineContext.Current.Input.GetKeyUp(Key.Escape)) KeyPress.TryPress(changeHold_Btn);
-    }
+    public void CloseByEscape() => KeyPress.TryPress(changeHold_Btn);
 
     public void Show(string cost, Action onDrawAnyway, Action onChangeHold)
     {

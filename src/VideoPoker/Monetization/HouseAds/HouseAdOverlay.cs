@@ -2,6 +2,7 @@ using System.Numerics;
 using VideoPoker.Engine.Loop;
 using VideoPoker.Engine.UI;
 using VideoPoker.Engine.Widgets;
+using VideoPoker.Shell;
 
 namespace VideoPoker.Monetization.HouseAds;
 
@@ -9,7 +10,7 @@ namespace VideoPoker.Monetization.HouseAds;
 /// One house ad on screen: a headline about the game, a countdown and a close button. An interstitial closes by
 /// itself when the countdown ends; a video that reaches the end counts as watched, one closed early does not.
 /// </summary>
-public sealed class HouseAdOverlay : Component
+public sealed class HouseAdOverlay : Component, IClosedByEscape
 {
     public enum Kind { Interstitial, RewardedVideo }
 
@@ -69,6 +70,12 @@ public sealed class HouseAdOverlay : Component
     }
 
     public void OnClickClose() => Finish(false);
+
+    /// <summary>As the close button, once it shows.</summary>
+    public void CloseByEscape()
+    {
+        if (closeButton is not null && closeButton.isActiveAndEnabled) OnClickClose();
+    }
 
     private void Finish(bool watched)
     {
