@@ -68,6 +68,7 @@ public sealed partial class GamePanel
         RestPokersState();
         Rows?.ResetPokerCardValue(onlyMain: true);
         TurnMainRowFaceUp(1, GetIntervalTime());
+        BeginReveal(RevealPhase.Deal);
         Scheduler.instance.Schedule(DoPokerShowFaceAfterDealClick, GetFlipTotalTime(fromDeal: true));
     }
 
@@ -106,6 +107,7 @@ public sealed partial class GamePanel
     {
         if (!IsLive(this)) return;
         _spinBusy = false;
+        _reveal = RevealPhase.None;
         onPokerEndSpin.Invoke(1);
         SetPokersCanSelect(true);
         var reward = m_GameManager.CheckPokerUnion(MainCards(), countWin: false);
@@ -146,6 +148,7 @@ public sealed partial class GamePanel
         rows?.OpenMainPokerCanSelect(false);
         rows?.SetMainNotHeldToBG();
         rows?.ResetPokerCardValue(onlyMain: false);
+        BeginReveal(RevealPhase.Draw);
         Scheduler.instance.Schedule(DelayShowFaceOnClickDraw, DrawShowDelay);
         PlayerGlobalData.PlayerNowPlayThisGameTimes += 1;
     }
@@ -187,6 +190,7 @@ public sealed partial class GamePanel
         head?.ShowWinInfo(won);
         lastEvaluationMilliseconds = watch.Elapsed.TotalMilliseconds;
         _spinBusy = false;
+        _reveal = RevealPhase.None;
         onPlayerDataUpdate.Invoke();
         onPokerEndSpin.Invoke(2);
         OverDrawShowAds();
