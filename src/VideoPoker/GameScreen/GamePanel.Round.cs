@@ -87,6 +87,21 @@ public sealed partial class GamePanel
         head?.ClearRewardShow();
         head?.ShowWinInfo(0);
         MultiRulesInfoUI.instance?.RefreshGetCount(null);
+        ClearMainWin();
+    }
+
+    /// <summary>The main hand's win shows on the pay table (its line lit) and on its cards (the ones that make it).</summary>
+    private void ShowMainWin(IReadOnlyList<Card> cards, string line)
+    {
+        MultiRulesInfoUI.instance?.LightLine(m_GameManager.m_DesOfReward.IndexOf(line));
+        int mask = AutoHoldAdvisor.AutoHoldMask(m_GameManager.GameRound.Mode, cards, m_GameManager.GetWildJokerInfo());
+        Rows?.MarkWinningCards(Enumerable.Range(0, PokerListCtrl.CardCount).Where(p => (mask & (1 << p)) != 0).ToArray());
+    }
+
+    private void ClearMainWin()
+    {
+        MultiRulesInfoUI.instance?.LightLine(-1);
+        Rows?.MarkWinningCards([]);
     }
 
     private void CreateNewPokerHand() => m_GameManager.ResetTotalDeck();
@@ -177,6 +192,7 @@ public sealed partial class GamePanel
             if (reward.rewardNum <= 0) continue;
             var at = row.node.worldPosition;
             head?.ShowRewardItem(reward.RewardType, at.X, at.Y, 0, row.pokerListCtrlType == PokerListCtrlType.Main);
+            if (row.pokerListCtrlType == PokerListCtrlType.Main) ShowMainWin(cards!, reward.RewardType);
         }
         RefreshGetCountShow();
         long won = GameManager.m_WinDollarRound;

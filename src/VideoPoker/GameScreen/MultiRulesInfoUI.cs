@@ -90,6 +90,15 @@ public sealed class MultiRulesInfoUI : Component
         for (int k = 0; k < highToLowGetCount.Count && k < ruleItems.Count; k++) ruleItems[k].RefreshCountBet(highToLowGetCount[k]);
     }
 
+    /// <summary>Lights line <paramref name="index"/> (the main hand's win); −1 lights none.</summary>
+    public void LightLine(int index)
+    {
+        for (int k = 0; k < ruleItems.Count; k++) ruleItems[k].SetLit(k == index);
+    }
+
+    /// <summary>The lit line, or −1.</summary>
+    public int litLine => ruleItems.FindIndex(r => r.isLit);
+
     public void CreateRuleItem(Node parent, int count, IReadOnlyList<string> colors)
     {
         var picked = SelectIdleColor(count, colors);

@@ -22,6 +22,9 @@ public sealed class StrategyHintUI : Component
     public const int ReturnCoins = 5;
     // Past the fade-in, so the screen is up before the return's tables are built.
     private const float ReturnDelay = 0.7f;
+    // Over the main row where the band above it allows, else beside it, wrapped.
+    private const float HintMinHeight = 26, HintWrapWidth = 300;
+    private static readonly System.Numerics.Vector2 HintSize = new(470, 38);
 
     public static StrategyHintUI? instance { get => ContextSlot<StrategyHintUI>.Get(); private set => ContextSlot<StrategyHintUI>.Set(value); }
 
@@ -96,6 +99,8 @@ public sealed class StrategyHintUI : Component
             hint_Text.text = StrategyTexts.Hint(mine, best);
             // Just above whichever main row this hand count uses.
             if (hint_Text.node.parent != main.node) hint_Text.node.SetParent(main.node);
+            if (MultiPokerListController.instance is { } rows)
+                MainRowRoom.Put(hint_Text.node, MainRowRoom.Place(rows, HintSize, HintMinHeight, right: true), hint_Text, HintWrapWidth);
             hint_Text.node.SetActive(true);
         }
         _hintMask = mask;
