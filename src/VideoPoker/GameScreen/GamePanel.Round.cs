@@ -18,6 +18,8 @@ public sealed partial class GamePanel
     private const float AfterFlipsDelay = 0.2f;
     private const int InterstitialPreloadAt = 2;
     private const int InterstitialAfter = 50;
+    public const string NotEnoughCoinsTitle = "Not enough coins";
+    public const string NotEnoughCoinsText = "Not enough coins for this bet: lower the bet level or buy coins";
 
     // From a press until its flips are shown: a second press (a key repeat, a double tap) must not start another.
     private bool _spinBusy;
@@ -54,7 +56,9 @@ public sealed partial class GamePanel
     {
         if (!CheckDollarIsEnough())
         {
+            // The shop opens underneath; the message on top says why it opened.
             UIManager.instance.OpenUI(UIType.ShopPanel);
+            MessageBoxCtrl.OpenMessageBox(MessageBoxType.Default, NotEnoughCoinsTitle, NotEnoughCoinsText, null, true);
             return;
         }
         _nowSpinTimesState = 1;
