@@ -11,7 +11,8 @@ using VideoPoker.Services;
 namespace VideoPoker.GameScreen;
 
 /// <summary>
-/// The bet-level picker: twenty level buttons, greyed where the balance does not cover one bet unit of that level.
+/// The bet-level picker: twenty level buttons, greyed where the balance does not cover one bet unit of that level,
+/// the level in play checked.
 /// While it is open its own image covers the screen, so nothing behind it takes a tap.
 /// </summary>
 public sealed class MultiSelectDownBet : Component
@@ -28,6 +29,9 @@ public sealed class MultiSelectDownBet : Component
     public Button? getMoreCoins;
     public Text? currentBetText;
     public readonly List<Button> animBetBtn = new();
+
+    /// <summary>The check on the level in play.</summary>
+    public const string CurrentMarkName = "Current";
 
     public bool isOpen => multiSelectBG?.activeSelf ?? false;
 
@@ -78,6 +82,7 @@ public sealed class MultiSelectDownBet : Component
             button.interactable = CheckCanSelect(levels[k]);
             var label = button.node.childCount > 0 ? button.node.GetChild(0).GetComponent<Text>() : null;
             if (label is not null) label.text = PlayerGlobalData.FormatUsd(levels[k], 100);
+            button.node.Find(CurrentMarkName)?.SetActive(levels[k] == GameManager.m_BetBase);
         }
         if (currentBetText is not null) currentBetText.text = PlayerGlobalData.FormatUsd(GameManager.m_BetBase, 100);
     }
