@@ -206,4 +206,21 @@ public class TrainerSwitchTests
         Assert.Equal(0, lobby.Host.Store.GetInt(StrategyTrainer.TrainerKey, 0));
         Assert.False(lobby.Get(Switch + "/ON").activeSelf);
     }
+
+    [Fact]
+    public void The_trainer_switch_lines_up_with_the_other_switches()
+    {
+        using var lobby = new LobbyHost();
+        lobby.PassLoading();
+        lobby.Host.Click(LobbyHost.TopBar + "Set");
+        lobby.Host.Step(0.35f);
+        const string Content = LobbyHost.Root + "VPSettingPanel/Content/";
+        var trainer = lobby.Get(Content + "Trainer").WorldRect();
+        foreach (var other in new[] { "SoundEffect", "Music" })
+        {
+            var r = lobby.Get(Content + other).WorldRect();
+            Assert.Equal(r.x, trainer.x, 1);
+            Assert.Equal(r.size, trainer.size);
+        }
+    }
 }
