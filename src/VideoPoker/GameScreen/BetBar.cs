@@ -47,12 +47,11 @@ public sealed class BetBar : Component
     public readonly Dictionary<int, string> speedText_Dict = new();
     public int _betAddSign = 1;
 
-    private long _shownBalance = long.MinValue;
-
     protected override void Awake()
     {
         instance = this;
         RefreshCashText();
+        BalanceLedger.Changed += OnBalanceChanged;
         backHome_Btn?.onClick.AddListener(OnClickBack);
         speed_Btn?.onClick.AddListener(OnClickSpeed);
         bet1_Btn?.onClick.AddListener(OnClickBetOne);
@@ -66,6 +65,7 @@ public sealed class BetBar : Component
 
     protected override void OnDestroy()
     {
+        BalanceLedger.Changed -= OnBalanceChanged;
         if (instance == this) instance = null;
     }
 
@@ -89,16 +89,13 @@ public sealed class BetBar : Component
         panel.onPokerDoubleEnd.AddListener(OnPokerDoubleEnd);
     }
 
-    // A balance changed by something that raised no notification (a purchase, a reward) shows on the next frame.
-    protected override void Update()
-    {
-        if (PlayerGlobalData.PlayerDollarCount != _shownBalance) RefreshCashText();
-    }
+    // Every write of the balance (a game, a purchase, a reward) is reported: the bar reads it only then.
+    private void OnBalanceChanged(long before, long after) => ShowBalance(after);
 
-    public void RefreshCashText()
+    public void RefreshCashText() => ShowBalance(PlayerGlobalData.PlayerDollarCount);
+
+    private void ShowBalance(long balance)
     {
-        long balance = PlayerGlobalData.PlayerDollarCount;
-        _shownBalance = balance;
         if (cash_Text is not null) cash_Text.text = PlayerGlobalData.FormatUsd(balance, 100);
         if (credit_Text is not null) credit_Text.text = PlayerGlobalData.GetMoneyString(balance, ',', 3);
     }

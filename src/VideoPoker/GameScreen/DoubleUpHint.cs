@@ -1,5 +1,6 @@
 using System.Numerics;
 using VideoPoker.Engine.UI;
+using VideoPoker.Engine.Widgets;
 using VideoPoker.Round;
 
 namespace VideoPoker.GameScreen;
@@ -15,7 +16,14 @@ public sealed class DoubleUpHint : Component
 
     private const float Gap = 6;
 
-    protected override void Awake() => Hide();
+    private Vector2 _dealerSize, _pickSize;
+
+    protected override void Awake()
+    {
+        _dealerSize = dealerTag?.sizeDelta ?? Vector2.Zero;
+        _pickSize = pickTag?.sizeDelta ?? Vector2.Zero;
+        Hide();
+    }
 
     private void Hide()
     {
@@ -35,23 +43,34 @@ public sealed class DoubleUpHint : Component
             Hide();
             return;
         }
-        Place(dealerTag, dealer!.node.WorldRect());
+        // With many hands the band above the row is too thin: the tags go beside it, the dealer's on its side.
+        var rows = MultiPokerListController.instance;
+        bool beside = rows is not null && MainRowRoom.Band(rows) < _dealerSize.Y;
+        if (beside) Put(dealerTag, MainRowRoom.Place(rows!, _dealerSize, float.MaxValue, right: false));
+        else Place(dealerTag, _dealerSize, dealer!.node.WorldRect());
         bool picking = !panel!.isDoublePicked;
         if (picking && row!.Item(1) is { } first && row.Item(4) is { } last)
         {
-            var a = first.node.WorldRect();
-            var b = last.node.WorldRect();
-            Place(pickTag, RectF.FromMinMax(a.min, b.max));
+            if (beside) Put(pickTag, MainRowRoom.Place(rows!, _pickSize, float.MaxValue, right: true));
+            else Place(pickTag, _pickSize, RectF.FromMinMax(first.node.WorldRect().min, last.node.WorldRect().max));
         }
         else pickTag?.SetActive(false);
     }
 
     /// <summary>Just above the cards, where the strategy hint goes, so no card's corner is covered.</summary>
-    private static void Place(Node? tag, RectF cards)
+    private static void Place(Node? tag, Vector2 size, RectF cards)
     {
         if (tag is null) return;
         tag.SetActive(true);
-        float height = tag.WorldRect().height;
-        tag.worldPosition = new Vector2(cards.center.X, cards.yMax + Gap + height / 2);
+        tag.sizeDelta = size;
+        tag.worldPosition = new Vector2(cards.center.X, cards.yMax + Gap + size.Y / 2);
+        if (tag.GetComponentInChildren<Text>() is { } text) text.wrap = false;
+    }
+
+    private static void Put(Node? tag, RectF at)
+    {
+        if (tag is null) return;
+        tag.SetActive(true);
+        MainRowRoom.Put(tag, at, tag.GetComponentInChildren<Text>(), float.MaxValue);
     }
 }

@@ -42,6 +42,7 @@ public sealed partial class GamePanel
         _doublePicked = false;
         inGameModeType = VPGameModeType.Double;
         MultiHeadRewardShow.instance?.ClearMainRewardTip();
+        ClearMainWin();
         row.ClearAllCardSelection(false);
         row.ShowHiddenPokerSelectMark(false, -1);
         row.SetBackAndFace(true);

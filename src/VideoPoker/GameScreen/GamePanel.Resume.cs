@@ -103,6 +103,7 @@ public sealed partial class GamePanel
             if (reward is null || reward.rewardNum <= 0) continue;
             var at = row.node.worldPosition;
             head?.ShowRewardItem(reward.RewardType, at.X, at.Y, 0, row.pokerListCtrlType == PokerListCtrlType.Main);
+            if (row.pokerListCtrlType == PokerListCtrlType.Main) ShowMainWin(cards, reward.RewardType);
         }
         // As after a draw: the held cards stay held, their marks hidden.
         Rows?.SetHeldTagStates(false);

@@ -18,6 +18,8 @@ public sealed partial class GamePanel
     private const float AfterFlipsDelay = 0.2f;
     private const int InterstitialPreloadAt = 2;
     private const int InterstitialAfter = 50;
+    public const string NotEnoughCoinsTitle = "Not enough coins";
+    public const string NotEnoughCoinsText = "Not enough coins for this bet: lower the bet level or buy coins";
 
     // From a press until its flips are shown: a second press (a key repeat, a double tap) must not start another.
     private bool _spinBusy;
@@ -54,7 +56,9 @@ public sealed partial class GamePanel
     {
         if (!CheckDollarIsEnough())
         {
+            // The shop opens underneath; the message on top says why it opened.
             UIManager.instance.OpenUI(UIType.ShopPanel);
+            MessageBoxCtrl.OpenMessageBox(MessageBoxType.Default, NotEnoughCoinsTitle, NotEnoughCoinsText, null, true);
             return;
         }
         _nowSpinTimesState = 1;
@@ -68,6 +72,7 @@ public sealed partial class GamePanel
         RestPokersState();
         Rows?.ResetPokerCardValue(onlyMain: true);
         TurnMainRowFaceUp(1, GetIntervalTime());
+        BeginReveal(RevealPhase.Deal);
         Scheduler.instance.Schedule(DoPokerShowFaceAfterDealClick, GetFlipTotalTime(fromDeal: true));
     }
 
@@ -86,6 +91,21 @@ public sealed partial class GamePanel
         head?.ClearRewardShow();
         head?.ShowWinInfo(0);
         MultiRulesInfoUI.instance?.RefreshGetCount(null);
+        ClearMainWin();
+    }
+
+    /// <summary>The main hand's win shows on the pay table (its line lit) and on its cards (the ones that make it).</summary>
+    private void ShowMainWin(IReadOnlyList<Card> cards, string line)
+    {
+        MultiRulesInfoUI.instance?.LightLine(m_GameManager.m_DesOfReward.IndexOf(line));
+        int mask = AutoHoldAdvisor.AutoHoldMask(m_GameManager.GameRound.Mode, cards, m_GameManager.GetWildJokerInfo());
+        Rows?.MarkWinningCards(Enumerable.Range(0, PokerListCtrl.CardCount).Where(p => (mask & (1 << p)) != 0).ToArray());
+    }
+
+    private void ClearMainWin()
+    {
+        MultiRulesInfoUI.instance?.LightLine(-1);
+        Rows?.MarkWinningCards([]);
     }
 
     private void CreateNewPokerHand() => m_GameManager.ResetTotalDeck();
@@ -106,6 +126,7 @@ public sealed partial class GamePanel
     {
         if (!IsLive(this)) return;
         _spinBusy = false;
+        _reveal = RevealPhase.None;
         onPokerEndSpin.Invoke(1);
         SetPokersCanSelect(true);
         var reward = m_GameManager.CheckPokerUnion(MainCards(), countWin: false);
@@ -146,6 +167,7 @@ public sealed partial class GamePanel
         rows?.OpenMainPokerCanSelect(false);
         rows?.SetMainNotHeldToBG();
         rows?.ResetPokerCardValue(onlyMain: false);
+        BeginReveal(RevealPhase.Draw);
         Scheduler.instance.Schedule(DelayShowFaceOnClickDraw, DrawShowDelay);
         PlayerGlobalData.PlayerNowPlayThisGameTimes += 1;
     }
@@ -174,6 +196,7 @@ public sealed partial class GamePanel
             if (reward.rewardNum <= 0) continue;
             var at = row.node.worldPosition;
             head?.ShowRewardItem(reward.RewardType, at.X, at.Y, 0, row.pokerListCtrlType == PokerListCtrlType.Main);
+            if (row.pokerListCtrlType == PokerListCtrlType.Main) ShowMainWin(cards!, reward.RewardType);
         }
         RefreshGetCountShow();
         long won = GameManager.m_WinDollarRound;
@@ -187,6 +210,7 @@ public sealed partial class GamePanel
         head?.ShowWinInfo(won);
         lastEvaluationMilliseconds = watch.Elapsed.TotalMilliseconds;
         _spinBusy = false;
+        _reveal = RevealPhase.None;
         onPlayerDataUpdate.Invoke();
         onPokerEndSpin.Invoke(2);
         OverDrawShowAds();

@@ -54,6 +54,7 @@ public sealed partial class GamePanel : Component, ITouristGuide
     {
         instance = this;
         AddComponent<UnsavedGameBanner>();
+        AddComponent<RevealSkipClick>();
         try
         {
             m_GameManager.InitGameManager();

@@ -7,8 +7,8 @@ namespace VideoPoker.GameScreen;
 
 /// <summary>
 /// The desktop keys of the game screen: 1–5 hold or release the main cards (and pick in the double-up), Space or
-/// Enter deal or draw, B bet one, M bet max, S speed, D double, Escape back (or closes what is open on top: the bet
-/// picker, the trainer's question, the shop, an advert). A key
+/// Enter deal or draw (while the cards turn, they turn them all at once), B bet one, M bet max, S speed, D double,
+/// Escape back (or closes what is open on top: the bet picker, the trainer's question, the shop, an advert). A key
 /// does what a click on its button would do, and nothing when the click would do nothing.
 /// <para>Escape acts on the frame after its release, and the lobby's back-key handling is off while the table is
 /// up: the lobby it returns to must not take the same press as its own back key and ask whether to quit.</para>
@@ -41,7 +41,11 @@ public sealed class GameScreenKeys : Component
             if (input.GetKeyDown(CardKeys[i]))
                 KeyPress.TryPress(MultiPokerListController.instance?.GetMainMode()?.Item(i)?.button);
         if (bar is null) return;
-        if (input.GetKeyDown(Key.Space) || input.GetKeyDown(Key.Enter)) KeyPress.TryPress(bar.DealDraw_Btn);
+        if (input.GetKeyDown(Key.Space) || input.GetKeyDown(Key.Enter))
+        {
+            // While the cards turn, the key finishes them instead of waiting for the button.
+            if (GamePanel.instance is not { canSkipReveal: true } panel || !panel.SkipReveal()) KeyPress.TryPress(bar.DealDraw_Btn);
+        }
         if (input.GetKeyDown(Key.B)) KeyPress.TryPress(bar.bet1_Btn);
         if (input.GetKeyDown(Key.M)) KeyPress.TryPress(bar.bet5_Btn);
         if (input.GetKeyDown(Key.S)) KeyPress.TryPress(bar.speed_Btn);

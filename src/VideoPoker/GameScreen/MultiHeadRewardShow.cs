@@ -18,6 +18,7 @@ public sealed class MultiHeadRewardShow : Component
     private const float WinFitWidth = 110, WinFrameWidth = 230;
     private const float FrameHeight = 52;
     private const float FitDelay = 0.02f;
+    private const float MainLabelMinHeight = 26, MainLabelWrapWidth = 250;
 
     public static MultiHeadRewardShow? instance { get => ContextSlot<MultiHeadRewardShow>.Get(); private set => ContextSlot<MultiHeadRewardShow>.Set(value); }
 
@@ -126,6 +127,9 @@ public sealed class MultiHeadRewardShow : Component
                 if (!t.inUsed) { tip = t; break; }
         if (tip is null) return;
         tip.ShowRewardTip(x, y, z, showInfo);
+        // The main hand's label goes where it covers none of the cards.
+        if (isMain && MultiPokerListController.instance is { } rows)
+            MainRowRoom.Put(tip.node, MainRowRoom.Place(rows, rewardTipSize[0], MainLabelMinHeight, right: true), tip.rewardShow_Text, MainLabelWrapWidth);
         tip.inUsed = true;
         tip.node.SetActive(true);
     }
@@ -135,6 +139,8 @@ public sealed class MultiHeadRewardShow : Component
         if (rewardTipItemMain is null) return;
         rewardTipItemMain.inUsed = false;
         rewardTipItemMain.node.SetActive(false);
+        // Back to its made size: the next win places it afresh.
+        rewardTipItemMain.node.sizeDelta = rewardTipSize[0];
     }
 
     public void ClearRewardShow()

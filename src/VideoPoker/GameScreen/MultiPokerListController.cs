@@ -2,6 +2,7 @@ using System.Globalization;
 using VideoPoker.Engine.Core;
 using VideoPoker.Engine.UI;
 using VideoPoker.Engine.Widgets;
+using VideoPoker.GameScreen.Trainer;
 using VideoPoker.Profile;
 using VideoPoker.Round;
 using VideoPoker.Rules.Cards;
@@ -25,9 +26,30 @@ public sealed class MultiPokerListController : Component
     public readonly List<PokerListCtrl> PokerList_Show = new();
     public Node? _PokerListModeTf;
 
-    private int _resets, _resetsBeforeFirst;
+    /// <summary>The frame copied behind each card of the main hand's win.</summary>
+    public Node? winGlowTemplate;
 
-    protected override void Awake() => instance = this;
+    private int _resets, _resetsBeforeFirst;
+    private HoldGlow _winGlow = new(null);
+
+    protected override void Awake()
+    {
+        instance = this;
+        _winGlow = new HoldGlow(winGlowTemplate, WinGlowName);
+        winGlowTemplate?.SetActive(false);
+    }
+
+    public const string WinGlowName = "WinGlow";
+
+    /// <summary>The main-row positions marked as making its win.</summary>
+    public IReadOnlyList<int> winningPositions => _winGlow.Lit;
+
+    /// <summary>Marks the main row's cards at <paramref name="positions"/> as its win; none clears the marks.</summary>
+    public void MarkWinningCards(int[] positions)
+    {
+        if (positions.Length == 0 || pokerList_MainCtrl is null) _winGlow.Clear();
+        else _winGlow.Light(pokerList_MainCtrl, positions);
+    }
 
     protected override void OnDestroy()
     {

@@ -9,13 +9,19 @@ using VideoPoker.Services;
 namespace VideoPoker.GameScreen;
 
 /// <summary>
-/// The pay table as coloured lines in two columns: the upper rows in the left column in warm colours, the rest in
-/// the right column in cool ones. Each line shows its pay at the current bet units and its count of the last game.
+/// The pay table as coloured lines in two groups, one under the other from the header to the return pill: the upper
+/// rows in warm colours, the rest in cool ones. Each line shows its pay at the current bet units and its count of the
+/// last game, all lines in one font size.
 /// </summary>
 public sealed class MultiRulesInfoUI : Component
 {
     public const int ColorCount = 8;
     private const float CellWidth = 300;
+    // Room kept under the lines for the return pill, and the tallest a line gets with few rows.
+    private const float BottomRoom = 56, MaxLineHeight = 60;
+    // The lines' texts: their largest size, where the name starts and the pay ends, the gap between them.
+    private const int LineFontSize = 20;
+    private const float NameLeft = 0.035f, PayRight = 0.855f, NamePayGap = 8;
 
     public static MultiRulesInfoUI? instance { get => ContextSlot<MultiRulesInfoUI>.Get(); private set => ContextSlot<MultiRulesInfoUI>.Set(value); }
 
@@ -55,11 +61,15 @@ public sealed class MultiRulesInfoUI : Component
 
         int n = tipRuleConfig.Count;
         int left = (n + 1) / 2, right = n / 2;
-        // The spacing is taken n − 1 times, as for one column of all lines, so the lines leave room at the bottom.
-        float h = left == 0 ? 0 : (leftGrid.node.rect.height - leftGrid.spacing.Y * (n - 1)) / left;
-        h = MathF.Max(1, h);
+        // One run of lines from the header down to the return pill: the warm group, then the cool one right under it.
+        float top = -leftGrid.node.anchoredPosition.Y, gap = leftGrid.spacing.Y;
+        float room = node.rect.height - top - BottomRoom;
+        float h = n == 0 ? 1 : Math.Clamp((room - gap * (n - 1)) / n, 1, MaxLineHeight);
         leftGrid.cellSize = new Vector2(CellWidth, h);
         rightGrid.cellSize = new Vector2(CellWidth, h);
+        leftGrid.node.sizeDelta = new Vector2(CellWidth, left * (h + gap));
+        rightGrid.node.sizeDelta = new Vector2(CellWidth, right * (h + gap));
+        rightGrid.node.anchoredPosition = new Vector2(rightGrid.node.anchoredPosition.X, -(top + left * (h + gap)));
 
         ruleItemTemplate?.node.SetActive(false);
         CreateRuleItem(leftGrid.node, left, leftColor);
@@ -77,6 +87,45 @@ public sealed class MultiRulesInfoUI : Component
     public void RefreshBetShow(IReadOnlyList<int> highToLowBetList)
     {
         for (int k = 0; k < highToLowBetList.Count && k < ruleItems.Count; k++) ruleItems[k].RefreshMultiBet(highToLowBetList[k]);
+        FitLines();
+    }
+
+    /// <summary>The one font size every line's name and pay share.</summary>
+    public int lineFontSize { get; private set; } = LineFontSize;
+
+    // Every line gets the same size, the largest at which the longest name and the widest pay fit side by side;
+    // the pay column is as wide as its widest pay, and the names take the rest.
+    private void FitLines()
+    {
+        float widestName = 0, widestPay = 0, height = float.MaxValue;
+        foreach (var line in ruleItems)
+        {
+            if (line.ruleDes_Text is not { } name || line.getMultiBet_Text is not { } pay) continue;
+            name.fontSize = LineFontSize;
+            pay.fontSize = LineFontSize;
+            widestName = MathF.Max(widestName, name.preferredWidth);
+            widestPay = MathF.Max(widestPay, pay.preferredWidth);
+            height = MathF.Min(height, name.node.rect.height);
+        }
+        if (widestName + widestPay <= 0) return;
+        float room = CellWidth * (PayRight - NameLeft) - NamePayGap;
+        float bySize = LineFontSize * room / (widestName + widestPay);
+        // A line of text is about 1.2 sizes tall.
+        float byHeight = height < float.MaxValue ? height / 1.2f : LineFontSize;
+        int size = Math.Max(1, (int)MathF.Floor(MathF.Min(LineFontSize, MathF.Min(bySize, byHeight))));
+        lineFontSize = size;
+        float payStart = PayRight - (widestPay * size / LineFontSize + 2) / CellWidth;
+        foreach (var line in ruleItems)
+        {
+            if (line.ruleDes_Text is not { } name || line.getMultiBet_Text is not { } pay) continue;
+            foreach (var text in new[] { name, pay })
+            {
+                text.bestFit = false;
+                text.fontSize = size;
+            }
+            pay.node.anchorMin = new Vector2(payStart, pay.node.anchorMin.Y);
+            name.node.anchorMax = new Vector2(payStart - NamePayGap / CellWidth, name.node.anchorMax.Y);
+        }
     }
 
     /// <summary>Line k shows count k; none or an empty list shows 0 everywhere.</summary>
@@ -89,6 +138,15 @@ public sealed class MultiRulesInfoUI : Component
         }
         for (int k = 0; k < highToLowGetCount.Count && k < ruleItems.Count; k++) ruleItems[k].RefreshCountBet(highToLowGetCount[k]);
     }
+
+    /// <summary>Lights line <paramref name="index"/> (the main hand's win); −1 lights none.</summary>
+    public void LightLine(int index)
+    {
+        for (int k = 0; k < ruleItems.Count; k++) ruleItems[k].SetLit(k == index);
+    }
+
+    /// <summary>The lit line, or −1.</summary>
+    public int litLine => ruleItems.FindIndex(r => r.isLit);
 
     public void CreateRuleItem(Node parent, int count, IReadOnlyList<string> colors)
     {

@@ -12,7 +12,8 @@ using VideoPoker.Shell;
 namespace VideoPoker.GameScreen;
 
 /// <summary>
-/// The bet-level picker: twenty level buttons, greyed where the balance does not cover one bet unit of that level.
+/// The bet-level picker: twenty level buttons, greyed where the balance does not cover one bet unit of that level,
+/// the level in play checked.
 /// While it is open its own image covers the screen, so nothing behind it takes a tap.
 /// </summary>
 public sealed class MultiSelectDownBet : Component, IClosedByEscape
@@ -29,6 +30,9 @@ public sealed class MultiSelectDownBet : Component, IClosedByEscape
     public Button? getMoreCoins;
     public Text? currentBetText;
     public readonly List<Button> animBetBtn = new();
+
+    /// <summary>The check on the level in play.</summary>
+    public const string CurrentMarkName = "Current";
 
     public bool isOpen => multiSelectBG?.activeSelf ?? false;
 
@@ -83,6 +87,7 @@ public sealed class MultiSelectDownBet : Component, IClosedByEscape
             button.interactable = CheckCanSelect(levels[k]);
             var label = button.node.childCount > 0 ? button.node.GetChild(0).GetComponent<Text>() : null;
             if (label is not null) label.text = PlayerGlobalData.FormatUsd(levels[k], 100);
+            button.node.Find(CurrentMarkName)?.SetActive(levels[k] == GameManager.m_BetBase);
         }
         if (currentBetText is not null) currentBetText.text = PlayerGlobalData.FormatUsd(GameManager.m_BetBase, 100);
     }

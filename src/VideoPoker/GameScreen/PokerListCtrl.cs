@@ -107,8 +107,9 @@ public sealed class PokerListCtrl : Component
         {
             var card = change[k];
             if (daley == -1) card.ShowFace(speed);
-            // A closure per card: each flip is a schedule of its own.
-            else Scheduler.instance.Schedule(() => { if (IsLive(card)) card.ShowFace(speed); }, k * daley);
+            // A closure per card: each flip is a schedule of its own. A card turned up meanwhile (a skipped
+            // reveal) is not turned again.
+            else Scheduler.instance.Schedule(() => { if (IsLive(card) && card.isBack) card.ShowFace(speed); }, k * daley);
         }
     }
 

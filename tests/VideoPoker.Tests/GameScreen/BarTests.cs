@@ -95,6 +95,7 @@ public class BarTests
         Assert.Equal("$0.05", t.Bar.betSelect_Text!.text);
         t.Click("Bar/BetLevel");
         Assert.Equal("$0.05", t.Bar.multiSelectDown!.currentBetText!.text);
+        Assert.Equal([1], CheckedLevels(t)); // the table opens at the second level
         // While it is open, the picker covers the bar.
         Assert.Empty(Clickable(t));
         t.Click("BetPicker/Body/Levels/Level4");
@@ -102,7 +103,14 @@ public class BarTests
         Assert.Equal(50, GameManager.m_BetBase);
         Assert.Equal(3, BetLevelSetting.GetDefaultBetStart(t.Host.Store));
         Assert.Equal("$0.50", t.Bar.betSelect_Text!.text);
+
+        // Opened again, the check has moved to the level in play.
+        t.Click("Bar/BetLevel");
+        Assert.Equal([3], CheckedLevels(t));
     }
+
+    private static int[] CheckedLevels(GameTable t) => t.Bar.multiSelectDown!.animBetBtn
+        .Select((b, i) => (b, i)).Where(x => x.b.node.Find(MultiSelectDownBet.CurrentMarkName)!.activeSelf).Select(x => x.i).ToArray();
 
     [Fact]
     public void A_deal_closes_an_open_picker()

@@ -1,3 +1,4 @@
+using VideoPoker.GameScreen;
 using VideoPoker.Profile;
 using VideoPoker.Shell;
 
@@ -15,12 +16,20 @@ public class CostTests
         using var t = new GameTable(hands: 5, units: 2, balance: 49);
         t.Click(GameTable.DealDraw);
         Assert.NotNull(t.Host.Find(Shop));
+        // Over the shop, the reason it opened.
+        var message = t.Host.Get("Canvas/UIRoot/MessageBox");
+        Assert.Equal(GamePanel.NotEnoughCoinsText, message.GetComponent<MessageBoxCtrl>()!._content!.text);
+        Assert.True(message.GetSiblingIndex() > t.Host.Get(Shop).GetSiblingIndex());
         Assert.Equal(49, t.Balance);
         Assert.Equal(0, t.Panel._nowSpinTimesState);
         Assert.All(t.Main.UIPokers, c => Assert.Null(c.card_Poker));
         Assert.Equal("DEAL", t.Bar.DealDraw_Text!.text);
 
-        // The shop is left without buying; then a coin arrives from elsewhere (a purchase, a reward).
+        // The message is read and the shop left without buying; then a coin arrives from elsewhere (a purchase, a reward).
+        t.Host.Step(MessageBoxCtrl.OpenSeconds + 0.1f);
+        t.Host.Click("Canvas/UIRoot/MessageBox/Content/Ok");
+        t.Host.Step(MessageBoxCtrl.OpenSeconds + 0.1f);
+        Assert.Null(t.Host.Find("Canvas/UIRoot/MessageBox"));
         UIManager.instance.Close(UIType.ShopPanel);
         t.Host.Frame();
         PlayerGlobalData.AddPlayerDollarCount(1);
@@ -76,5 +85,20 @@ public class CostTests
         Assert.Equal(6_250_000_000, t.Balance);
         Assert.Equal("$62,500,000.00", t.Head.winNum_Text!.text);
         Assert.Equal("$62,500,000.00", t.Bar.cash_Text!.text);
+    }
+
+    [Fact]
+    public void The_bar_reads_the_balance_when_it_is_reported_changed_not_every_frame()
+    {
+        using var t = new GameTable(hands: 1, balance: 1000);
+        Assert.Equal("1,000", t.Bar.credit_Text!.text);
+        // A value put straight into the store, as no game code does, is not picked up by frames going by.
+        t.Host.Store.SetString(PlayerGlobalData.SavePlayerDollarKey, "777");
+        t.Host.Step(0.5f);
+        Assert.Equal("1,000", t.Bar.credit_Text.text);
+        // Every write through the balance is reported and shows at once.
+        PlayerGlobalData.AddPlayerDollarCount(23);
+        Assert.Equal("800", t.Bar.credit_Text.text);
+        Assert.Equal("$8.00", t.Bar.cash_Text!.text);
     }
 }

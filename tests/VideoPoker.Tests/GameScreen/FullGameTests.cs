@@ -133,22 +133,21 @@ public class FullGameTests
     }
 
     [Fact]
-    public void Taps_while_the_cards_are_dealt_or_drawn_change_nothing()
+    public void Taps_while_the_cards_are_dealt_or_drawn_hold_nothing_and_only_finish_the_turning()
     {
         using var t = new GameTable(hands: 5, seed: LowPairSeed);
         t.Click(GameTable.DealDraw);
+        // The tap on a card still turning finishes the deal; it holds nothing.
         t.ClickCard(1);
-        t.Click(GameTable.DealDraw);
         Assert.Empty(t.HeldPositions());
         Assert.Equal(1, t.Panel._nowSpinTimesState);
         Assert.Equal(10000 - 25, t.Balance);
         t.Host.Step(0.5f);
         t.ClickCard(0);
         t.Click(GameTable.DealDraw);
-        // Drawing now: the cards and the button take nothing until every hand is paid.
+        // Drawing now: the first tap finishes the draw, and neither it nor the next holds or releases a card.
         t.ClickCard(0);
         t.ClickCard(2);
-        t.Click(GameTable.DealDraw);
         Assert.Equal(0, t.Panel._nowSpinTimesState);
         Assert.Equal([0], t.HeldPositions());
         t.Host.Step(1.5f);

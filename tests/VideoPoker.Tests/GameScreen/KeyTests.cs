@@ -47,9 +47,10 @@ public class KeyTests
         Assert.Empty(t.HeldPositions());
 
         t.Host.Press(Key.Space);
-        // Dealing: another press neither draws nor deals again, and the cards are not yet live.
-        t.Host.Press(Key.Space);
+        // Dealing: the cards are not yet live, and another press (which turns them up at once) neither draws nor
+        // deals again.
         t.Host.Press(Key.D2);
+        t.Host.Press(Key.Space);
         Assert.Equal(1, t.Panel._nowSpinTimesState);
         Assert.Empty(t.HeldPositions());
         Assert.Equal(10000 - 15, t.Balance);
@@ -64,7 +65,7 @@ public class KeyTests
         Assert.Equal(5, GameManager.LastSpeedIndex);
         Assert.NotNull(t.Host.Find(GameTable.Screen));
 
-        // Drawing: nothing takes a key.
+        // Drawing: no key but the one that finishes the turning does anything.
         t.Host.Press(Key.Enter);
         t.Host.Press(Key.D1);
         t.Host.Press(Key.Space);

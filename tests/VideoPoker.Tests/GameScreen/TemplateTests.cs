@@ -135,11 +135,13 @@ public class TemplateTests
         Assert.Equal(right.Length, pay.rightGrid!.node.children.Count(c => c.activeSelf));
         Assert.Equal(t.Logic.m_DesOfReward, pay.ruleItems.Select(l => l.ruleDes_Text!.text));
         Assert.All(pay.ruleItems, l => Assert.Equal("0", l.getCount_Text!.text));
-        // Cells: the left column's height less the spacing taken once per gap of a single column of all lines.
-        int n = left.Length + right.Length;
-        float h = (pay.leftGrid.node.rect.height - pay.leftGrid.spacing.Y * (n - 1)) / left.Length;
-        Assert.Equal(new Vector2(300, h), pay.leftGrid.cellSize);
+        // Cells: one height for all lines; each group is as tall as its lines, the second right under the first.
+        float h = pay.leftGrid.cellSize.Y, step = h + pay.leftGrid.spacing.Y;
+        Assert.Equal(300, pay.leftGrid.cellSize.X);
         Assert.Equal(pay.leftGrid.cellSize, pay.rightGrid.cellSize);
+        Assert.Equal(left.Length * step, pay.leftGrid.node.rect.height, 2);
+        Assert.Equal(right.Length * step, pay.rightGrid.node.rect.height, 2);
+        Assert.Equal(pay.leftGrid.node.WorldRect().y, pay.rightGrid.node.WorldRect().yMax, 2);
         // The columns' own backgrounds are off.
         Assert.False(pay.leftGrid.node.GetComponent<VideoPoker.Engine.Widgets.Image>()!.enabled);
     }

@@ -47,7 +47,7 @@ public class HintAndTrainerTests
         Assert.All(t.Main.UIPokers, c => Assert.False(c.isMarkShown));
         var best = EvAtTable(t, 0b01001);
         var none = EvAtTable(t, 0);
-        Assert.Equal($"Your hold: {none.Ev:0.0000}  Best: {best.Ev:0.0000}", Hint.hint_Text!.text);
+        Assert.Equal($"Hold 7♠ 7♦ — returns {best.Ev:0.0000} per coin (yours {none.Ev:0.0000})", Hint.hint_Text!.text);
         Assert.True(Hint.hint_Text.node.activeInHierarchy);
 
         t.ClickCard(0);
@@ -58,7 +58,7 @@ public class HintAndTrainerTests
 
         // Asked again with one seven held, it shows that hold's EV; the draw puts it away.
         t.Click(Strategy + "HintButton");
-        Assert.Equal($"Your hold: {EvAtTable(t, 0b00001).Ev:0.0000}  Best: {best.Ev:0.0000}", Hint.hint_Text.text);
+        Assert.Equal($"Hold 7♠ 7♦ — returns {best.Ev:0.0000} per coin (yours {EvAtTable(t, 0b00001).Ev:0.0000})", Hint.hint_Text.text);
         t.Draw();
         Assert.False(Hint.isHintShown);
         Assert.Empty(GlowingPositions(t));
@@ -75,7 +75,7 @@ public class HintAndTrainerTests
         t.Deal();
         t.Host.Press(Key.H);
         Assert.Equal([0, 1, 2, 3, 4], Hint.litPositions);
-        Assert.Equal("Your hold: 9.0000  Best: 9.0000", Hint.hint_Text!.text);
+        Assert.Equal("Hold " + string.Join(" ", t.MainCards().Select(StrategyTexts.CardName)) + " — returns 9.0000 per coin", Hint.hint_Text!.text);
     }
 
     [Fact]
@@ -114,7 +114,7 @@ public class HintAndTrainerTests
         Assert.Equal([2], t.HeldPositions());
         var cost = EvAtTable(t, 0b00100).CostAgainst(EvAtTable(t, 0b01001));
         Assert.True(cost > 0);
-        Assert.Equal($"This hold costs {cost:0.0000} per coin", Trainer.cost_Text!.text);
+        Assert.Equal($"Your hold returns {EvAtTable(t, 0b00100).Ev:0.0000} per coin, {cost:0.0000} less than the best", Trainer.cost_Text!.text);
         // The dialog covers the bar: the draw key does nothing while it asks.
         t.Host.Press(Key.Space);
         Assert.Equal(1, t.Panel._nowSpinTimesState);
@@ -160,15 +160,30 @@ public class HintAndTrainerTests
     [Fact]
     public void The_head_shows_the_variants_return_with_perfect_play_once_computed()
     {
-        using var t = new GameTable(hands: 1, seed: LowPairSeed);
+        using var t = new GameTable(hands: 1, seed: LowPairSeed, units: 5);
         var table = t.Logic.CurrentPayoutMode!;
+        Assert.Equal(StrategyTexts.ReturnWorkingOut, Hint.return_Text!.text);
         // The return is computed on other threads; a busy machine (tests in parallel) may take a while.
-        var waited = System.Diagnostics.Stopwatch.StartNew();
-        while (Hint.return_Text!.text == "" && waited.Elapsed < TimeSpan.FromSeconds(30)) t.Host.Step(0.05f);
+        WaitForReturn(t);
         double expected = StrategyAnalyzer.For(table, 5).Return();
-        Assert.Equal(StrategyTexts.Return(expected), Hint.return_Text!.text);
+        Assert.Equal(StrategyTexts.Return(expected, 5), Hint.return_Text!.text);
         Assert.StartsWith("RETURN 99.54", Hint.return_Text.text); // 9/6 Jacks or Better
         Assert.True(new StrategyReturnCache(t.Host.Device.DataFolder).TryGetReturn(table, 5, out _));
+
+        // Another bet units' return is worked out in turn, and the pill says which.
+        t.Click("Bar/BetOne");
+        Assert.Equal(4, t.Logic.m_BetMulti);
+        t.Host.Frame();
+        WaitForReturn(t);
+        Assert.Equal(StrategyTexts.Return(StrategyAnalyzer.For(table, 4).Return(), 4), Hint.return_Text.text);
+        Assert.EndsWith("% · 4 coins, best play", Hint.return_Text.text);
+    }
+
+    private static void WaitForReturn(GameTable t)
+    {
+        var waited = System.Diagnostics.Stopwatch.StartNew();
+        while (!Hint.isReturnShown && waited.Elapsed < TimeSpan.FromSeconds(30)) t.Host.Step(0.05f);
+        Assert.True(Hint.isReturnShown, "the return was not worked out in time");
     }
 }
 
@@ -190,5 +205,22 @@ public class TrainerSwitchTests
         lobby.Host.Click(Switch);
         Assert.Equal(0, lobby.Host.Store.GetInt(StrategyTrainer.TrainerKey, 0));
         Assert.False(lobby.Get(Switch + "/ON").activeSelf);
+    }
+
+    [Fact]
+    public void The_trainer_switch_lines_up_with_the_other_switches()
+    {
+        using var lobby = new LobbyHost();
+        lobby.PassLoading();
+        lobby.Host.Click(LobbyHost.TopBar + "Set");
+        lobby.Host.Step(0.35f);
+        const string Content = LobbyHost.Root + "VPSettingPanel/Content/";
+        var trainer = lobby.Get(Content + "Trainer").WorldRect();
+        foreach (var other in new[] { "SoundEffect", "Music" })
+        {
+            var r = lobby.Get(Content + other).WorldRect();
+            Assert.Equal(r.x, trainer.x, 1);
+            Assert.Equal(r.size, trainer.size);
+        }
     }
 }

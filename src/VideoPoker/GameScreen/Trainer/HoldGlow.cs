@@ -13,10 +13,16 @@ public sealed class HoldGlow
     public const string GlowName = "HintGlow";
 
     private readonly Node? _template;
+    private readonly string _name;
     private readonly Dictionary<UIPoker, Node> _glows = new();
     private int[] _lit = [];
 
-    public HoldGlow(Node? template) => _template = template;
+    /// <param name="name">the copies' node name</param>
+    public HoldGlow(Node? template, string name = GlowName)
+    {
+        _template = template;
+        _name = name;
+    }
 
     /// <summary>The positions lit now, in order.</summary>
     public IReadOnlyList<int> Lit => _lit;
@@ -32,7 +38,7 @@ public sealed class HoldGlow
             if (!_glows.TryGetValue(card, out var glow) || !Node.IsLive(glow))
             {
                 glow = NodeCopy.Instantiate(_template, card.node);
-                glow.name = GlowName;
+                glow.name = _name;
                 // Behind the card's back and face, so it shows as a frame around the card.
                 glow.SetSiblingIndex(0);
                 _glows[card] = glow;

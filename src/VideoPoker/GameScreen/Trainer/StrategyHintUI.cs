@@ -13,15 +13,17 @@ namespace VideoPoker.GameScreen.Trainer;
 
 /// <summary>
 /// The game screen's strategy help: the Hint button and H key light the best hold and show its EV beside the
-/// player's; the trainer (when switched on) asks before a draw with a worse hold; the head shows the variant's
-/// return with perfect play. The analyzer is built only on the main thread between presses, never while a hand
+/// player's; the trainer (when switched on) asks before a draw with a worse hold; the pay table shows the variant's
+/// return with perfect play at the bet units in play, worked out again when they change. The analyzer is built only on the main thread between presses, never while a hand
 /// is being paid, because it shares the game's hand detector.
 /// </summary>
 public sealed class StrategyHintUI : Component
 {
-    public const int ReturnCoins = 5;
     // Past the fade-in, so the screen is up before the return's tables are built.
     private const float ReturnDelay = 0.7f;
+    // Over the main row where the band above it allows, else beside it, wrapped.
+    private const float HintMinHeight = 26, HintWrapWidth = 300;
+    private static readonly System.Numerics.Vector2 HintSize = new(470, 38);
 
     public static StrategyHintUI? instance { get => ContextSlot<StrategyHintUI>.Get(); private set => ContextSlot<StrategyHintUI>.Set(value); }
 
@@ -36,6 +38,8 @@ public sealed class StrategyHintUI : Component
     private PayoutConfig? _returnTable;
     private StrategyReturnCache? _returnCache;
     private Task<ExactReturn>? _returnTask;
+    // The bet units whose return is shown or being worked out; 0 before the first.
+    private int _returnUnits;
 
     /// <summary>The main-row positions lit as the best hold.</summary>
     public IReadOnlyList<int> litPositions => _glow.Lit;
@@ -49,7 +53,7 @@ public sealed class StrategyHintUI : Component
         glowTemplate?.SetActive(false);
         hint_Btn?.onClick.AddListener(OnClickHint);
         hint_Text?.node.SetActive(false);
-        if (return_Text is not null) return_Text.text = "";
+        if (return_Text is not null) return_Text.text = StrategyTexts.ReturnWorkingOut;
         trainerDialog?.node.SetActive(false);
     }
 
@@ -75,6 +79,9 @@ public sealed class StrategyHintUI : Component
         if (_hintMask >= 0 && HeldMask() != _hintMask) ClearHint();
         if (EngineContext.Current.Input.GetKeyDown(Key.H)) KeyPress.TryPress(hint_Btn);
         if (_returnTask is { IsCompleted: true }) FinishReturn();
+        // New bet units: their return, between presses like the first.
+        if (_returnUnits != 0 && _returnTask is null && panel is { isReady: true, isSpinning: false }
+            && panel.I_GameManager.m_BetMulti != _returnUnits) StartReturn();
     }
 
     public void OnClickHint()
@@ -93,9 +100,11 @@ public sealed class StrategyHintUI : Component
         _glow.Light(main, best.Positions);
         if (hint_Text is not null)
         {
-            hint_Text.text = StrategyTexts.Hint(mine, best);
+            hint_Text.text = StrategyTexts.Hint(mine, best, cards);
             // Just above whichever main row this hand count uses.
             if (hint_Text.node.parent != main.node) hint_Text.node.SetParent(main.node);
+            if (MultiPokerListController.instance is { } rows)
+                MainRowRoom.Put(hint_Text.node, MainRowRoom.Place(rows, HintSize, HintMinHeight, right: true), hint_Text, HintWrapWidth);
             hint_Text.node.SetActive(true);
         }
         _hintMask = mask;
@@ -156,18 +165,21 @@ public sealed class StrategyHintUI : Component
 
     private void StartReturn()
     {
-        if (!IsLive(this) || _returnTable is not null) return;
-        var table = GamePanel.instance?.I_GameManager.CurrentPayoutMode;
+        if (!IsLive(this) || _returnTask is not null) return;
+        var logic = GamePanel.instance?.I_GameManager;
+        var table = logic?.CurrentPayoutMode;
         if (table is null) return;
         _returnTable = table;
-        _returnCache = new StrategyReturnCache(EngineContext.Current.Device.DataFolder);
-        if (_returnCache.TryGetReturn(table, ReturnCoins, out var kept))
+        _returnUnits = logic!.m_BetMulti;
+        _returnCache ??= new StrategyReturnCache(EngineContext.Current.Device.DataFolder);
+        if (_returnCache.TryGetReturn(table, _returnUnits, out var kept))
         {
             ShowReturn(kept);
             return;
         }
+        if (return_Text is not null) return_Text.text = StrategyTexts.ReturnWorkingOut;
         // The tables are built here, on the main thread between presses; the sum over every deal only reads them.
-        var analyzer = StrategyAnalyzer.For(table, ReturnCoins);
+        var analyzer = StrategyAnalyzer.For(table, _returnUnits);
         _returnTask = Task.Run(() => analyzer.ExactReturn());
     }
 
@@ -181,11 +193,15 @@ public sealed class StrategyHintUI : Component
             return;
         }
         // Already computed by the analyzer: this only writes it to the cache file.
-        ShowReturn(_returnCache!.GetReturn(_returnTable!, ReturnCoins));
+        ShowReturn(_returnCache!.GetReturn(_returnTable!, _returnUnits));
     }
 
     private void ShowReturn(ExactReturn value)
     {
-        if (return_Text is not null) return_Text.text = StrategyTexts.Return(value.ToDouble());
+        if (return_Text is not null) return_Text.text = StrategyTexts.Return(value.ToDouble(), _returnUnits);
     }
+
+    /// <summary>True once the return of the bet units in play is on the pay table.</summary>
+    public bool isReturnShown => _returnTask is null && _returnUnits != 0
+        && GamePanel.instance?.I_GameManager.m_BetMulti == _returnUnits && return_Text?.text != StrategyTexts.ReturnWorkingOut;
 }
