@@ -3,9 +3,15 @@ using VideoPoker.Engine.Input;
 
 namespace VideoPoker.Desktop;
 
-/// <summary>Reads the window's mouse, keyboard and typed text for the engine.</summary>
-internal static class RaylibInput
+/// <summary>Reads the window's mouse, keyboard and typed text for the engine; F11 and Alt+Enter are the window's own.</summary>
+internal sealed class RaylibInput
 {
+    // A key that switched full screen stays the window's until it is let go, so the game never sees it held.
+    private readonly HashSet<KeyboardKey> _windowKeys = new();
+
+    /// <summary>Times F11 or Alt+Enter was pressed since the window last took them.</summary>
+    public int FullScreenToggles { get; set; }
+
     // Each of our keys with the physical keys that produce it.
     private static readonly (Key To, KeyboardKey[] From)[] Keys =
         BuildKeys().GroupBy(k => k.Item2).Select(g => (g.Key, g.Select(x => x.Item1).ToArray())).ToArray();
@@ -35,13 +41,24 @@ internal static class RaylibInput
     private static readonly Dictionary<KeyboardKey, Key> ToOurs = BuildKeys().ToDictionary(k => k.Item1, k => k.Item2);
 
     /// <summary>Reads the window's input now into <paramref name="poll"/>; true when raylib had queued key presses or characters.</summary>
-    public static bool Read(InputPoll poll, Letterbox box)
+    public bool Read(InputPoll poll, Letterbox box)
     {
         bool queued = false;
+        _windowKeys.RemoveWhere(k => !Raylib.IsKeyDown(k));
+        // Alt may already be up again when a quick chord is read.
+        bool alt = Raylib.IsKeyDown(KeyboardKey.LeftAlt) || Raylib.IsKeyDown(KeyboardKey.RightAlt);
         for (int k = Raylib.GetKeyPressed(); k != 0; k = Raylib.GetKeyPressed())
         {
-            if (ToOurs.TryGetValue((KeyboardKey)k, out var key)) poll.Tapped.Add(key);
             queued = true;
+            var physical = (KeyboardKey)k;
+            if (physical is KeyboardKey.LeftAlt or KeyboardKey.RightAlt) alt = true;
+            if (physical == KeyboardKey.F11 || (physical is KeyboardKey.Enter or KeyboardKey.KpEnter && alt))
+            {
+                FullScreenToggles++;
+                _windowKeys.Add(physical);
+                continue;
+            }
+            if (ToOurs.TryGetValue(physical, out var key)) poll.Tapped.Add(key);
         }
         for (int c = Raylib.GetCharPressed(); c != 0; c = Raylib.GetCharPressed()) { poll.Chars.Add(c); queued = true; }
         poll.Pointer = box.ToCanvas(Raylib.GetMousePosition());
@@ -51,7 +68,7 @@ internal static class RaylibInput
         // A key counts as down while any of its physical keys is.
         foreach (var (key, from) in Keys)
             foreach (var k in from)
-                if (Raylib.IsKeyDown(k)) { poll.KeysDown.Add(key); break; }
+                if (Raylib.IsKeyDown(k) && !_windowKeys.Contains(k)) { poll.KeysDown.Add(key); break; }
         return queued;
     }
 }

@@ -4,6 +4,7 @@ using VideoPoker.Engine.Core;
 using VideoPoker.Engine.Input;
 using VideoPoker.Engine.Logging;
 using VideoPoker.Engine.Loop;
+using VideoPoker.Engine.Platform;
 
 namespace VideoPoker.Desktop;
 
@@ -16,16 +17,32 @@ internal sealed class RaylibWindow : IWindow
     private readonly ILog _log;
     private readonly Stopwatch _sinceMain;
     private readonly Stopwatch _watch = Stopwatch.StartNew();
+    private readonly RaylibInput _input = new();
     private Letterbox _box;
+    private WindowPlacement _windowed;
     private bool _drawnOnce;
 
-    public RaylibWindow(EngineContext context, RaylibRenderer renderer, FramePainter painter, ILog log, Stopwatch sinceMain)
+    /// <param name="windowed">The window's place and size when not full screen, as it was opened.</param>
+    public RaylibWindow(EngineContext context, RaylibRenderer renderer, FramePainter painter, ILog log, Stopwatch sinceMain, WindowPlacement windowed)
     {
         _context = context;
         _renderer = renderer;
         _painter = painter;
         _log = log;
         _sinceMain = sinceMain;
+        _windowed = windowed;
+    }
+
+    public static bool FullScreen => Raylib.IsWindowState(ConfigFlags.BorderlessWindowMode);
+
+    /// <summary>Where the window stands when windowed, and whether it is full screen now; for the next run.</summary>
+    public WindowPlacement Placement => _windowed with { FullScreen = FullScreen };
+
+    /// <summary>Full screen is a borderless window over the whole monitor at its own resolution, never a mode switch,
+    /// so the picture is letterboxed and scaled like in any window.</summary>
+    public static void SetFullScreen(bool on)
+    {
+        if (on != FullScreen) Raylib.ToggleBorderlessWindowed();
     }
 
     public bool CloseRequested => Raylib.WindowShouldClose();
@@ -35,11 +52,18 @@ internal sealed class RaylibWindow : IWindow
 
     public void BeginFrame()
     {
+        if (_input.FullScreenToggles > 0)
+        {
+            if (_input.FullScreenToggles % 2 == 1) SetFullScreen(!FullScreen);
+            _input.FullScreenToggles = 0;
+            _painter.RepaintWholeNext();
+        }
+        if (!FullScreen) _windowed = WindowedNow();
         _box = Letterbox.For(Raylib.GetScreenWidth(), Raylib.GetScreenHeight(), _context.Scene.CanvasSize);
         _renderer.Box = _box;
     }
 
-    public bool ReadInput(InputPoll poll) => RaylibInput.Read(poll, _box);
+    public bool ReadInput(InputPoll poll) => _input.Read(poll, _box);
 
     public void PollEvents() => Raylib.PollInputEvents();
 
@@ -81,6 +105,12 @@ internal sealed class RaylibWindow : IWindow
     }
 
     public void Present() => Raylib.EndDrawing();
+
+    public static WindowPlacement WindowedNow()
+    {
+        var at = Raylib.GetWindowPosition();
+        return new WindowPlacement((int)at.X, (int)at.Y, Raylib.GetScreenWidth(), Raylib.GetScreenHeight(), false);
+    }
 
     private void LogStartup()
     {
