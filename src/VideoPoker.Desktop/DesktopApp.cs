@@ -142,7 +142,8 @@ internal static class DesktopApp
         {
             RepaintEveryFrame = string.Equals(settings.Get("Window:RepaintWhole"), "true", StringComparison.OrdinalIgnoreCase),
         };
-        var window = new RaylibWindow(context, renderer, painter, log, startWatch, windowed);
+        using var serverPresses = autoplay is null ? X11ButtonPresses.TryOpen(log) : null;
+        var window = new RaylibWindow(context, renderer, painter, log, startWatch, windowed, serverPresses);
         var loop = new WindowLoop(window, context, new WindowLoopOptions
         {
             FixedStep = settings.FixedStep,

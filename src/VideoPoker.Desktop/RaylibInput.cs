@@ -8,6 +8,15 @@ internal sealed class RaylibInput
 {
     // A key that switched full screen stays the window's until it is let go, so the game never sees it held.
     private readonly HashSet<KeyboardKey> _windowKeys = new();
+    private readonly X11ButtonPresses? _serverPresses;
+    private long _lastPoll = -1;
+    // Presses the X server reported against presses raylib's polls showed (or were made up for): while the server
+    // is ahead over two polls, one went down and up between polls. One poll of slack, as the two connections'
+    // events may arrive a little apart.
+    private long _reported, _shown;
+    private bool _behind;
+
+    public RaylibInput(X11ButtonPresses? serverPresses) => _serverPresses = serverPresses;
 
     /// <summary>Times F11 or Alt+Enter was pressed since the window last took them.</summary>
     public int FullScreenToggles { get; set; }
@@ -41,7 +50,8 @@ internal sealed class RaylibInput
     private static readonly Dictionary<KeyboardKey, Key> ToOurs = BuildKeys().ToDictionary(k => k.Item1, k => k.Item2);
 
     /// <summary>Reads the window's input now into <paramref name="poll"/>; true when raylib had queued key presses or characters.</summary>
-    public bool Read(InputPoll poll, Letterbox box)
+    /// <param name="pollNumber">Counts the window's polls, so a second read of one poll counts nothing twice.</param>
+    public bool Read(InputPoll poll, Letterbox box, long pollNumber)
     {
         bool queued = false;
         _windowKeys.RemoveWhere(k => !Raylib.IsKeyDown(k));
@@ -63,6 +73,8 @@ internal sealed class RaylibInput
         for (int c = Raylib.GetCharPressed(); c != 0; c = Raylib.GetCharPressed()) { poll.Chars.Add(c); queued = true; }
         poll.Pointer = box.ToCanvas(Raylib.GetMousePosition());
         poll.PointerDown = Raylib.IsMouseButtonDown(MouseButton.Left);
+        poll.PressedAndReleased = pollNumber != _lastPoll && PressBetweenPolls(poll.PointerDown);
+        _lastPoll = pollNumber;
         poll.Wheel = Raylib.GetMouseWheelMove();
         poll.KeysDown.Clear();
         // A key counts as down while any of its physical keys is.
@@ -70,5 +82,25 @@ internal sealed class RaylibInput
             foreach (var k in from)
                 if (Raylib.IsKeyDown(k) && !_windowKeys.Contains(k)) { poll.KeysDown.Add(key); break; }
         return queued;
+    }
+
+    private bool PressBetweenPolls(bool down)
+    {
+        if (_serverPresses is null) return false;
+        _reported += _serverPresses.TakePresses();
+        if (Raylib.IsMouseButtonPressed(MouseButton.Left)) _shown++;
+        bool wasBehind = _behind;
+        _behind = _reported != _shown;
+        if (!_behind || !wasBehind) return false;
+        // A press over another window, or a raylib that showed more than the server said: start counting afresh.
+        if (_reported < _shown || down || !Raylib.IsCursorOnScreen())
+        {
+            _shown = _reported;
+            _behind = false;
+            return false;
+        }
+        _shown++;
+        _behind = _reported != _shown;
+        return true;
     }
 }

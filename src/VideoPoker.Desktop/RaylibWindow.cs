@@ -17,13 +17,16 @@ internal sealed class RaylibWindow : IWindow
     private readonly ILog _log;
     private readonly Stopwatch _sinceMain;
     private readonly Stopwatch _watch = Stopwatch.StartNew();
-    private readonly RaylibInput _input = new();
+    private readonly RaylibInput _input;
+    private long _polls;
     private Letterbox _box;
     private WindowPlacement _windowed;
     private bool _drawnOnce;
 
+    /// <param name="serverPresses">The X server's count of button presses, for clicks too short for a poll; null without it.</param>
     /// <param name="windowed">The window's place and size when not full screen, as it was opened.</param>
-    public RaylibWindow(EngineContext context, RaylibRenderer renderer, FramePainter painter, ILog log, Stopwatch sinceMain, WindowPlacement windowed)
+    public RaylibWindow(EngineContext context, RaylibRenderer renderer, FramePainter painter, ILog log, Stopwatch sinceMain, WindowPlacement windowed,
+        X11ButtonPresses? serverPresses)
     {
         _context = context;
         _renderer = renderer;
@@ -31,6 +34,7 @@ internal sealed class RaylibWindow : IWindow
         _log = log;
         _sinceMain = sinceMain;
         _windowed = windowed;
+        _input = new RaylibInput(serverPresses);
     }
 
     public static bool FullScreen => Raylib.IsWindowState(ConfigFlags.BorderlessWindowMode);
@@ -63,9 +67,13 @@ internal sealed class RaylibWindow : IWindow
         _renderer.Box = _box;
     }
 
-    public bool ReadInput(InputPoll poll) => _input.Read(poll, _box);
+    public bool ReadInput(InputPoll poll) => _input.Read(poll, _box, _polls);
 
-    public void PollEvents() => Raylib.PollInputEvents();
+    public void PollEvents()
+    {
+        Raylib.PollInputEvents();
+        _polls++;
+    }
 
     public void Sleep(int milliseconds) => Thread.Sleep(milliseconds);
 
@@ -104,7 +112,11 @@ internal sealed class RaylibWindow : IWindow
         return ok;
     }
 
-    public void Present() => Raylib.EndDrawing();
+    public void Present()
+    {
+        Raylib.EndDrawing();
+        _polls++;
+    }
 
     public static WindowPlacement WindowedNow()
     {
