@@ -21,6 +21,7 @@ internal sealed class RaylibWindow : IWindow
     private long _polls;
     private Letterbox _box;
     private WindowPlacement _windowed;
+    private MouseCursor _cursor = MouseCursor.Default;
     private bool _drawnOnce;
 
     /// <param name="serverPresses">The X server's count of button presses, for clicks too short for a poll; null without it.</param>
@@ -63,6 +64,9 @@ internal sealed class RaylibWindow : IWindow
             _painter.RepaintWholeNext();
         }
         if (!FullScreen) _windowed = WindowedNow();
+        var cursor = _context.Events.PointsAtClickable ? MouseCursor.PointingHand : MouseCursor.Default;
+        if (cursor != _cursor) Raylib.SetMouseCursor(cursor);
+        _cursor = cursor;
         _box = Letterbox.For(Raylib.GetScreenWidth(), Raylib.GetScreenHeight(), _context.Scene.CanvasSize);
         _renderer.Box = _box;
     }
