@@ -81,13 +81,13 @@ internal static class DesktopApp
 
         var flags = ConfigFlags.ResizableWindow;
         if (!settings.FixedStep) flags |= ConfigFlags.VSyncHint;
-        if (settings.Fullscreen) flags |= ConfigFlags.FullscreenMode;
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         Raylib.SetConfigFlags(flags);
         Raylib.InitWindow(settings.Width, settings.Height, "Video Poker");
         Raylib.SetWindowMinSize(480, 270);
         Raylib.SetExitKey(KeyboardKey.Null);
         if (!settings.FixedStep) Raylib.SetTargetFPS(60);
+        var windowed = PlaceWindow(settings, dataDir);
 
         // GPU and audio resources must go before the window and device they belong to, so no "using" here.
         var fonts = new RaylibFonts(log, fontFiles.GetAwaiter().GetResult());
@@ -95,7 +95,7 @@ internal static class DesktopApp
         var audio = new RaylibAudioDevice(log);
         try
         {
-            return RunLoop(settings, autoplay?.Log ?? (ILog)log, store, fonts, renderer, audio, startWatch, autoplay);
+            return RunLoop(settings, autoplay?.Log ?? (ILog)log, store, fonts, renderer, audio, startWatch, autoplay, windowed);
         }
         finally
         {
@@ -109,7 +109,7 @@ internal static class DesktopApp
     }
 
     private static int RunLoop(GameSettings settings, ILog log, IKeyValueStore store, RaylibFonts fonts, RaylibRenderer renderer,
-        RaylibAudioDevice audio, Stopwatch startWatch, DesktopAutoplay? autoplay)
+        RaylibAudioDevice audio, Stopwatch startWatch, DesktopAutoplay? autoplay, WindowPlacement windowed)
     {
         var dataDir = settings.DataFolderPath;
 
@@ -142,17 +142,44 @@ internal static class DesktopApp
         {
             RepaintEveryFrame = string.Equals(settings.Get("Window:RepaintWhole"), "true", StringComparison.OrdinalIgnoreCase),
         };
-        var loop = new WindowLoop(new RaylibWindow(context, renderer, painter, log, startWatch), context, new WindowLoopOptions
+        using var serverPresses = autoplay is null ? X11ButtonPresses.TryOpen(log) : null;
+        var window = new RaylibWindow(context, renderer, painter, log, startWatch, windowed, serverPresses);
+        var loop = new WindowLoop(window, context, new WindowLoopOptions
         {
             FixedStep = settings.FixedStep,
             ScreenshotPath = settings.Screenshot,
             ScreenshotFrames = settings.Frames,
             Driver = autoplay,
         });
-        if (loop.Run() == WindowLoopEnd.ScreenshotFailed) return 1;
+        var end = loop.Run();
+        // Runs for pictures and tests set their own window; only a player's run is remembered.
+        if (settings.Screenshot is null && autoplay is null && !WindowPlacementFile.Write(dataDir, window.Placement))
+            log.Write(LogLevel.Warning, "The window's size and place could not be saved in the data folder.");
+        if (end == WindowLoopEnd.ScreenshotFailed) return 1;
         if (settings.FixedStep) Console.WriteLine(loop.Stats.Summary());
         log.Write(LogLevel.Info, loop.Stats.Summary());
         return autoplay?.Finish(loop.Stats.Drawn) ?? 0;
+    }
+
+    /// <summary>The size, place and full-screen state of the last run, unless the command line sets the window;
+    /// returns where the window stands when not full screen.</summary>
+    private static WindowPlacement PlaceWindow(GameSettings settings, string dataDir)
+    {
+        bool commandLineSets = settings.Get("Width") is not null || settings.Get("Height") is not null || settings.Fullscreen;
+        if (!commandLineSets && WindowPlacementFile.Read(dataDir) is { } stored)
+        {
+            int monitor = Raylib.GetCurrentMonitor();
+            var origin = Raylib.GetMonitorPosition(monitor);
+            var place = (stored with { X = stored.X - (int)origin.X, Y = stored.Y - (int)origin.Y })
+                .FitTo(Raylib.GetMonitorWidth(monitor), Raylib.GetMonitorHeight(monitor), settings.Width, settings.Height);
+            Raylib.SetWindowSize(place.Width, place.Height);
+            Raylib.SetWindowPosition(place.X + (int)origin.X, place.Y + (int)origin.Y);
+            RaylibWindow.SetFullScreen(place.FullScreen);
+            return place with { FullScreen = false };
+        }
+        var windowed = RaylibWindow.WindowedNow();
+        RaylibWindow.SetFullScreen(settings.Fullscreen);
+        return windowed;
     }
 
     private static unsafe void SetWindowIcon(Sprite? icon)

@@ -4,6 +4,7 @@ using VideoPoker.Engine.Core;
 using VideoPoker.Engine.Input;
 using VideoPoker.Engine.Logging;
 using VideoPoker.Engine.Loop;
+using VideoPoker.Engine.Platform;
 
 namespace VideoPoker.Desktop;
 
@@ -16,16 +17,37 @@ internal sealed class RaylibWindow : IWindow
     private readonly ILog _log;
     private readonly Stopwatch _sinceMain;
     private readonly Stopwatch _watch = Stopwatch.StartNew();
+    private readonly RaylibInput _input;
+    private long _polls;
     private Letterbox _box;
+    private WindowPlacement _windowed;
+    private MouseCursor _cursor = MouseCursor.Default;
     private bool _drawnOnce;
 
-    public RaylibWindow(EngineContext context, RaylibRenderer renderer, FramePainter painter, ILog log, Stopwatch sinceMain)
+    /// <param name="serverPresses">The X server's count of button presses, for clicks too short for a poll; null without it.</param>
+    /// <param name="windowed">The window's place and size when not full screen, as it was opened.</param>
+    public RaylibWindow(EngineContext context, RaylibRenderer renderer, FramePainter painter, ILog log, Stopwatch sinceMain, WindowPlacement windowed,
+        X11ButtonPresses? serverPresses)
     {
         _context = context;
         _renderer = renderer;
         _painter = painter;
         _log = log;
         _sinceMain = sinceMain;
+        _windowed = windowed;
+        _input = new RaylibInput(serverPresses);
+    }
+
+    public static bool FullScreen => Raylib.IsWindowState(ConfigFlags.BorderlessWindowMode);
+
+    /// <summary>Where the window stands when windowed, and whether it is full screen now; for the next run.</summary>
+    public WindowPlacement Placement => _windowed with { FullScreen = FullScreen };
+
+    /// <summary>Full screen is a borderless window over the whole monitor at its own resolution, never a mode switch,
+    /// so the picture is letterboxed and scaled like in any window.</summary>
+    public static void SetFullScreen(bool on)
+    {
+        if (on != FullScreen) Raylib.ToggleBorderlessWindowed();
     }
 
     public bool CloseRequested => Raylib.WindowShouldClose();
@@ -35,13 +57,27 @@ internal sealed class RaylibWindow : IWindow
 
     public void BeginFrame()
     {
+        if (_input.FullScreenToggles > 0)
+        {
+            if (_input.FullScreenToggles % 2 == 1) SetFullScreen(!FullScreen);
+            _input.FullScreenToggles = 0;
+            _painter.RepaintWholeNext();
+        }
+        if (!FullScreen) _windowed = WindowedNow();
+        var cursor = _context.Events.PointsAtClickable ? MouseCursor.PointingHand : MouseCursor.Default;
+        if (cursor != _cursor) Raylib.SetMouseCursor(cursor);
+        _cursor = cursor;
         _box = Letterbox.For(Raylib.GetScreenWidth(), Raylib.GetScreenHeight(), _context.Scene.CanvasSize);
         _renderer.Box = _box;
     }
 
-    public bool ReadInput(InputPoll poll) => RaylibInput.Read(poll, _box);
+    public bool ReadInput(InputPoll poll) => _input.Read(poll, _box, _polls);
 
-    public void PollEvents() => Raylib.PollInputEvents();
+    public void PollEvents()
+    {
+        Raylib.PollInputEvents();
+        _polls++;
+    }
 
     public void Sleep(int milliseconds) => Thread.Sleep(milliseconds);
 
@@ -80,7 +116,17 @@ internal sealed class RaylibWindow : IWindow
         return ok;
     }
 
-    public void Present() => Raylib.EndDrawing();
+    public void Present()
+    {
+        Raylib.EndDrawing();
+        _polls++;
+    }
+
+    public static WindowPlacement WindowedNow()
+    {
+        var at = Raylib.GetWindowPosition();
+        return new WindowPlacement((int)at.X, (int)at.Y, Raylib.GetScreenWidth(), Raylib.GetScreenHeight(), false);
+    }
 
     private void LogStartup()
     {

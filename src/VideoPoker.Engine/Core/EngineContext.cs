@@ -68,9 +68,15 @@ public sealed class EngineContext : IDisposable
         Scene = new Scene();
         Input = new InputState();
         Events = new EventSystem(Scene, Input);
+        Focus = new KeyboardFocus(Scene, Input, Events);
+        Hover = new HoverRing(Events, Focus);
+        Scene.Overlays.Add(Hover);
+        Scene.Overlays.Add(Focus);
         Resources = new ResourceCatalog(s.ResourceFolder, s.Log);
         Loop = new GameLoop(s.Clock, Scene, s.Log, s.MainThread);
         Loop.BeforeUpdate += Events.Process;
+        Loop.BeforeUpdate += Focus.Process;
+        Loop.BeforeUpdate += Hover.Process;
         Loop.BeforeUpdate += Audio.Update;
         _current.Value = this;
     }
@@ -101,6 +107,8 @@ public sealed class EngineContext : IDisposable
     public Scene Scene { get; }
     public InputState Input { get; }
     public EventSystem Events { get; }
+    public KeyboardFocus Focus { get; }
+    public HoverRing Hover { get; }
     public ResourceCatalog Resources { get; }
     public GameLoop Loop { get; }
 

@@ -21,6 +21,10 @@ public sealed class EventSystem(Scene scene, InputState input)
     public IFocusable? Focused { get; private set; }
     public Node? Hovered => _hover;
 
+    /// <summary>The pointer is over something a click would press now.</summary>
+    public bool PointsAtClickable =>
+        Raycaster.Handler<IPointerClickHandler>(_hover) is { } target && (target is not IInteractable i || i.IsInteractable());
+
     public void SetFocus(IFocusable? f)
     {
         if (Focused == f) return;

@@ -9,14 +9,14 @@ public sealed class InputLatch
 {
     public InputPoll Poll { get; } = new();
 
-    /// <summary>The button was down at some read since the last frame.</summary>
+    /// <summary>The button was down at some read since the last frame, or went down and up between two reads.</summary>
     public bool PressSeen { get; private set; }
 
     /// <summary>Reads the window once; true when it had queued key presses or typed characters.</summary>
     public bool Read(IInputSource source)
     {
         bool queued = source.ReadInput(Poll);
-        if (Poll.PointerDown) PressSeen = true;
+        if (Poll.PointerDown || Poll.PressedAndReleased) PressSeen = true;
         return queued;
     }
 

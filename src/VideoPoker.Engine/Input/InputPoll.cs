@@ -11,6 +11,9 @@ public sealed class InputPoll
     /// <summary>In canvas coordinates (y up).</summary>
     public Vector2 Pointer { get; set; }
     public bool PointerDown { get; set; }
+    /// <summary>The button went down and up again between this read and the one before, so <see cref="PointerDown"/>
+    /// never showed it; the window sets it on each read.</summary>
+    public bool PressedAndReleased { get; set; }
     public float Wheel { get; set; }
     /// <summary>Our keys held down now; the window refills it on each read.</summary>
     public HashSet<Key> KeysDown { get; } = new();

@@ -12,6 +12,7 @@ public static class TreeRenderer
         int drawn = 0;
         var clips = new Stack<RectF>();
         foreach (var root in scene.roots.ToArray()) Visit(root, Matrix3x2.Identity, 1f, renderer, clips, ref drawn);
+        foreach (var overlay in scene.Overlays) overlay.Draw(renderer, Matrix3x2.Identity, 1f);
         return drawn;
     }
 

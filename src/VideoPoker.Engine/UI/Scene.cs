@@ -20,6 +20,9 @@ public sealed class Scene
 
     public IReadOnlyList<Node> roots => _roots;
 
+    /// <summary>Drawn over every root, in canvas coordinates: the keyboard's focus ring and the like.</summary>
+    public List<Rendering.IDrawable> Overlays { get; } = new();
+
     /// <summary>Makes a new root object, active, at the end of the root list.</summary>
     public Node CreateRoot(string name)
     {

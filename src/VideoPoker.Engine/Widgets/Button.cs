@@ -11,4 +11,6 @@ public sealed class Button : Selectable, IPointerClickHandler
     {
         if (IsInteractable()) onClick.Invoke();
     }
+
+    public override void OnSubmit() => OnPointerClick(new PointerEvent());
 }

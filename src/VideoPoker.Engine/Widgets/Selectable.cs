@@ -5,7 +5,7 @@ using VideoPoker.Engine.UI;
 namespace VideoPoker.Engine.Widgets;
 
 /// <summary>Base of the widgets the player presses: interactable flag, state tint on a target graphic.</summary>
-public abstract class Selectable : Component, IPointerDownHandler, IPointerUpHandler, IPointerEnterHandler, IPointerExitHandler
+public abstract class Selectable : Component, IPointerDownHandler, IPointerUpHandler, IPointerEnterHandler, IPointerExitHandler, IInteractable
 {
     private bool _interactable = true;
     protected bool Pressed, Hovered;
@@ -15,6 +15,9 @@ public abstract class Selectable : Component, IPointerDownHandler, IPointerUpHan
     public Color highlightedColor { get; set; } = new(0.96f, 0.96f, 0.96f);
     public Color pressedColor { get; set; } = new(0.78f, 0.78f, 0.78f);
     public Color disabledColor { get; set; } = new(0.6f, 0.6f, 0.6f, 0.75f);
+
+    /// <summary>Enter presses it when the keyboard's ring is not up and it can be reached: a dialog's main button.</summary>
+    public bool isDefault { get; set; }
 
     public bool interactable
     {
@@ -44,6 +47,9 @@ public abstract class Selectable : Component, IPointerDownHandler, IPointerUpHan
     }
 
     protected override void LateUpdate() => RefreshTint();
+
+    /// <summary>Enter on the keyboard's focus: what a click does, for the widgets a click does something on.</summary>
+    public virtual void OnSubmit() { }
 
     public virtual void OnPointerDown(PointerEvent e) { if (IsInteractable()) { Pressed = true; RefreshTint(); } }
     public virtual void OnPointerUp(PointerEvent e) { Pressed = false; RefreshTint(); }

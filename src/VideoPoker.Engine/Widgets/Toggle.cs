@@ -86,4 +86,6 @@ public sealed class Toggle : Selectable, IPointerClickHandler
     {
         if (IsInteractable()) isOn = !isOn;
     }
+
+    public override void OnSubmit() => OnPointerClick(new PointerEvent());
 }

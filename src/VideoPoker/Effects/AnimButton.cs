@@ -18,7 +18,7 @@ public enum AnimButtonType
 /// The action bar's button: grows (or shrinks) while pressed, raises <see cref="onClick"/> on a click, and shows
 /// itself greyed out while not interactable. Needs a raycast-target graphic on its node to be hit.
 /// </summary>
-public sealed class AnimButton : Component, IPointerDownHandler, IPointerUpHandler, IPointerClickHandler, IPointerExitHandler
+public sealed class AnimButton : Component, IPointerDownHandler, IPointerUpHandler, IPointerClickHandler, IPointerExitHandler, IInteractable
 {
     /// <summary>How long <see cref="Press"/> holds the pressed look.</summary>
     public const float PressShowTime = 0.1f;

@@ -19,11 +19,16 @@ public sealed class GameScreenKeys : Component
 
     private bool _escapeReleased;
 
-    protected override void Start() => GamePlayPosManager.instance.canUseEscapeBack = false;
+    protected override void Start()
+    {
+        GamePlayPosManager.instance.canUseEscapeBack = false;
+        EngineContext.Current.Focus.Enabled = false;
+    }
 
     protected override void OnDestroy()
     {
         if (GamePlayPosManager.HasInstance) GamePlayPosManager.instance.canUseEscapeBack = true;
+        if (EngineContext.TryCurrent is { } context) context.Focus.Enabled = true;
     }
 
     protected override void Update()

@@ -53,6 +53,8 @@ public sealed class VPMainPagePanel : Component
         if (string.IsNullOrEmpty(PlayerGlobalData.playerInstallAppTime))
             PlayerGlobalData.playerInstallAppTime = PlayerGlobalData.TimeToText(EngineContext.Current.WallClock.Now);
         GamePlayPosManager.instance.canUseEscapeBack = true;
+        // The lobby and its dialogs are played by keys too; the table keeps its own keys and switches this off.
+        EngineContext.Current.Focus.Enabled = true;
     }
 
     protected override void OnEnable()

@@ -166,9 +166,11 @@ public sealed class VPSelectRoomCtrl : Component, IDragHandler
         if (!canChangePage) return;
         turnTimer += Time.deltaTime;
         var input = EngineContext.Current.Input;
-        // The keys do what the arrows do, and only while the arrow is there to be pressed and no dialog covers it.
-        if (input.GetKeyDown(Key.Right) && Shown(_rightButton) && LobbyOnTop()) AddPage();
-        else if (input.GetKeyDown(Key.Left) && Shown(_leftButton) && LobbyOnTop()) ReducePage();
+        // The keys do what the arrows do, and only while the arrow is there to be pressed and no dialog covers it;
+        // once the keyboard's ring is up they move the ring instead.
+        bool pageKeys = EngineContext.Current.Focus.Current is null;
+        if (pageKeys && input.GetKeyDown(Key.Right) && Shown(_rightButton) && LobbyOnTop()) AddPage();
+        else if (pageKeys && input.GetKeyDown(Key.Left) && Shown(_leftButton) && LobbyOnTop()) ReducePage();
         if (!_isWaitingPressUp && turnTimer < TurnSeconds) return;
 
         if (input.PointerPressed && PressedOnChooser())

@@ -117,6 +117,29 @@ public class WindowLoopTests
         Assert.Equal("é", host.Input.TypedText);
     }
 
+    [Theory]
+    // The read that saw it: 3 is the nap's first poll after frame 2, 4 the read that starts frame 3.
+    [InlineData(3)]
+    [InlineData(4)]
+    public void A_press_and_release_inside_one_poll_is_one_click(int read)
+    {
+        using var host = new TestHost();
+        var root = host.Load("""
+            { "name": "Screen", "rect": { "anchor": "stretch" }, "children": [
+                { "name": "Target", "rect": { "size": [200, 200] }, "components": [ { "type": "Image" }, { "type": "Button" } ] } ] }
+            """);
+        int clicks = 0;
+        root.Find("Target")!.GetComponent<Button>()!.onClick.AddListener(() => clicks++);
+        var window = new FakeWindow { CloseWhen = w => w.Frames >= 4 };
+        window.Reads.Enqueue(p => p.Pointer = new Vector2(640, 360));
+        for (int i = 1; i < 6; i++)
+            window.Reads.Enqueue(i == read ? p => p.PressedAndReleased = true : p => p.PressedAndReleased = false);
+        Run(host, window);
+
+        Assert.Equal(1, clicks);
+        Assert.False(host.Input.PointerDown);
+    }
+
     [Fact]
     public void A_driver_replaces_the_window_input_and_ends_the_loop()
     {
