@@ -164,7 +164,7 @@ public class HintAndTrainerTests
         var table = t.Logic.CurrentPayoutMode!;
         // The return is computed on other threads; a busy machine (tests in parallel) may take a while.
         var waited = System.Diagnostics.Stopwatch.StartNew();
-        while (Hint.return_Text!.text == "" && waited.Elapsed < TimeSpan.FromSeconds(30)) t.Host.Step(0.05f);
+        while ((Hint.return_Text!.text is "" or StrategyTexts.ReturnComing) && waited.Elapsed < TimeSpan.FromSeconds(30)) t.Host.Step(0.05f);
         double expected = StrategyAnalyzer.For(table, 5).Return();
         Assert.Equal(StrategyTexts.Return(expected), Hint.return_Text!.text);
         Assert.StartsWith("RETURN 99.54", Hint.return_Text.text); // 9/6 Jacks or Better

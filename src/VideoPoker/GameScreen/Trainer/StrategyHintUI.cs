@@ -14,8 +14,8 @@ namespace VideoPoker.GameScreen.Trainer;
 /// <summary>
 /// The game screen's strategy help: the Hint button and H key light the best hold and show its EV beside the
 /// player's; the trainer (when switched on) asks before a draw with a worse hold; the head shows the variant's
-/// return with perfect play. The analyzer is built only on the main thread between presses, never while a hand
-/// is being paid, because it shares the game's hand detector.
+/// return with perfect play, worked out on other threads (each builds with a detector of its own) while the head
+/// says it is coming.
 /// </summary>
 public sealed class StrategyHintUI : Component
 {
@@ -34,8 +34,6 @@ public sealed class StrategyHintUI : Component
     private HoldGlow _glow = new(null);
     private int _hintMask = -1;
     private PayoutConfig? _returnTable;
-    private StrategyReturnCache? _returnCache;
-    private Task<ExactReturn>? _returnTask;
 
     /// <summary>The main-row positions lit as the best hold.</summary>
     public IReadOnlyList<int> litPositions => _glow.Lit;
@@ -74,7 +72,6 @@ public sealed class StrategyHintUI : Component
         if (hint_Btn is not null && hint_Btn.interactable != holding) hint_Btn.interactable = holding;
         if (_hintMask >= 0 && HeldMask() != _hintMask) ClearHint();
         if (EngineContext.Current.Input.GetKeyDown(Key.H)) KeyPress.TryPress(hint_Btn);
-        if (_returnTask is { IsCompleted: true }) FinishReturn();
     }
 
     public void OnClickHint()
@@ -160,28 +157,28 @@ public sealed class StrategyHintUI : Component
         var table = GamePanel.instance?.I_GameManager.CurrentPayoutMode;
         if (table is null) return;
         _returnTable = table;
-        _returnCache = new StrategyReturnCache(EngineContext.Current.Device.DataFolder);
-        if (_returnCache.TryGetReturn(table, ReturnCoins, out var kept))
+        var cache = new StrategyReturnCache(EngineContext.Current.Device.DataFolder);
+        if (cache.TryGetReturn(table, ReturnCoins, out var kept))
         {
             ShowReturn(kept);
             return;
         }
-        // The tables are built here, on the main thread between presses; the sum over every deal only reads them.
-        var analyzer = StrategyAnalyzer.For(table, ReturnCoins);
-        _returnTask = Task.Run(() => analyzer.ExactReturn());
+        if (return_Text is not null) return_Text.text = StrategyTexts.ReturnComing;
+        // Building the tables takes a good part of a second: off the frame thread, the answer posted back to it.
+        var context = EngineContext.Current;
+        Task.Run(() => cache.GetReturn(table, ReturnCoins))
+            .ContinueWith(task => context.Post(() => FinishReturn(task)), CancellationToken.None,
+                TaskContinuationOptions.None, TaskScheduler.Default);
     }
 
-    private void FinishReturn()
+    private void FinishReturn(Task<ExactReturn> task)
     {
-        var task = _returnTask!;
-        _returnTask = null;
         if (task.IsFaulted)
         {
             Util.LogError($"The return of {_returnTable?.Key} could not be computed: {task.Exception?.GetBaseException().Message}");
             return;
         }
-        // Already computed by the analyzer: this only writes it to the cache file.
-        ShowReturn(_returnCache!.GetReturn(_returnTable!, ReturnCoins));
+        if (IsLive(this)) ShowReturn(task.Result);
     }
 
     private void ShowReturn(ExactReturn value)

@@ -9,6 +9,9 @@ public static class StrategyTexts
     public const string DrawAnyway = "Draw anyway";
     public const string ChangeHold = "Change hold";
 
+    /// <summary>The return label while the return is being worked out.</summary>
+    public const string ReturnComing = "RETURN …";
+
     public static string Hint(HoldEv mine, HoldEv best) =>
         $"Your hold: {PerCoin(mine.Ev)}  Best: {PerCoin(best.Ev)}";
 
