@@ -17,7 +17,9 @@ public sealed class BestCommand(int coins) : HandCommand
 
     protected override string Answer(Variant variant, Card[] hand)
     {
-        var holds = StrategyAnalyzer.For(variant.Table, coins).HoldEvs(hand);
+        // One hand plays its draws directly; many hands build the analyzer's tables once.
+        var holds = (ReadsManyHands ? null : OneDealEvaluator.HoldEvs(variant.Table, coins, hand))
+            ?? StrategyAnalyzer.For(variant.Table, coins).HoldEvs(hand);
         return JsonLine.Object(w =>
         {
             JsonLine.WriteInts(w, "hold", holds[0].Positions);

@@ -30,10 +30,11 @@ public static class CliApp
                                             seconds it took; kept in and read from the game's return cache in its
                                             data folder (DIR, else the game's own) unless --no-cache
           simulate KEY --games G [--hands N] [--bet-level I] [--units U] [--seed S] [--strategy autohold|none]
+                   [--threads T]
                                             plays G games from a fresh profile: N hands a game (1, 3, 5, 10, 25, 50;
-                                            5), bet level I (0-19 of the bet levels; 1, 5 coins), U bet units (1-5; 1);
-                                            prints games, hands in all, coins staked and won, return, and per pay
-                                            line the hands that made it
+                                            5), bet level I (0-19 of the bet levels; 1, 5 coins), U bet units (1-5; 1),
+                                            on T threads (1); prints games, hands in all, coins staked and won,
+                                            return, and per pay line the hands that made it
         KEY is a registry key (BuildJacksOrBetter) or a room number 1-16.
         A card is a rank (2-9, T or 10, J, Q, K, A) and a suit (S, H, D, C), e.g. AS 10H; JK is the joker.
         """;

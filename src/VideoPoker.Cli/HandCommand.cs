@@ -15,6 +15,9 @@ public abstract class HandCommand
 
     protected abstract string Answer(Variant variant, Card[] hand);
 
+    /// <summary>True when the hands come a line at a time from standard input, as many as it holds.</summary>
+    protected bool ReadsManyHands { get; private set; }
+
     public int Run(PayTableRegistry registry, IReadOnlyList<string> args, TextReader stdin, TextWriter stdout)
     {
         if (args.Count == 0) throw new CliException($"usage: vpoker {Name} KEY C1 C2 C3 C4 C5, or vpoker {Name} KEY {StdinFlag}");
@@ -33,6 +36,7 @@ public abstract class HandCommand
 
     private int RunLines(Variant variant, HandParser parser, TextReader stdin, TextWriter stdout)
     {
+        ReadsManyHands = true;
         int exitCode = 0;
         int lineNumber = 0;
         var lines = new LineReader(stdin);

@@ -15,12 +15,49 @@ public static class SimulateCommand
         var options = SimulateOptions.Parse(args);
         var variant = Variant.Resolve(registry, options.Key);
 
-        var game = SetUp(options, registry, variant.Key, RandomSource.For(options.Seed));
-        var simulator = new GameSimulator(game, options.Strategy);
-        simulator.Play(options.Games);
+        int threads = Math.Min(options.Threads, options.Games);
+        var seeds = Seeds(options.Seed, threads);
+        var runs = new Func<GameSimulator>[threads];
+        var setUpGate = new object();
+        for (int t = 0; t < threads; t++)
+        {
+            var share = options with { Games = options.Games / threads + (t < options.Games % threads ? 1 : 0) };
+            var random = new RandomSource(seeds[t] is { } seed ? new Random(seed) : new Random());
+            runs[t] = () =>
+            {
+                // Set-up fills the shared table's pay columns, so one thread at a time; the simulator is built on
+                // the thread that plays it, keeping each thread's counters away from the others' cache lines.
+                SimulatedGame game;
+                lock (setUpGate) game = SetUp(share, registry, variant.Key, random);
+                var simulator = new GameSimulator(game, share.Strategy);
+                simulator.Play(share.Games);
+                return simulator;
+            };
+        }
 
-        stdout.WriteLine(Report(game.Round, simulator.Tally));
+        var simulators = threads == 1
+            ? [runs[0]()]
+            : Task.WhenAll(runs.Select(run => Task.Factory.StartNew(run, CancellationToken.None,
+                TaskCreationOptions.LongRunning, TaskScheduler.Default))).GetAwaiter().GetResult();
+
+        var tally = simulators[0].Tally;
+        for (int t = 1; t < threads; t++) tally.Add(simulators[t].Tally);
+        stdout.WriteLine(Report(simulators[0].Round, tally));
         return 0;
+    }
+
+    /// <summary>
+    /// One seed a thread: the first is the given seed, so one thread repeats a run without --threads; the others
+    /// follow from it. None without a seed.
+    /// </summary>
+    private static int?[] Seeds(int? seed, int threads)
+    {
+        var seeds = new int?[threads];
+        if (seed is not { } first) return seeds;
+        var next = new Random(first);
+        seeds[0] = first;
+        for (int t = 1; t < threads; t++) seeds[t] = next.Next();
+        return seeds;
     }
 
     /// <summary>The round and bet the game screen would start from, and a fresh player with coins for every game.</summary>
@@ -31,13 +68,21 @@ public static class SimulateCommand
 
         var round = new GameRound(random);
         round.InitGameManager(table, options.Hands, registry.GetPayoutConfig(GameRound.StandardModeKey));
-        var game = new SimulatedGame(round, GameDefine.BetBaseInfo[options.BetLevel], options.Units, options.Hands);
+        var game = new SimulatedGame(round, random, GameDefine.BetBaseInfo[options.BetLevel], options.Units, options.Hands);
         game.Player.PlayerDollarCount = game.GetGameCost() * options.Games;
         return game;
     }
 
     private static string Report(GameRound manager, SimulationTally tally) => JsonLine.Object(w =>
     {
+        // Lines sharing a display name share one count.
+        var counts = new Dictionary<string, long>(StringComparer.Ordinal);
+        for (int line = 0; line < tally.LineHands.Length; line++)
+        {
+            string name = manager.m_DesOfReward[line];
+            counts[name] = counts.GetValueOrDefault(name) + tally.LineHands[line];
+        }
+
         w.WriteNumber("games", tally.Games);
         w.WriteNumber("hands", tally.Hands);
         w.WriteNumber("cost", tally.Cost);
@@ -45,9 +90,8 @@ public static class SimulateCommand
         w.WriteNumber("return", Math.Round(tally.Return, 6));
         w.WriteStartObject("counts");
         var written = new HashSet<string>(StringComparer.Ordinal);
-        // Lines sharing a display name share one count.
         foreach (var name in manager.m_DesOfReward)
-            if (written.Add(name)) w.WriteNumber(name, tally.Counts.GetValueOrDefault(name));
+            if (written.Add(name)) w.WriteNumber(name, counts[name]);
         w.WriteEndObject();
     });
 }

@@ -12,15 +12,18 @@ public enum SimulateStrategy
 
 /// <summary>
 /// The options of `vpoker simulate`. Those left out take a fresh profile's values (5 hands, bet level 1 of
-/// 5 coins, 1 bet unit); without a seed the run is not repeatable.
+/// 5 coins, 1 bet unit, one thread); without a seed the run is not repeatable. A seeded run repeats with the same
+/// number of threads.
 /// </summary>
-public sealed record SimulateOptions(string Key, int Hands, int Games, int BetLevel, int Units, int? Seed, SimulateStrategy Strategy)
+public sealed record SimulateOptions(string Key, int Hands, int Games, int BetLevel, int Units, int? Seed, SimulateStrategy Strategy, int Threads = 1)
 {
+    public const int MaxThreads = 256;
+
     /// <summary>Hands in one run, all games together; keeps a typo from starting a run of days.</summary>
     public const long MaxTotalHands = 100_000_000;
 
     public const string UsageLine =
-        "usage: vpoker simulate KEY --games G [--hands 1|3|5|10|25|50] [--bet-level 0-19] [--units 1-5] [--seed S] [--strategy autohold|none]";
+        "usage: vpoker simulate KEY --games G [--hands 1|3|5|10|25|50] [--bet-level 0-19] [--units 1-5] [--seed S] [--strategy autohold|none] [--threads N]";
 
     public long TotalHands => (long)Games * Hands;
 
@@ -53,14 +56,16 @@ public sealed record SimulateOptions(string Key, int Hands, int Games, int BetLe
             var other => throw new CliException($"--strategy is autohold or none, not '{Echo.Of(other)}'"),
         };
 
-        var options = new SimulateOptions(args[0], hands, games, betLevel, units, seed, strategy);
+        int threads = Integer(values, "--threads", 1, 1, MaxThreads);
+
+        var options = new SimulateOptions(args[0], hands, games, betLevel, units, seed, strategy, threads);
         if (options.TotalHands > MaxTotalHands)
             throw new CliException($"{games} games of {hands} hands is {options.TotalHands} hands; one run plays at most {MaxTotalHands}");
         return options;
     }
 
     private static readonly HashSet<string> KnownOptions =
-        new(StringComparer.Ordinal) { "--hands", "--games", "--bet-level", "--units", "--seed", "--strategy" };
+        new(StringComparer.Ordinal) { "--hands", "--games", "--bet-level", "--units", "--seed", "--strategy", "--threads" };
 
     private static int Integer(Dictionary<string, string> values, string name, int fallback, int min, int max)
     {

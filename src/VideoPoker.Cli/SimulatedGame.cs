@@ -1,15 +1,16 @@
-using VideoPoker.Rules.Cards;
 using VideoPoker.Rules.Round;
 
 namespace VideoPoker.Cli;
 
 /// <summary>
 /// What the game screen keeps around its round for one run of `vpoker simulate`: the bet, the hands per game,
-/// the last game's win and the player whose coins pay for it.
+/// the last game's win, the player whose coins pay for it and the random source that deals.
 /// </summary>
-public sealed class SimulatedGame(GameRound round, int betBase, int betMulti, int handCount)
+public sealed class SimulatedGame(GameRound round, IRandomSource random, int betBase, int betMulti, int handCount)
 {
     public GameRound Round { get; } = round;
+
+    public IRandomSource Random { get; } = random;
 
     /// <summary>Coins per bet unit.</summary>
     public int BetBase { get; } = betBase;
@@ -26,10 +27,4 @@ public sealed class SimulatedGame(GameRound round, int betBase, int betMulti, in
 
     /// <summary>What a game costs: bet level × bet units × hands, in coins.</summary>
     public long GetGameCost() => GameRound.GetGameCost(BetBase, BetMulti, HandCount);
-
-    /// <summary>Pays one finished hand and adds it to the game's win.</summary>
-    public void Pay(IReadOnlyList<Card> hand)
-    {
-        if (Round.PayHand(hand, BetMulti, BetBase) is { } paid) GameWin += paid.rewardNum;
-    }
 }

@@ -58,12 +58,10 @@ public sealed class PayTableRegistry
     /// <summary>The tables by key; none until <see cref="InitThePayTable"/> runs.</summary>
     public IReadOnlyDictionary<string, PayoutConfig>? paytables { get; private set; }
 
-    /// <summary>Builds every table afresh; earlier table objects are dropped.</summary>
+    /// <summary>Builds every table afresh, each when first asked for; earlier table objects are dropped.</summary>
     public void InitThePayTable()
     {
-        var tables = new Dictionary<string, PayoutConfig>(StringComparer.Ordinal);
-        paytables = tables;
-        foreach (var (key, build) in Builders) tables.Add(key, build());
+        paytables = new LazyPayTables(Builders);
     }
 
     /// <summary>The table under <paramref name="keyMod"/>, or none.</summary>

@@ -26,6 +26,22 @@ public static class WinningHoldPicker
         return result.ToArray();
     }
 
+    /// <summary>
+    /// The positions <see cref="CardsToHold"/> picks, as a mask (bit p holds position p), without sorting or
+    /// allocating: for simulators that ask millions of times.
+    /// </summary>
+    public static int HoldMask(ReadOnlySpan<int> cards, ReadOnlySpan<int> wildCards)
+    {
+        int shared = 0;
+        for (int p = 0; p < cards.Length; p++)
+            for (int q = p + 1; q < cards.Length; q++)
+                if (CardNumbers.RankOf(cards[p]) == CardNumbers.RankOf(cards[q])) shared |= (1 << p) | (1 << q);
+        if (shared == 0) return (1 << cards.Length) - 1;
+        for (int p = 0; p < cards.Length; p++)
+            if (wildCards.Contains(cards[p])) shared |= 1 << p;
+        return shared;
+    }
+
     /// <summary>Every number with a neighbour of equal rank, in array order; the array must be sorted.</summary>
     public static List<int> CardsSharingARank(int[] cards)
     {

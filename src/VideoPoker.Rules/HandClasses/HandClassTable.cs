@@ -20,7 +20,6 @@ public sealed class HandClassTable
     // Row + 1 of each class, NoMatch when it matches none, Unknown until asked.
     private readonly byte[] _rows = new byte[HandClassKey.Count];
     private readonly bool _orderMatters;
-    private readonly object _gate = new();
 
     private HandClassTable(PayoutConfig table)
     {
@@ -91,18 +90,14 @@ public sealed class HandClassTable
         return values == 0b1_1111_0000_0000;
     }
 
-    // One thread asks at a time, so threads that meet the same new class together ask the detector once.
+    // Each thread asks its own detector; threads that meet the same new class together get the same answer, so
+    // whichever writes last writes what the first wrote.
     private byte Learn(int key, ReadOnlySpan<int> raws)
     {
-        lock (_gate)
-        {
-            byte known = _rows[key];
-            if (known != Unknown) return known;
-            int row = AskDetector(raws);
-            known = row < 0 ? NoMatch : (byte)(row + 1);
-            Volatile.Write(ref _rows[key], known);
-            return known;
-        }
+        int row = AskDetector(raws);
+        byte known = row < 0 ? NoMatch : (byte)(row + 1);
+        Volatile.Write(ref _rows[key], known);
+        return known;
     }
 
     // This thread's detector, pointed at the table for the one question and then back.

@@ -62,6 +62,22 @@ public class SimulateCommandTests
     }
 
     [Fact]
+    public void Threads_share_the_games_and_a_seed_repeats_a_run_on_as_many_threads()
+    {
+        const string args = "BuildDeucesWild --hands 10 --games 2001 --units 5 --seed 6 --threads ";
+        var report = Simulate(args + "4");
+        Assert.Equal(2001, report.GetProperty("games").GetInt32());
+        Assert.Equal(20010, report.GetProperty("hands").GetInt64());
+        Assert.Equal(2001L * 5 * 5 * 10, report.GetProperty("cost").GetInt64());
+        AssertWinsAddUp(report, "BuildDeucesWild", 5, 5);
+        Assert.Equal(Run("simulate " + args + "4").Out, Run("simulate " + args + "4").Out);
+        // one thread plays the given seed as a run without the option does
+        Assert.Equal(Run("simulate " + args + "1").Out, Run("simulate " + args[..^"--threads ".Length]).Out);
+        // more threads than games: one game each
+        Assert.Equal(3, Simulate("1 --games 3 --threads 8").GetProperty("games").GetInt32());
+    }
+
+    [Fact]
     public void Holding_what_the_game_holds_returns_more_than_holding_nothing()
     {
         double held = Simulate("1 --hands 1 --games 20000 --seed 4").GetProperty("return").GetDouble();
@@ -98,6 +114,8 @@ public class SimulateCommandTests
     [InlineData("simulate 1 --games 5 --strategy best")]
     [InlineData("simulate 1 --games 5 --games 6")]
     [InlineData("simulate 1 --games 5 --speed 2")]
+    [InlineData("simulate 1 --games 5 --threads 0")]
+    [InlineData("simulate 1 --games 5 --threads 257")]
     [InlineData("simulate 17 --games 5")]
     [InlineData("simulate Jacks --games 5")]
     public void Bad_options_give_one_error_and_no_report(string args)

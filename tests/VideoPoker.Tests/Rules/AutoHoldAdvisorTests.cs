@@ -44,6 +44,28 @@ public class AutoHoldAdvisorTests
         Assert.Equal(hand.Order(), hand);
     }
 
+    [Theory]
+    [InlineData("BuildJacksOrBetter")]
+    [InlineData("BuildDeucesWild")]
+    [InlineData("BuildJokerPoker")]
+    [InlineData("BuildDeucesAndJokerPoker")]
+    public void The_hold_mask_holds_the_positions_of_the_picked_cards(string key)
+    {
+        var table = TestHands.Registry.GetPayoutConfig(key)!;
+        var deck = table.deck.cards.Select(c => c.PokerNumber).ToArray();
+        var wild = AutoHoldAdvisor.WildNumbers(table);
+        var random = new Random(7);
+        for (int deal = 0; deal < 20_000; deal++)
+        {
+            var hand = deck.OrderBy(_ => random.Next()).Take(5).ToArray();
+            var picked = WinningHoldPicker.CardsToHold((int[])hand.Clone(), wild);
+            int expected = 0;
+            for (int p = 0; p < 5; p++)
+                if (picked.Contains(hand[p])) expected |= 1 << p;
+            Assert.Equal(expected, WinningHoldPicker.HoldMask(hand, wild));
+        }
+    }
+
     [Fact]
     public void Runs_of_one_rank_are_listed_once_each()
     {

@@ -14,8 +14,8 @@ namespace VideoPoker.GameScreen.Trainer;
 /// <summary>
 /// The game screen's strategy help: the Hint button and H key light the best hold and show its EV beside the
 /// player's; the trainer (when switched on) asks before a draw with a worse hold; the pay table shows the variant's
-/// return with perfect play at the bet units in play, worked out again when they change. The analyzer is built only on the main thread between presses, never while a hand
-/// is being paid, because it shares the game's hand detector.
+/// return with perfect play at the bet units in play, worked out again when they change, on another thread (each
+/// thread classifies with a detector of its own) while the pill says it is coming.
 /// </summary>
 public sealed class StrategyHintUI : Component
 {
@@ -178,9 +178,10 @@ public sealed class StrategyHintUI : Component
             return;
         }
         if (return_Text is not null) return_Text.text = StrategyTexts.ReturnWorkingOut;
-        // The tables are built here, on the main thread between presses; the sum over every deal only reads them.
-        var analyzer = StrategyAnalyzer.For(table, _returnUnits);
-        _returnTask = Task.Run(() => analyzer.ExactReturn());
+        // Building the tables takes a good part of a second: off the frame thread; Update picks the answer up.
+        var cache = _returnCache;
+        int units = _returnUnits;
+        _returnTask = Task.Run(() => cache.GetReturn(table, units));
     }
 
     private void FinishReturn()
@@ -192,8 +193,7 @@ public sealed class StrategyHintUI : Component
             Util.LogError($"The return of {_returnTable?.Key} could not be computed: {task.Exception?.GetBaseException().Message}");
             return;
         }
-        // Already computed by the analyzer: this only writes it to the cache file.
-        ShowReturn(_returnCache!.GetReturn(_returnTable!, _returnUnits));
+        ShowReturn(task.Result);
     }
 
     private void ShowReturn(ExactReturn value)
