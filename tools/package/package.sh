@@ -42,9 +42,9 @@ build_package() {
   DOTNET_CLI_TELEMETRY_OPTOUT=1 DOTNET_NOLOGO=1 dotnet publish "$repo/src/VideoPoker.Desktop" -c Release -r linux-x64 \
     --self-contained -p:PublishReadyToRun=true -o "$stage/game" -v quiet -nologo
   echo "package: published in $(( ($(date +%s%N) - start) / 1000000 )) ms"
-  # The parts the game cannot start without: its own executable (no dotnet host needed), raylib and the resources.
+  # The parts the game cannot start without: its own executable and runtime (no .NET installed), raylib and the resources.
   local f
-  for f in VideoPoker.Desktop libraylib.so appsettings.json Resources/Sprite/VideoPoker/App/icon.png Resources/Scenes; do
+  for f in VideoPoker.Desktop libcoreclr.so libraylib.so appsettings.json Resources/Sprite/VideoPoker/App/icon.png Resources/Scenes; do
     [ -e "$stage/game/$f" ] || { echo "package: the publish output lacks $f" >&2; return 1; }
   done
 
