@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Text.Json;
 using AssetGen.Art;
 using AssetGen.Audio;
@@ -17,18 +18,20 @@ public static class Generator
         usage: dotnet run --project tools/AssetGen [-- options]
           --out DIR              resource folder to write (default: src/VideoPoker/Resources of this repository)
           --contact-sheet FILE   write FILE (all cards) and FILE's -tiles and -icons siblings instead of the resources
+          --app-icons DIR        write the window icon as DIR/<size>.png at the desktop icon theme's sizes instead
           --help                 this text
         """;
 
     public static int Run(string[] args)
     {
-        string? outDir = null, sheet = null;
+        string? outDir = null, sheet = null, icons = null;
         for (int i = 0; i < args.Length; i++)
         {
             switch (args[i])
             {
                 case "--out" when i + 1 < args.Length: outDir = args[++i]; break;
                 case "--contact-sheet" when i + 1 < args.Length: sheet = args[++i]; break;
+                case "--app-icons" when i + 1 < args.Length: icons = args[++i]; break;
                 case "--help" or "-h": Console.WriteLine(Usage); return 0;
                 default: Console.Error.WriteLine($"unknown or incomplete option '{args[i]}'\n{Usage}"); return 2;
             }
@@ -36,6 +39,7 @@ public static class Generator
         try
         {
             if (sheet is not null) { ContactSheets(sheet); return 0; }
+            if (icons is not null) { AppIcons(icons); return 0; }
             outDir ??= DefaultResourceFolder() ?? throw new DirectoryNotFoundException("cannot find VideoPoker.sln above the current folder; pass --out DIR");
             var writer = new AssetWriter(outDir);
             Pictures(writer);
@@ -98,6 +102,13 @@ public static class Generator
             Console.WriteLine($"{g.Key,-36} {g.Count(),6} {g.Sum(f => f.Bytes) / 1024.0,9:F1}");
         Console.WriteLine($"{"total",-36} {files.Count,6} {files.Sum(f => f.Bytes) / 1024.0,9:F1}");
         Console.WriteLine($"{files.Count(f => f.Changed)} written, {files.Count(f => !f.Changed)} unchanged, into {writer.Root}");
+    }
+
+    private static void AppIcons(string dir)
+    {
+        var writer = new AssetWriter(dir);
+        foreach (int size in AppIconSizes.Sizes) writer.Picture(size.ToString(CultureInfo.InvariantCulture), AppIconSizes.Draw(size));
+        Summary(writer);
     }
 
     private static void ContactSheets(string file)
