@@ -56,9 +56,9 @@ public sealed partial class GamePanel
     {
         if (!CheckDollarIsEnough())
         {
-            // The shop opens underneath; the message on top says why it opened.
-            UIManager.instance.OpenUI(UIType.ShopPanel);
-            MessageBoxCtrl.OpenMessageBox(MessageBoxType.Default, NotEnoughCoinsTitle, NotEnoughCoinsText, null, true);
+            // The reason comes first; the shop only once it has been read.
+            MessageBoxCtrl.OpenMessageBox(MessageBoxType.Default, NotEnoughCoinsTitle, NotEnoughCoinsText,
+                ok => { if (ok) UIManager.instance.OpenUI(UIType.ShopPanel); }, true);
             return;
         }
         _nowSpinTimesState = 1;

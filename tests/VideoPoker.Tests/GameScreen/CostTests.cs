@@ -10,26 +10,28 @@ public class CostTests
     private const string Shop = "Canvas/UIRoot/ShopPanel";
 
     [Fact]
-    public void One_coin_short_opens_the_shop_and_changes_nothing_and_exactly_the_cost_deals_down_to_zero()
+    public void One_coin_short_says_why_then_opens_the_shop_and_changes_nothing_and_exactly_the_cost_deals_down_to_zero()
     {
         // Five hands at 5 coins a unit and 2 units: 50 coins a game.
         using var t = new GameTable(hands: 5, units: 2, balance: 49);
         t.Click(GameTable.DealDraw);
-        Assert.NotNull(t.Host.Find(Shop));
-        // Over the shop, the reason it opened.
+        // The reason comes first, with no shop behind it yet.
         var message = t.Host.Get("Canvas/UIRoot/MessageBox");
         Assert.Equal(GamePanel.NotEnoughCoinsText, message.GetComponent<MessageBoxCtrl>()!._content!.text);
-        Assert.True(message.GetSiblingIndex() > t.Host.Get(Shop).GetSiblingIndex());
+        Assert.Null(t.Host.Find(Shop));
         Assert.Equal(49, t.Balance);
         Assert.Equal(0, t.Panel._nowSpinTimesState);
         Assert.All(t.Main.UIPokers, c => Assert.Null(c.card_Poker));
         Assert.Equal("DEAL", t.Bar.DealDraw_Text!.text);
 
-        // The message is read and the shop left without buying; then a coin arrives from elsewhere (a purchase, a reward).
+        // Its OK opens the shop; the shop is left without buying; then a coin arrives from elsewhere (a purchase, a reward).
         t.Host.Step(MessageBoxCtrl.OpenSeconds + 0.1f);
         t.Host.Click("Canvas/UIRoot/MessageBox/Content/Ok");
+        Assert.NotNull(t.Host.Find(Shop));
         t.Host.Step(MessageBoxCtrl.OpenSeconds + 0.1f);
         Assert.Null(t.Host.Find("Canvas/UIRoot/MessageBox"));
+        Assert.NotNull(t.Host.Find(Shop));
+        Assert.Equal(49, t.Balance);
         UIManager.instance.Close(UIType.ShopPanel);
         t.Host.Frame();
         PlayerGlobalData.AddPlayerDollarCount(1);
@@ -65,6 +67,8 @@ public class CostTests
         t.Host.Frame();
         Assert.Equal("$0.49", t.Bar.cash_Text!.text);
         t.Click(GameTable.DealDraw);
+        t.Host.Step(MessageBoxCtrl.OpenSeconds + 0.1f);
+        t.Host.Click("Canvas/UIRoot/MessageBox/Content/Ok");
         Assert.NotNull(t.Host.Find(Shop));
         Assert.Equal(49, t.Balance);
     }
