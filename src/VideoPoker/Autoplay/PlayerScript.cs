@@ -152,9 +152,10 @@ public sealed partial class PlayerScript
 
         if (Balance < cost)
         {
-            // Deal without the coins for it: the table opens the shop.
-            yield return Step.Click(ScreenPaths.DealDraw, () => _screen.IsShown(ScreenPaths.Shop), "open the shop for want of coins",
+            // Deal without the coins for it: the table says so, and its OK opens the shop.
+            yield return Step.Click(ScreenPaths.DealDraw, () => _screen.IsClickable(ScreenPaths.MessageBoxOk), "be told the coins are short",
                 when: () => _screen.Text(ScreenPaths.DealDrawLabel) == BetBar.DealText);
+            yield return Step.Click(ScreenPaths.MessageBoxOk, () => _screen.IsShown(ScreenPaths.Shop), "open the shop for want of coins");
             foreach (var s in Buy(cost)) yield return s;
         }
 

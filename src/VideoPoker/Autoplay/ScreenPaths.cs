@@ -52,6 +52,9 @@ public static class ScreenPaths
     public const string ShopBuy = Shop + "/Content/BuyButton";
     public const string ShopClose = Shop + "/Content/CloseButton";
 
+    public const string MessageBox = UIRoot + "/MessageBox";
+    public const string MessageBoxOk = MessageBox + "/Content/Ok";
+
     public const string StoreDialog = "SandboxStore/SandboxStoreDialog";
     public const string StoreBuy = StoreDialog + "/Panel/Buy";
 

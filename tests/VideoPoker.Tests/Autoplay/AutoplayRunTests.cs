@@ -63,6 +63,19 @@ public sealed class AutoplayRunTests
     }
 
     [Fact]
+    public void A_deal_the_balance_cannot_cover_is_told_so_and_the_message_leads_to_the_shop()
+    {
+        // Level 6 is within the balance of 10,000, but 50 hands of 5 units at it cost 50,000.
+        using var run = new AutoplayHost(Switches(("Autoplay:Games", "1"), ("Game:Hands", "50"), ("Game:Room", "1"), ("Autoplay:BetLevel", "6"),
+            ("Autoplay:Units", "5"), ("Seed", "2")));
+        var report = run.Run();
+        AssertClean(run, report);
+        Assert.Equal(400_000, report.Bought);
+        Assert.Equal(50_000, report.Staked);
+        Assert.Null(run.Host.Find(ScreenPaths.MessageBox));
+    }
+
+    [Fact]
     public void A_bet_that_no_run_of_purchases_can_cover_stops_the_run_instead_of_buying_for_ever()
     {
         using var run = new AutoplayHost(Switches(("Autoplay:Games", "1"), ("Game:Hands", "50"), ("Autoplay:BetLevel", "20")));
