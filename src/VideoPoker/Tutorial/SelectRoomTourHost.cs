@@ -21,6 +21,8 @@ public sealed class SelectRoomTourHost(VPSelectRoomCtrl page) : ITouristGuide, I
 
     public void EndGuide(int index)
     {
+        // The first variant opens from guide 2, and the tour goes on at its table.
+        if (index == 2) TouristGuideManager.SetTouristGuideState(TableTour.GuideIndex, 0);
         if (Component.IsLive(Page)) Page.EndGuide(index);
     }
 

@@ -11,7 +11,7 @@ namespace VideoPoker.Tutorial;
 /// Starts the tour on the selection page (on the start scene's persistent host). It connects the page's tour hook
 /// and, each time a selection page has opened and the lobby has stayed clear for a moment (no loading screen,
 /// advertisement, welcome or other screen above it), asks that page once for its opening guide; the guides' own
-/// states decide whether anything shows.
+/// states decide whether anything shows. On the table it puts the tour's table part when that is due.
 /// </summary>
 public sealed class TouristGuideStarter : Component
 {
@@ -25,6 +25,7 @@ public sealed class TouristGuideStarter : Component
 
     protected override void Update()
     {
+        TableTour.AttachIfDue();
         var page = VPSelectRoomCtrl.instance;
         if (page is null || page == _asked || page._showQueue.Count == 0 || !LobbyIsClear(page))
         {

@@ -1,8 +1,12 @@
 using VideoPoker.Engine.Storage;
 using VideoPoker.Engine.UI;
+using VideoPoker.Engine.Widgets;
+using VideoPoker.GameScreen;
+using VideoPoker.GameScreen.Trainer;
 using VideoPoker.Lobby;
 using VideoPoker.Profile;
 using VideoPoker.Round;
+using VideoPoker.Tests.GameScreen;
 using VideoPoker.Tests.Hosting;
 using VideoPoker.Tutorial;
 
@@ -14,6 +18,8 @@ public sealed class LobbyTourTests
     private const string Root = "Canvas/UIRoot";
     private const string Guide4 = Root + "/TouristGuide4";
     private const string Guide2 = Root + "/TouristGuide2";
+    private const string Table = Root + "/GameMultiVPPanel";
+    private const string Tip = Table + "/" + TableTour.TipName;
 
     private static TestHost Boot(IKeyValueStore store, bool privacyAccepted = true)
     {
@@ -62,6 +68,78 @@ public sealed class LobbyTourTests
         Assert.Null(host.Find(Guide2));
         Assert.Equal(1, TouristGuideManager.GetTouristGuideState(4));
         Assert.Equal(1, TouristGuideManager.GetTouristGuideState(2));
+    }
+
+    /// <summary>Yes, then the first variant's tile: the table the tour opens.</summary>
+    private static void TourToTheTable(TestHost host)
+    {
+        Assert.True(ShowsWithin(host, Guide4, 10), "the opening question never came");
+        host.Step(0.6f);
+        host.Click(Guide4 + "/TextBox/Yes");
+        host.Step(0.6f);
+        host.Click(Guide2 + "/Highlight/Button");
+        Assert.True(host.TryStepUntil(() => host.Find(Tip) is { activeInHierarchy: true } && !GamePanel.instance!.isSpinning, 10, out _),
+            "the table's first tip never came");
+    }
+
+    private static string TipText(TestHost host) => host.Get(Tip + "/Text").GetComponent<Text>()!.text;
+
+    /// <summary>The tip lies beside what it points at, clear of it, and takes no clicks.</summary>
+    private static void AssertPointsAt(TestHost host, Node target)
+    {
+        var tip = host.Get(Tip).WorldRect();
+        var at = target.WorldRect();
+        Assert.True(tip.xMax > at.x && tip.x < at.xMax, $"the tip {tip} is not over or under {target.name} {at}");
+        Assert.True(tip.yMax <= at.y || tip.y >= at.yMax, $"the tip {tip} covers {target.name} {at}");
+        Assert.False(host.Get(Tip).GetComponent<Image>()!.raycastTarget);
+    }
+
+    [Fact]
+    public void The_tour_goes_on_at_its_table_with_a_tip_for_each_first_move_and_never_again()
+    {
+        var store = new MemoryKeyValueStore();
+        using (var host = Boot(store))
+        {
+            TourToTheTable(host);
+            var tour = GamePanel.instance!.GetComponent<TableTour>()!;
+            var deal = BetBar.instance!.DealDraw_Btn!.node;
+            var card = MultiPokerListController.instance!.GetMainMode()!.Item(2)!.node;
+            var hint = StrategyHintUI.instance!.hint_Btn!.node;
+
+            // Each tip gives way to the next once the player does what it says, through the table's own buttons.
+            var steps = new (string Step, Node Target, string Says, Action Do)[]
+            {
+                ("deal", deal, "DEAL", () => host.Click(Table + "/" + GameTable.DealDraw)),
+                ("hold", card, "keep", () => host.ClickAt(card.WorldCenter())),
+                ("draw", deal, "DRAW", () => host.Click(Table + "/" + GameTable.DealDraw)),
+                ("hint", hint, "HINT", () =>
+                {
+                    host.Click(Table + "/" + GameTable.DealDraw);
+                    Assert.True(host.TryStepUntil(() => GamePanel.instance!.isHolding, 5, out _));
+                    Assert.False(host.Find(Tip)!.activeSelf && GamePanel.instance!.isSpinning);
+                    host.ClickAt(hint.WorldCenter());
+                }),
+            };
+            foreach (var (step, target, says, act) in steps)
+            {
+                Assert.True(host.TryStepUntil(() => tour.currentStep == step && host.Get(Tip).activeSelf, 5, out _), $"no tip for {step}");
+                Assert.Contains(says, TipText(host));
+                AssertPointsAt(host, target);
+                act();
+                host.Step(0.1f);
+            }
+            Assert.True(host.TryStepUntil(() => host.Find(Tip) is null, 5, out _), "the last tip stayed");
+            Assert.Null(tour.currentStep);
+            Assert.True(StrategyHintUI.instance!.isHintShown);
+            Assert.Equal(1, TouristGuideManager.GetTouristGuideState(TableTour.GuideIndex));
+        }
+        // Shown once: a later table has none.
+        using var again = Boot(store);
+        // The hand left open is resumed on the table.
+        Assert.True(again.TryStepUntil(() => GamePanel.instance is not null, 10, out _), "the table never opened");
+        again.Step(2f);
+        Assert.Null(GamePanel.instance!.GetComponent<TableTour>());
+        Assert.Null(again.Find(Tip));
     }
 
     [Fact]
