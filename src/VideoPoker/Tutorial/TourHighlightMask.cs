@@ -11,6 +11,7 @@ namespace VideoPoker.Tutorial;
 /// A darkening image with a clear hole over its target: a frame of eight vertices (the outer corners, then the
 /// hole's corners) drawn as four quads. Without a target, or with an inactive one, it is a plain image. The hole
 /// follows wherever the target is on screen, whatever its parents, and never reaches past the image's own edges.
+/// With an inset and a corner radius the hole takes a rounded tile's shape: its corners are filled outside the arcs.
 /// </summary>
 public sealed class TourHighlightMask : Graphic
 {
@@ -27,6 +28,14 @@ public sealed class TourHighlightMask : Graphic
     public Vector2 thisCenter;
     public Vector2 thisSize;
     public Vector2 uvCenter = new(0.5f, 0.5f);
+
+    /// <summary>How far inside the target's rect the hole's edges lie, in the target's own units.</summary>
+    public float holeInset;
+
+    /// <summary>The hole's corner radius, in the target's own units; 0 keeps square corners.</summary>
+    public float cornerRadius;
+
+    private const int ArcSegments = 8;
 
     protected override void Update() => DoUpdate();
 
@@ -57,7 +66,7 @@ public sealed class TourHighlightMask : Graphic
     {
         if (!TargetActive() || !Matrix3x2.Invert(node.WorldMatrix(), out var toLocal)) return null;
         var toHere = _mask!.WorldMatrix() * toLocal;
-        var r = _mask.rect;
+        var r = Inset(_mask.rect, holeInset);
         var a = Vector2.Transform(r.min, toHere);
         var b = Vector2.Transform(new Vector2(r.xMax, r.y), toHere);
         var c = Vector2.Transform(r.max, toHere);
@@ -68,6 +77,21 @@ public sealed class TourHighlightMask : Graphic
         min = Vector2.Clamp(min, outer.min, outer.max);
         max = Vector2.Clamp(max, outer.min, outer.max);
         return RectF.FromMinMax(min, max);
+    }
+
+    private static RectF Inset(RectF r, float by)
+    {
+        by = Math.Clamp(by, 0, Math.Min(r.width, r.height) / 2);
+        return new RectF(r.x + by, r.y + by, r.width - 2 * by, r.height - 2 * by);
+    }
+
+    /// <summary>The corner radius in this image's own space, no more than half the hole's shorter side.</summary>
+    public float HoleRadius(RectF hole)
+    {
+        if (cornerRadius <= 0 || _mask is null || !Matrix3x2.Invert(node.WorldMatrix(), out var toLocal)) return 0;
+        var toHere = _mask.WorldMatrix() * toLocal;
+        float scale = (Vector2.TransformNormal(Vector2.UnitX, toHere).Length() + Vector2.TransformNormal(Vector2.UnitY, toHere).Length()) / 2;
+        return Math.Min(cornerRadius * scale, Math.Min(hole.width, hole.height) / 2);
     }
 
     public override void Draw(IRenderer renderer, Matrix3x2 world, float alpha)
@@ -93,5 +117,39 @@ public sealed class TourHighlightMask : Graphic
         renderer.DrawQuad(_sprite, texel, v[5], v[6], v[2], v[1], color);
         renderer.DrawQuad(_sprite, texel, v[7], v[3], v[2], v[6], color);
         renderer.DrawQuad(_sprite, texel, v[0], v[3], v[7], v[4], color);
+        DrawCorners(renderer, world, hole, texel, color);
     }
+
+    /// <summary>Fills each corner of the hole outside its arc, as triangles (quads with a repeated corner).</summary>
+    private void DrawCorners(IRenderer renderer, Matrix3x2 world, RectF hole, RectF texel, Color color)
+    {
+        float radius = HoleRadius(hole);
+        if (radius <= 0) return;
+        foreach (var (corner, sx, sy) in new[]
+                 {
+                     (hole.min, 1f, 1f), (new Vector2(hole.xMax, hole.y), -1f, 1f),
+                     (hole.max, -1f, -1f), (new Vector2(hole.x, hole.yMax), 1f, -1f),
+                 })
+        {
+            var centre = corner + new Vector2(sx, sy) * radius;
+            for (int i = 0; i < ArcSegments; i++)
+            {
+                var a = Arc(centre, radius, sx, sy, i);
+                var b = Arc(centre, radius, sx, sy, i + 1);
+                // Wound as the frame's quads are in this image's space: counter-clockwise with y up.
+                if (Cross(corner, a, b) < 0) (a, b) = (b, a);
+                var c = P(world, corner.X, corner.Y);
+                var pb = P(world, b.X, b.Y);
+                renderer.DrawQuad(_sprite, texel, c, P(world, a.X, a.Y), pb, pb, color);
+            }
+        }
+    }
+
+    private static Vector2 Arc(Vector2 centre, float radius, float sx, float sy, int step)
+    {
+        float t = MathF.PI / 2 * step / ArcSegments;
+        return centre - new Vector2(sx * MathF.Cos(t), sy * MathF.Sin(t)) * radius;
+    }
+
+    private static float Cross(Vector2 o, Vector2 a, Vector2 b) => (a.X - o.X) * (b.Y - o.Y) - (a.Y - o.Y) * (b.X - o.X);
 }

@@ -60,6 +60,12 @@ public sealed class LobbyTourTests
         // The clear area lies over the first tile of the page.
         var tile = page._showQueue[0].obj.GetChild(0);
         AssertCovers(tile, host.Get(Guide2 + "/Highlight"));
+        // The clear area keeps to the tile's rounded card, inside its transparent margin.
+        var mask = host.Get(Guide2).GetComponent<TourHighlightMask>()!;
+        var hole = mask.HoleRect()!.Value;
+        var edge = host.Get(Guide2 + "/Highlight").rect;
+        Assert.True(hole.width < edge.width && hole.height < edge.height);
+        Assert.InRange(mask.HoleRadius(hole), 10f, 20f);
 
         host.Click(Guide2 + "/Highlight/Button");
         host.Step(0.6f);

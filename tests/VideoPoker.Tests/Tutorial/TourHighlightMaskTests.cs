@@ -71,6 +71,46 @@ public sealed class TourHighlightMaskTests
 
     private static readonly Comparer<Vector2> Comparer = Comparer<Vector2>.Create((a, b) => a.X != b.X ? a.X.CompareTo(b.X) : a.Y.CompareTo(b.Y));
 
+    [Theory]
+    // Inset and radius in the target's units, the target's scale, the hole and radius expected on screen.
+    [InlineData(5f, 20f, 1f, 190f, 90f, 20f)]
+    [InlineData(10f, 30f, 0.5f, 90f, 40f, 15f)]
+    // A radius past half the shorter side is cut down to it.
+    [InlineData(0f, 80f, 1f, 200f, 100f, 50f)]
+    public void An_inset_and_a_corner_radius_cut_a_rounded_hole_with_every_quad_wound_alike(
+        float inset, float radius, float scale, float holeWidth, float holeHeight, float shownRadius)
+    {
+        var (host, _, mask) = Build();
+        using var _h = host;
+        mask.holeInset = inset;
+        mask.cornerRadius = radius;
+        var target = host.Get("Canvas/Overlay/Panel/Target");
+        target.localScale = new Vector2(scale, scale);
+
+        var hole = mask.HoleRect()!.Value;
+        Assert.Equal((holeWidth, holeHeight), (hole.width, hole.height));
+        Assert.Equal(shownRadius, mask.HoleRadius(hole), 0.01f);
+
+        var quads = Draw(mask).Quads;
+        Assert.All(quads, q => Assert.True(Area(q.Corners) > 0));
+        // The four corners outside their arcs are dark too: what stays clear is a rounded rectangle
+        // (the arcs are drawn as eight straight pieces, a little inside the true curve).
+        float clear = holeWidth * holeHeight - (4 - MathF.PI) * shownRadius * shownRadius;
+        Assert.Equal(1280f * 720f - clear, quads.Sum(q => Area(q.Corners)), shownRadius * shownRadius * 0.03f);
+        // No dark triangle reaches past the hole's rect into the frame, nor into the middle of the hole.
+        var centre = hole.center;
+        Assert.All(quads.Skip(4).SelectMany(q => q.Corners), p =>
+        {
+            var local = Vector2.Transform(p, Inverse(mask.node.WorldMatrix()));
+            Assert.InRange(local.X, hole.x - 0.01f, hole.xMax + 0.01f);
+            Assert.InRange(local.Y, hole.y - 0.01f, hole.yMax + 0.01f);
+            Assert.True(MathF.Abs(local.X - centre.X) >= holeWidth / 2 - shownRadius - 0.01f
+                && MathF.Abs(local.Y - centre.Y) >= holeHeight / 2 - shownRadius - 0.01f);
+        });
+    }
+
+    private static Matrix3x2 Inverse(Matrix3x2 m) => Matrix3x2.Invert(m, out var inv) ? inv : throw new InvalidOperationException();
+
     [Fact]
     public void An_inactive_target_or_none_draws_a_plain_full_image()
     {
