@@ -79,6 +79,36 @@ public class SelectRoomTests
         Assert.Equal(3, lobby.Get(LobbyHost.Chooser + "GameSelect").childCount);
     }
 
+    private static float TileAlpha(Node tile) => tile.GetComponent<CanvasGroup>()?.alpha ?? 1;
+
+    [Fact]
+    public void Tiles_fade_as_they_slide_past_the_clipped_edge_and_are_whole_once_the_page_has_turned()
+    {
+        using var lobby = Lobby();
+        var host = lobby.Host;
+        var area = lobby.Get(LobbyHost.Chooser + "GameSelect");
+        host.Click(Right);
+        host.Step(VPSelectRoomCtrl.TurnSeconds / 2);
+        var tiles = area.children.Where(p => p.activeSelf).SelectMany(p => p.children).Where(t => t.activeSelf).ToList();
+        Assert.All(tiles, t => Assert.Equal(PageEdgeFade.Shown(t.WorldRect(), area.WorldRect()), TileAlpha(t), 0.02f));
+        Assert.Contains(tiles, t => TileAlpha(t) is > 0.05f and < 0.95f);
+        Assert.Contains(tiles, t => TileAlpha(t) == 1);
+
+        host.Step(VPSelectRoomCtrl.TurnSeconds);
+        Assert.All(Chooser._showQueue[0].obj.children.Where(t => t.activeSelf), t => Assert.Equal(1, TileAlpha(t)));
+    }
+
+    [Theory]
+    // Tile left edge and width against an area from 0 to 1000: whole inside, gone half out, eased between.
+    [InlineData(100f, 200f, 1f)]
+    [InlineData(850f, 200f, 0.25f)]
+    [InlineData(-10f, 200f, 0.81f)]
+    [InlineData(900f, 200f, 0f)]
+    [InlineData(-150f, 200f, 0f)]
+    [InlineData(1200f, 200f, 0f)]
+    public void A_tile_fades_from_whole_inside_the_area_to_gone_half_out(float x, float width, float shown) =>
+        Assert.Equal(shown, PageEdgeFade.Shown(new RectF(x, 0, width, 100), new RectF(0, 0, 1000, 400)), 0.0001f);
+
     [Fact]
     public void Two_arrow_taps_within_half_a_second_turn_one_page()
     {
