@@ -61,6 +61,15 @@ public static class CliApp
                 return 0;
             }
 
+            if (CommandUsage.IsAsked(rest) && CommandUsage.Of(command) is { } commandUsage)
+            {
+                // A command's stdout is JSON lines, help included, except for the person at a terminal.
+                stdout.WriteLine(terminals.Out
+                    ? commandUsage
+                    : JsonLine.Object(w => { w.WriteString("command", command); w.WriteString("usage", commandUsage); }));
+                return 0;
+            }
+
             var registry = new PayTableRegistry();
             registry.InitThePayTable();
             return command switch
