@@ -29,6 +29,8 @@ public static class CliApp
                                             the exact return per coin with the best hold on every deal, and the
                                             seconds it took; kept in and read from the game's return cache in its
                                             data folder (DIR, else the game's own) unless --no-cache
+          rtp all [--coins N] [--no-cache] [--data-dir DIR]
+                                            the same for every variant: a table on a terminal, else a line each
           simulate KEY --games G [--hands N] [--bet-level I] [--units U] [--seed S] [--strategy autohold|none]
                    [--threads T]
                                             plays G games from a fresh profile: N hands a game (1, 3, 5, 10, 25, 50;
@@ -39,7 +41,12 @@ public static class CliApp
         A card is a rank (2-9, T or 10, J, Q, K, A) and a suit (S, H, D, C), e.g. AS 10H; JK is the joker.
         """;
 
-    public static int Run(string[] args, TextReader stdin, TextWriter stdout, TextWriter stderr)
+    /// <summary>A run whose streams reach no terminal: JSON lines only and no progress.</summary>
+    public static int Run(string[] args, TextReader stdin, TextWriter stdout, TextWriter stderr) =>
+        RunOn(terminals: Terminals.None, args, stdin, stdout, stderr);
+
+    /// <summary>A run that knows which streams reach a terminal, as the process's own do.</summary>
+    public static int RunOn(Terminals terminals, string[] args, TextReader stdin, TextWriter stdout, TextWriter stderr)
     {
         // The usage alone may take more than one line: it is asked for, or nothing was asked at all.
         if (args.Length == 0) return Fail(stderr, "no command given\n" + Usage, ErrorExitCode);
@@ -54,6 +61,15 @@ public static class CliApp
                 return 0;
             }
 
+            if (CommandUsage.IsAsked(rest) && CommandUsage.Of(command) is { } commandUsage)
+            {
+                // A command's stdout is JSON lines, help included, except for the person at a terminal.
+                stdout.WriteLine(terminals.Out
+                    ? commandUsage
+                    : JsonLine.Object(w => { w.WriteString("command", command); w.WriteString("usage", commandUsage); }));
+                return 0;
+            }
+
             var registry = new PayTableRegistry();
             registry.InitThePayTable();
             return command switch
@@ -63,8 +79,8 @@ public static class CliApp
                 "classify" => new ClassifyCommand().Run(registry, rest, stdin, stdout),
                 "autohold" => new AutoholdCommand().Run(registry, rest, stdin, stdout),
                 "best" => BestCommand.FromArgs(rest, out var handArgs).Run(registry, handArgs, stdin, stdout),
-                "rtp" => RtpCommand.Run(registry, rest, stdout),
-                "simulate" => SimulateCommand.Run(registry, rest, stdout),
+                "rtp" => RtpCommand.Run(registry, rest, stdout, stderr, terminals),
+                "simulate" => SimulateCommand.Run(registry, rest, stdout, stderr, terminals),
                 _ => throw new CliException($"unknown command '{Echo.Of(command)}'; 'vpoker help' lists the commands"),
             };
         }

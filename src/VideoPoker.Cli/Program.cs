@@ -1,1 +1,3 @@
-return VideoPoker.Cli.CliApp.Run(args, VideoPoker.Cli.StandardStreams.In, VideoPoker.Cli.StandardStreams.Out, VideoPoker.Cli.StandardStreams.Error);
+using VideoPoker.Cli;
+
+return CliApp.RunOn(Terminals.OfConsole(), args, StandardStreams.In, StandardStreams.Out, StandardStreams.Error);

@@ -10,10 +10,14 @@ namespace VideoPoker.Cli;
 /// </summary>
 public static class SimulateCommand
 {
-    public static int Run(PayTableRegistry registry, IReadOnlyList<string> args, TextWriter stdout)
+    // Games played between two looks at the progress bar: small beside a long run, large beside one game.
+    private const int ProgressChunk = 4096;
+
+    public static int Run(PayTableRegistry registry, IReadOnlyList<string> args, TextWriter stdout, TextWriter stderr, Terminals terminals)
     {
         var options = SimulateOptions.Parse(args);
         var variant = Variant.Resolve(registry, options.Key);
+        using var bar = ProgressBar.On(stderr, terminals, options.Games, $"playing {options.Games} games");
 
         int threads = Math.Min(options.Threads, options.Games);
         var seeds = Seeds(options.Seed, threads);
@@ -30,7 +34,12 @@ public static class SimulateCommand
                 SimulatedGame game;
                 lock (setUpGate) game = SetUp(share, registry, variant.Key, random);
                 var simulator = new GameSimulator(game, share.Strategy);
-                simulator.Play(share.Games);
+                for (int left = share.Games; left > 0; left -= ProgressChunk)
+                {
+                    int games = Math.Min(left, ProgressChunk);
+                    simulator.Play(games);
+                    bar.Advance(games);
+                }
                 return simulator;
             };
         }
@@ -40,6 +49,7 @@ public static class SimulateCommand
             : Task.WhenAll(runs.Select(run => Task.Factory.StartNew(run, CancellationToken.None,
                 TaskCreationOptions.LongRunning, TaskScheduler.Default))).GetAwaiter().GetResult();
 
+        bar.Dispose();
         var tally = simulators[0].Tally;
         for (int t = 1; t < threads; t++) tally.Add(simulators[t].Tally);
         stdout.WriteLine(Report(simulators[0].Round, tally));

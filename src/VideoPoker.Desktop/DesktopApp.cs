@@ -23,6 +23,11 @@ internal static class DesktopApp
 
     public static int Run(string[] args)
     {
+        if (CommandLineUsage.IsAsked(args))
+        {
+            Console.Out.WriteLine(CommandLineUsage.Text("videopoker"));
+            return 0;
+        }
         var startWatch = Stopwatch.StartNew();
         var fontFiles = Task.Run(RaylibFonts.Locate);
         GameSettings settings;
