@@ -189,12 +189,15 @@ public sealed class SqliteKeyValueStore : IKeyValueStore, IStoredValueReader, IT
 
     private void Run(string verb, string? key, Action work) => Run(verb, key, () => { work(); return 0; });
 
+    /// <summary>The key-value table's columns, shared with the repair that rebuilds a table made without them.</summary>
+    internal const string KvColumns = "(key TEXT PRIMARY KEY NOT NULL, kind INTEGER NOT NULL CHECK (kind IN (0, 1)), value NOT NULL)";
+
     private void CreateSchema()
     {
         // One transaction, before WAL is switched on, so a crash leaves either nothing or a complete store.
         Exec($"""
             BEGIN;
-            CREATE TABLE kv (key TEXT PRIMARY KEY NOT NULL, kind INTEGER NOT NULL CHECK (kind IN (0, 1)), value NOT NULL);
+            CREATE TABLE kv {KvColumns};
             PRAGMA application_id = {StoreFileCheck.ApplicationId};
             PRAGMA user_version = {SchemaVersion};
             COMMIT;

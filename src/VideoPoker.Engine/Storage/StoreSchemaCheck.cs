@@ -19,9 +19,9 @@ internal static class StoreSchemaCheck
         try
         {
             // Plain INSERT: a key twice, a row without key or value, or an unknown kind fails the whole copy.
-            Exec(db, """
+            Exec(db, $"""
                 BEGIN IMMEDIATE;
-                CREATE TABLE kv_rebuilt (key TEXT PRIMARY KEY NOT NULL, kind INTEGER NOT NULL CHECK (kind IN (0, 1)), value NOT NULL);
+                CREATE TABLE kv_rebuilt {SqliteKeyValueStore.KvColumns};
                 INSERT INTO kv_rebuilt (key, kind, value) SELECT key, kind, value FROM kv;
                 DROP TABLE kv;
                 ALTER TABLE kv_rebuilt RENAME TO kv;
