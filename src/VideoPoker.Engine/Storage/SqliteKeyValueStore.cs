@@ -61,7 +61,8 @@ public sealed class SqliteKeyValueStore : IKeyValueStore, IStoredValueReader, IT
 
     public string FilePath { get; }
 
-    /// <summary>Raised for each write, delete or emptying the file refused, before the exception is thrown.</summary>
+    /// <summary>Raised for each single write, delete or emptying the file refused, before the exception is thrown;
+    /// not for a refused <see cref="Commit"/>, whose caller answers for the batch.</summary>
     public event Action<KeyValueStoreException>? WriteFailed;
 
     /// <summary>What opening had to put right (a rebuilt table), for the log; null when nothing.</summary>
@@ -107,7 +108,7 @@ public sealed class SqliteKeyValueStore : IKeyValueStore, IStoredValueReader, IT
     {
         ArgumentNullException.ThrowIfNull(batch);
         if (batch.IsEmpty) return;
-        Run("write", null, () => SqlTables.InTransaction(_db, () =>
+        Run("commit", null, () => SqlTables.InTransaction(_db, () =>
         {
             foreach (var write in batch.Writes)
             {
@@ -181,7 +182,8 @@ public sealed class SqliteKeyValueStore : IKeyValueStore, IStoredValueReader, IT
             {
                 var what = key is null ? "" : $" key '{key}'";
                 var failure = new KeyValueStoreException($"The store '{FilePath}' could not {verb}{what}: {e.Message}", e);
-                if (verb != "read") WriteFailed?.Invoke(failure);
+                // A refused batch stays with its writer, which keeps it, retries it and tells the player itself.
+                if (verb is not ("read" or "commit")) WriteFailed?.Invoke(failure);
                 throw failure;
             }
         }
