@@ -15,7 +15,8 @@ public enum SimulateStrategy
 /// 5 coins, 1 bet unit, one thread); without a seed the run is not repeatable. A seeded run repeats with the same
 /// number of threads.
 /// </summary>
-public sealed record SimulateOptions(string Key, int Hands, int Games, int BetLevel, int Units, int? Seed, SimulateStrategy Strategy, int Threads = 1)
+public sealed record SimulateOptions(string Key, int Hands, int Games, int BetLevel, int Units, int? Seed, SimulateStrategy Strategy, int Threads = 1,
+    bool Fair = false, string? Record = null)
 {
     public const int MaxThreads = 256;
 
@@ -23,7 +24,10 @@ public sealed record SimulateOptions(string Key, int Hands, int Games, int BetLe
     public const long MaxTotalHands = 100_000_000;
 
     public const string UsageLine =
-        "usage: vpoker simulate KEY --games G [--hands 1|3|5|10|25|50] [--bet-level 0-19] [--units 1-5] [--seed S] [--strategy autohold|none] [--threads N]";
+        "usage: vpoker simulate KEY --games G [--hands 1|3|5|10|25|50] [--bet-level 0-19] [--units 1-5] [--seed S] [--strategy autohold|none] [--threads N] [--fair] [--record FILE]";
+
+    /// <summary>Committed deals, as the table deals: asked for, or needed for the records.</summary>
+    public bool Committed => Fair || Record is not null;
 
     public long TotalHands => (long)Games * Hands;
 
@@ -36,6 +40,11 @@ public sealed record SimulateOptions(string Key, int Hands, int Games, int BetLe
         for (int i = 1; i < args.Count; i++)
         {
             string name = args[i];
+            if (name == "--fair")
+            {
+                if (!values.TryAdd(name, "")) throw new CliException("--fair is given twice");
+                continue;
+            }
             if (!KnownOptions.Contains(name)) throw new CliException($"unknown option '{Echo.Of(name)}'; " + UsageLine);
             if (i + 1 >= args.Count) throw new CliException($"{name} needs a value; " + UsageLine);
             if (!values.TryAdd(name, args[++i])) throw new CliException($"{name} is given twice");
@@ -58,14 +67,17 @@ public sealed record SimulateOptions(string Key, int Hands, int Games, int BetLe
 
         int threads = Integer(values, "--threads", 1, 1, MaxThreads);
 
-        var options = new SimulateOptions(args[0], hands, games, betLevel, units, seed, strategy, threads);
+        string? record = values.GetValueOrDefault("--record");
+        if (record is { Length: 0 }) throw new CliException("--record needs a file name");
+        var options = new SimulateOptions(args[0], hands, games, betLevel, units, seed, strategy, threads, values.ContainsKey("--fair"), record);
+        if (options.Committed && threads > 1) throw new CliException("--fair and --record play on one thread; leave out --threads");
         if (options.TotalHands > MaxTotalHands)
             throw new CliException($"{games} games of {hands} hands is {options.TotalHands} hands; one run plays at most {MaxTotalHands}");
         return options;
     }
 
     private static readonly HashSet<string> KnownOptions =
-        new(StringComparer.Ordinal) { "--hands", "--games", "--bet-level", "--units", "--seed", "--strategy", "--threads" };
+        new(StringComparer.Ordinal) { "--hands", "--games", "--bet-level", "--units", "--seed", "--strategy", "--threads", "--record" };
 
     private static int Integer(Dictionary<string, string> values, string name, int fallback, int min, int max)
     {

@@ -25,7 +25,11 @@ public sealed class FairReplay(PayTableRegistry registry)
     }
 
     /// <summary>The game's cards with <paramref name="held"/> main positions held; none for a variant the registry lacks.</summary>
-    public FairOutcome? Play(string variant, int hands, FairDeal deal, IReadOnlyCollection<int> held)
+    public FairOutcome? Play(string variant, int hands, FairDeal deal, IReadOnlyCollection<int> held) =>
+        Play(variant, hands, deal, _ => held);
+
+    /// <summary>As above, with the held positions chosen once the main hand is dealt (a simulated player's holds).</summary>
+    public FairOutcome? Play(string variant, int hands, FairDeal deal, Func<IReadOnlyList<Card>, IReadOnlyCollection<int>> hold)
     {
         var round = Round(variant, hands);
         if (round is null) return null;
@@ -33,6 +37,7 @@ public sealed class FairReplay(PayTableRegistry registry)
         round.ResetTotalDeck();
         var main = new Card[MultiPoker.HandSize];
         for (int p = 0; p < main.Length; p++) main[p] = round.GetCardData(0, p);
+        var held = hold(main);
         foreach (int p in held) round.SetPokerData(-1, p, main[p]);
 
         var final = new Card[hands][];
@@ -43,6 +48,6 @@ public sealed class FairReplay(PayTableRegistry registry)
                 final[h][p] = held.Contains(p) ? main[p] : round.GetCardData(h, p);
         }
         var doubleUp = round.StandardPayoutMode is null ? [] : round.GetDoublePoker();
-        return new FairOutcome(main, final, doubleUp);
+        return new FairOutcome(main, final, doubleUp) { Held = held };
     }
 }
