@@ -1,11 +1,13 @@
 using System.Globalization;
+using System.Security.Cryptography;
 using VideoPoker.Rules.Round;
 
 namespace VideoPoker.Rules.Fairness;
 
 /// <summary>
 /// One committed game's cards: hand h shuffles with the stream labelled "hand" + h, the double-up draws from
-/// "double". Each call starts its stream afresh, so the seeds alone fix every card.
+/// "double". Each call starts its stream afresh, so the seeds alone fix every card. Its streams share one keyed HMAC,
+/// so they are read on one thread.
 /// </summary>
 public sealed class FairDeal(byte[] serverSeed, string clientSeed, long nonce) : IDealSource
 {
@@ -16,10 +18,15 @@ public sealed class FairDeal(byte[] serverSeed, string clientSeed, long nonce) :
     public string ClientSeed { get; } = clientSeed;
     public long Nonce { get; } = nonce;
 
+    // Keying an HMAC costs about as much as a block; a 50-hand deal keys it once instead of fifty times.
+    private IncrementalHash? _hmac;
+
     public string Commitment => FairSeeds.Commitment(ServerSeed);
 
     public IRandomSource Hand(int hand) =>
-        new FairStream(ServerSeed, ClientSeed, Nonce, HandLabel + hand.ToString(CultureInfo.InvariantCulture));
+        new FairStream(Hmac, ClientSeed, Nonce, HandLabel + hand.ToString(CultureInfo.InvariantCulture));
 
-    public IRandomSource Double() => new FairStream(ServerSeed, ClientSeed, Nonce, DoubleLabel);
+    public IRandomSource Double() => new FairStream(Hmac, ClientSeed, Nonce, DoubleLabel);
+
+    private IncrementalHash Hmac => _hmac ??= IncrementalHash.CreateHMAC(HashAlgorithmName.SHA256, ServerSeed);
 }

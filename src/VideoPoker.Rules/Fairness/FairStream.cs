@@ -15,7 +15,7 @@ public sealed class FairStream : IRandomSource
     private const int WordsPerBlock = 8;
     private const long WordRange = 1L << 32;
 
-    private readonly byte[] _key;
+    private readonly IncrementalHash _hmac;
     private readonly byte[] _message;
     private readonly int _prefixLength;
     private readonly byte[] _block = new byte[HMACSHA256.HashSizeInBytes];
@@ -23,8 +23,14 @@ public sealed class FairStream : IRandomSource
     private int _word = WordsPerBlock;
 
     public FairStream(ReadOnlySpan<byte> serverSeed, string clientSeed, long nonce, string label)
+        : this(IncrementalHash.CreateHMAC(HashAlgorithmName.SHA256, serverSeed), clientSeed, nonce, label)
     {
-        _key = serverSeed.ToArray();
+    }
+
+    /// <summary>A stream over an HMAC keyed with the server seed, shared by a game's streams: one is read at a time.</summary>
+    public FairStream(IncrementalHash hmac, string clientSeed, long nonce, string label)
+    {
+        _hmac = hmac;
         var prefix = Encoding.UTF8.GetBytes(string.Create(CultureInfo.InvariantCulture, $"{clientSeed}:{nonce}:{label}:"));
         _prefixLength = prefix.Length;
         // Room for the longest block number a long can spell.
@@ -56,7 +62,8 @@ public sealed class FairStream : IRandomSource
     private void NextBlock()
     {
         _blockIndex.TryFormat(_message.AsSpan(_prefixLength), out int digits, default, CultureInfo.InvariantCulture);
-        HMACSHA256.HashData(_key, _message.AsSpan(0, _prefixLength + digits), _block);
+        _hmac.AppendData(_message.AsSpan(0, _prefixLength + digits));
+        _hmac.GetHashAndReset(_block);
         _blockIndex++;
         _word = 0;
     }
