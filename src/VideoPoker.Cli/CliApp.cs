@@ -21,15 +21,19 @@ public static class CliApp
           classify KEY --stdin              the same for one hand a line of standard input
           autohold KEY C1 C2 C3 C4 C5       the cards the game holds after this deal
           autohold KEY --stdin
-          best KEY C1 C2 C3 C4 C5 [--coins N] the exact expected pay per coin of all 32 holds, best first; ties go to
+          best KEY C1 C2 C3 C4 C5 [--coins N] [--hands H]
+                                            the exact expected pay per coin of all 32 holds, best first; ties go to
                                             fewer held cards, then lower positions (0-4 from the left); N coins bet
-                                            (1-5; 5)
-          best KEY --stdin [--coins N]
-          rtp KEY [--coins N] [--no-cache] [--data-dir DIR]
+                                            (1-5; 5); H hands a game (1-50; 1): each hold is valued over the main
+                                            hand and H - 1 extra hands, which draw from the deck less only the held
+                                            cards, per coin and hand
+          best KEY --stdin [--coins N] [--hands H]
+          rtp KEY [--coins N] [--hands H] [--no-cache] [--data-dir DIR]
                                             the exact return per coin with the best hold on every deal, and the
-                                            seconds it took; kept in and read from the game's return cache in its
-                                            data folder (DIR, else the game's own) unless --no-cache
-          rtp all [--coins N] [--no-cache] [--data-dir DIR]
+                                            seconds it took; per coin and hand of an H-hand game with its best holds
+                                            (1-50; 1); kept in and read from the game's return cache in its data
+                                            folder (DIR, else the game's own) unless --no-cache
+          rtp all [--coins N] [--hands H] [--no-cache] [--data-dir DIR]
                                             the same for every variant: a table on a terminal, else a line each
           simulate KEY --games G [--hands N] [--bet-level I] [--units U] [--seed S] [--strategy autohold|none]
                    [--threads T]
