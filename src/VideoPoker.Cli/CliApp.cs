@@ -41,6 +41,15 @@ public static class CliApp
                                             5), bet level I (0-19 of the bet levels; 1, 5 coins), U bet units (1-5; 1),
                                             on T threads (1); prints games, hands in all, coins staked and won,
                                             return, and per pay line the hands that made it
+          risk KEY --balance B --bet U [--hands K] [--games N] [--bet-level I]
+                                            the chance of losing a balance of B coins within N games (1000 and
+                                            10000) with best play, U bet units a hand (1-5) on K hands (1-50; 1) at
+                                            bet level I (1); and the balance that keeps it under 5%; a Markov chain
+                                            over the balance, exact for one hand
+          compare KEY1 KEY2 [--coins N] [--hands K] [--deals D]
+                                            two pay tables of one deck: a line each with pays, line chances, return
+                                            and deviation per coin, then the D deals (10) where their best holds
+                                            differ most, with both holds and each one's cost under the other table
         KEY is a registry key (BuildJacksOrBetter) or a room number 1-16.
         A card is a rank (2-9, T or 10, J, Q, K, A) and a suit (S, H, D, C), e.g. AS 10H; JK is the joker.
         """;
@@ -85,6 +94,8 @@ public static class CliApp
                 "best" => BestCommand.FromArgs(rest, out var handArgs).Run(registry, handArgs, stdin, stdout),
                 "rtp" => RtpCommand.Run(registry, rest, stdout, stderr, terminals),
                 "simulate" => SimulateCommand.Run(registry, rest, stdout, stderr, terminals),
+                "risk" => RiskCommand.Run(registry, rest, stdout),
+                "compare" => CompareCommand.Run(registry, rest, stdout),
                 _ => throw new CliException($"unknown command '{Echo.Of(command)}'; 'vpoker help' lists the commands"),
             };
         }
