@@ -10,11 +10,6 @@ namespace VideoPoker.Cli;
 /// </summary>
 public sealed class BestCommand(int coins) : HandCommand
 {
-    protected override string Name => "best";
-
-    /// <summary>Takes `--coins N` out of the arguments; the rest are the usual KEY and cards.</summary>
-    public static BestCommand FromArgs(IReadOnlyList<string> args, out List<string> rest) => new(CoinsOption.Extract(args, out rest));
-
     protected override string Answer(Variant variant, Card[] hand)
     {
         // One hand plays its draws directly; many hands build the analyzer's tables once.

@@ -1,0 +1,13 @@
+using System.CommandLine;
+
+namespace VideoPoker.Cli.Verbs;
+
+/// <summary>`vpoker best`, with the bet column.</summary>
+internal sealed class BestVerb : HandVerb
+{
+    private readonly Option<int> _coins = CoinsOption.Create();
+
+    public BestVerb() : base("best", "the exact expected pay per coin of all 32 holds, best first") => Add(_coins, CoinsOption.NeedsValue);
+
+    protected override HandCommand Command(ParseResult parsed) => new BestCommand(parsed.GetValue(_coins));
+}
