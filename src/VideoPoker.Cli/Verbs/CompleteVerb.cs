@@ -19,9 +19,14 @@ internal sealed class CompleteVerb : Verb
     public override int Run(ParseResult parsed, CliContext context)
     {
         string[] words = parsed.GetValue(_words) is { Length: > 0 } given ? given : [""];
-        var offered = VpokerCommandLine.Parse(VpokerCommandLine.Build(), words).GetCompletions();
+        // As typed, so that the parser sees where the cursor stands: after an option that wants a value, say.
+        // The word being completed may be empty: the line then ends in a space.
+        string line = string.Join(' ', words[..^1].Prepend(VpokerCommandLine.ProgramName).Select(Quoted)) + " " + words[^1];
+        var offered = VpokerCommandLine.Build().Parse(line, VpokerCommandLine.Configuration).GetCompletions(line.Length);
         foreach (string label in offered.Select(c => c.Label).Where(l => l.StartsWith(words[^1], StringComparison.Ordinal)).Distinct())
             context.Stdout.WriteLine(label);
         return 0;
     }
+
+    private static string Quoted(string word) => word.Length > 0 && !word.Any(c => char.IsWhiteSpace(c) || c == '"') ? word : $"\"{word.Replace("\"", "")}\"";
 }

@@ -1,4 +1,5 @@
 using System.CommandLine;
+using System.CommandLine.Parsing;
 
 namespace VideoPoker.Cli.Verbs;
 
@@ -20,7 +21,12 @@ internal abstract class HandVerb : Verb
     /// <summary>The command that answers each hand, with this run's options.</summary>
     protected abstract HandCommand Command(ParseResult parsed);
 
-    public override int Run(ParseResult parsed, CliContext context) =>
-        Command(parsed).Run(context.Registry, parsed.GetRequiredValue(_key), parsed.GetValue(_cards) ?? [], parsed.GetValue(_stdin),
-            context.Stdin, context.Stdout);
+    public override int Run(ParseResult parsed, CliContext context)
+    {
+        string[] cards = parsed.GetValue(_cards) ?? [];
+        // No card starts with "--": before a "--", such a word is a mistyped option, not a card.
+        if (!parsed.Tokens.Any(t => t.Type == TokenType.DoubleDash) && cards.FirstOrDefault(c => c.StartsWith("--", StringComparison.Ordinal)) is { } stray)
+            throw new CliException(Unexpected(stray));
+        return Command(parsed).Run(context.Registry, parsed.GetRequiredValue(_key), cards, parsed.GetValue(_stdin), context.Stdin, context.Stdout);
+    }
 }

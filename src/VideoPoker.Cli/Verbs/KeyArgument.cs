@@ -9,7 +9,9 @@ public static class KeyArgument
     public static Argument<string> Create(string name = "KEY")
     {
         var key = new Argument<string>(name) { Description = "a registry key (BuildJacksOrBetter) or a room number 1-16" };
-        key.CompletionSources.Add(_ => PayTableRegistry.Builders.Select(b => b.Key));
+        // Offered only where the key goes, not again once it is given.
+        key.CompletionSources.Add(context => context.ParseResult.GetResult(key)?.Tokens is { Count: > 0 } given
+            && given[0].Value != context.WordToComplete ? [] : PayTableRegistry.Builders.Select(b => b.Key));
         return key;
     }
 }

@@ -47,6 +47,8 @@ internal sealed class SimulateVerb : Verb
     {
         _games.Required = true;
         _hands.CompletionSources.Add(GameDefine.HandCounts.Select(h => h.ToString(CultureInfo.InvariantCulture)).ToArray());
+        // Offered as typed, not as the enum's own names.
+        _strategy.CompletionSources.Clear();
         _strategy.CompletionSources.Add(Strategies.Keys.ToArray());
         Add(_key);
         foreach (var option in new Option[] { _games, _hands, _betLevel, _units, _seed, _strategy, _threads }) Add(option);
