@@ -1,4 +1,5 @@
 using System.CommandLine;
+using VideoPoker.Shared;
 
 namespace VideoPoker.Cli.Verbs;
 

@@ -1,10 +1,11 @@
-namespace VideoPoker.Cli.Verbs;
+namespace VideoPoker.Shared;
 
 /// <summary>
-/// The names nearest a mistyped word, for "did you mean" after an error. System.CommandLine's own corrections come
-/// as lines of its own, in the user's language, so the nearest names are found here and put in our one line.
+/// The names nearest a mistyped word, for "did you mean" after an error, in vpoker and in the game's own flags.
+/// System.CommandLine's own corrections come as lines of their own, in the user's language, so the nearest names
+/// are found here and put in our one line. One source compiled into both, which share no assembly.
 /// </summary>
-public static class Suggestion
+internal static class Suggestion
 {
     /// <summary>
     /// " (did you mean 'x'?)" for the nearest candidates, or nothing: a slip is an edit for every three letters,
