@@ -101,9 +101,9 @@ public sealed class FairSimulator
         ClientSeed = deal.ClientSeed,
         Variant = _variant,
         Hands = _game.HandCount,
-        Dealt = outcome.Dealt.Select(CardText.Of).ToList(),
+        Dealt = outcome.Dealt.Select(Rules.Cards.CardText.Of).ToList(),
         Held = outcome.Held.Order().ToList(),
-        Final = outcome.Final.Select(h => (IReadOnlyList<string>)h.Select(CardText.Of).ToList()).ToList(),
+        Final = outcome.Final.Select(h => (IReadOnlyList<string>)h.Select(Rules.Cards.CardText.Of).ToList()).ToList(),
         Win = win,
     };
 

@@ -77,6 +77,6 @@ public static class HistoryReader
             o.TryGetProperty(name, out var piles) ? piles.EnumerateArray().Select(e => Cards(e.GetString())).ToList() : [];
 
         private static List<string> Cards(string? names) =>
-            (names ?? "").Split(' ', StringSplitOptions.RemoveEmptyEntries).Select(n => CardText.OfName(n) ?? n).ToList();
+            (names ?? "").Split(' ', StringSplitOptions.RemoveEmptyEntries).Select(n => Rules.Cards.CardText.OfName(n) ?? n).ToList();
     }
 }

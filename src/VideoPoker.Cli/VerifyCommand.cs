@@ -12,19 +12,18 @@ public static class VerifyCommand
     public const string UsageLine = "usage: vpoker verify FILE|-";
     public const int DiffersExitCode = 1;
 
-    public static int Run(PayTableRegistry registry, IReadOnlyList<string> args, TextReader stdin, TextWriter stdout)
+    public static int Run(PayTableRegistry registry, string source, TextReader stdin, TextWriter stdout)
     {
-        if (args.Count != 1) throw new CliException("verify takes one FILE, or - for standard input; " + UsageLine);
-        if (args[0] == "-") return Verify(registry, stdin, stdout);
-        if (!File.Exists(args[0])) throw new CliException($"no file {Echo.Of(args[0])}");
+        if (source == "-") return Verify(registry, stdin, stdout);
+        if (!File.Exists(source)) throw new CliException($"no file {Echo.Of(source)}");
         try
         {
-            using var file = new StreamReader(args[0]);
+            using var file = new StreamReader(source);
             return Verify(registry, file, stdout);
         }
         catch (UnauthorizedAccessException e)
         {
-            throw new CliException($"{Echo.Of(args[0])} cannot be read: {e.Message}");
+            throw new CliException($"{Echo.Of(source)} cannot be read: {e.Message}");
         }
     }
 
