@@ -3,7 +3,7 @@ using VideoPoker.Engine.Rendering;
 
 namespace VideoPoker.Desktop;
 
-/// <summary>A picture's mipmap levels outside the managed heap: uploaded once, then freed at once instead of
+/// <summary>The levels below a picture outside the managed heap: uploaded once, then freed at once instead of
 /// waiting for a collection of the large-object heap.</summary>
 internal sealed unsafe class NativeChain : IDisposable
 {

@@ -101,26 +101,26 @@ internal sealed unsafe class RaylibRenderer(RaylibFonts fonts) : IRenderer, IDis
     private Texture TextureOf(Sprite sprite)
     {
         if (sprite.NativeHandle is Texture t) return t;
-        t = Upload(sprite.Pixels, sprite.width, sprite.height, 1);
+        t = Upload(sprite.Pixels, sprite.width, sprite.height);
         sprite.NativeHandle = t;
         _textures.Add(t);
         var pixels = sprite.Pixels;
         int w = sprite.width, h = sprite.height;
+        if (w == 1 && h == 1) return t;
         var chain = NativeChain.For(w, h);
         _needMipmaps.Enqueue((sprite, chain, Task.Run(() => chain.Build(pixels, w, h))));
         return t;
     }
 
-    private static Texture Upload(byte[] data, int width, int height, int levels)
+    private static Texture Upload(byte[] data, int width, int height)
     {
-        fixed (byte* px = data) return Upload(px, width, height, levels);
-    }
-
-    private static Texture Upload(byte* data, int width, int height, int levels)
-    {
-        var img = new Raylib_cs.Image { Data = data, Width = width, Height = height, Mipmaps = levels, Format = PixelFormat.UncompressedR8G8B8A8 };
-        var t = Raylib.LoadTextureFromImage(img);
-        Raylib.SetTextureFilter(t, levels > 1 ? TextureFilter.Trilinear : TextureFilter.Bilinear);
+        Texture t;
+        fixed (byte* px = data)
+        {
+            var img = new Raylib_cs.Image { Data = px, Width = width, Height = height, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
+            t = Raylib.LoadTextureFromImage(img);
+        }
+        Raylib.SetTextureFilter(t, TextureFilter.Bilinear);
         // Edge texels must not pick up the opposite edge when a sprite is stretched or sliced.
         Raylib.SetTextureWrap(t, TextureWrap.Clamp);
         return t;
@@ -128,8 +128,8 @@ internal sealed unsafe class RaylibRenderer(RaylibFonts fonts) : IRenderer, IDis
 
     /// <summary>
     /// Mipmaps keep shrunken cards and tiles smooth but are slow to build without a GPU, so new textures are drawn
-    /// bilinear at first while worker threads shrink their pictures; after a frame, the finished ones replace them
-    /// within a small time budget.
+    /// bilinear at first while worker threads shrink their pictures; after a frame, the finished levels join their
+    /// textures within a small time budget.
     /// </summary>
     /// <returns>True when any texture changed.</returns>
     public bool BuildPendingMipmaps(double budgetMs = 2)
@@ -146,19 +146,17 @@ internal sealed unsafe class RaylibRenderer(RaylibFonts fonts) : IRenderer, IDis
             // A picture whose levels could not be made stays bilinear.
             try { filled.GetAwaiter().GetResult(); }
             catch (ArgumentException) { continue; }
-            if (sprite.NativeHandle is not Texture old) continue;
-            var t = Upload(levels.Data, sprite.width, sprite.height, levels.Levels);
-            int i = _textures.IndexOf(old);
+            if (sprite.NativeHandle is not Texture t) continue;
+            int i = _textures.IndexOf(t);
+            GlMipLevels.Upload(ref t, levels.Data, levels.Levels);
             if (i >= 0) _textures[i] = t;
-            else _textures.Add(t);
-            Raylib.UnloadTexture(old);
             sprite.NativeHandle = t;
             any = true;
         }
         return any;
     }
 
-    /// <summary>Mipmaps still to swap in; the loop asks again after each frame while any are left.</summary>
+    /// <summary>Mipmaps still to add; the loop asks again after each frame while any are left.</summary>
     public bool HasPendingWork => _needMipmaps.Count > 0;
 
     public void Dispose()

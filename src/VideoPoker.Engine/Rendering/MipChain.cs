@@ -6,12 +6,12 @@ namespace VideoPoker.Engine.Rendering;
 /// </summary>
 public static class MipChain
 {
-    /// <summary>Bytes of all levels of an RGBA picture, the picture itself first, down to 1 × 1.</summary>
+    /// <summary>Bytes of the levels below an RGBA picture, down to 1 × 1, and how many there are.</summary>
     public static int Size(int width, int height, out int levels)
     {
         if (width <= 0 || height <= 0) throw new ArgumentOutOfRangeException(nameof(width), "A picture has at least one pixel.");
-        levels = 1;
-        int total = width * height * 4;
+        levels = 0;
+        int total = 0;
         for (int w = width, h = height; w > 1 || h > 1; levels++)
         {
             w = Math.Max(1, w / 2);
@@ -21,26 +21,41 @@ public static class MipChain
         return total;
     }
 
-    /// <summary>Writes the levels one after another into <paramref name="chain"/>, which holds <see cref="Size"/> bytes.</summary>
+    /// <summary>The size of level <paramref name="level"/> (0 is the picture) and where it starts in the chain.</summary>
+    public static (int Width, int Height, int Offset) Level(int width, int height, int level)
+    {
+        int offset = 0;
+        for (int i = 1; i <= level; i++)
+        {
+            width = Math.Max(1, width / 2);
+            height = Math.Max(1, height / 2);
+            if (i < level) offset += width * height * 4;
+        }
+        return (width, height, level == 0 ? 0 : offset);
+    }
+
+    /// <summary>Writes the levels below the picture one after another into <paramref name="chain"/>, which holds
+    /// <see cref="Size"/> bytes.</summary>
     public static void Build(ReadOnlySpan<byte> rgba, int width, int height, Span<byte> chain)
     {
         int total = Size(width, height, out int levels);
         if (rgba.Length < width * height * 4) throw new ArgumentException("The pixels do not fill the picture.", nameof(rgba));
         if (chain.Length < total) throw new ArgumentException("The chain has no room for every level.", nameof(chain));
-        rgba[..(width * height * 4)].CopyTo(chain);
-        int src = 0, dst = width * height * 4, sw = width, sh = height;
-        for (int level = 1; level < levels; level++)
+        ReadOnlySpan<byte> above = rgba;
+        int dst = 0, sw = width, sh = height;
+        for (int level = 1; level <= levels; level++)
         {
             int dw = Math.Max(1, sw / 2), dh = Math.Max(1, sh / 2);
-            Halve(chain, src, sw, sh, dst, dw, dh);
-            src = dst;
+            var below = chain.Slice(dst, dw * dh * 4);
+            Halve(above, sw, sh, below, dw, dh);
+            above = below;
             dst += dw * dh * 4;
             sw = dw;
             sh = dh;
         }
     }
 
-    private static void Halve(Span<byte> data, int src, int sw, int sh, int dst, int dw, int dh)
+    private static void Halve(ReadOnlySpan<byte> src, int sw, int sh, Span<byte> dst, int dw, int dh)
     {
         for (int y = 0; y < dh; y++)
         {
@@ -48,11 +63,11 @@ public static class MipChain
             for (int x = 0; x < dw; x++)
             {
                 int x0 = Math.Min(2 * x, sw - 1), x1 = Math.Min(2 * x + 1, sw - 1);
-                int a = src + (y0 * sw + x0) * 4, b = src + (y0 * sw + x1) * 4;
-                int c = src + (y1 * sw + x0) * 4, d = src + (y1 * sw + x1) * 4;
-                int o = dst + (y * dw + x) * 4;
+                int a = (y0 * sw + x0) * 4, b = (y0 * sw + x1) * 4;
+                int c = (y1 * sw + x0) * 4, d = (y1 * sw + x1) * 4;
+                int o = (y * dw + x) * 4;
                 for (int k = 0; k < 4; k++)
-                    data[o + k] = (byte)((data[a + k] + data[b + k] + data[c + k] + data[d + k] + 2) >> 2);
+                    dst[o + k] = (byte)((src[a + k] + src[b + k] + src[c + k] + src[d + k] + 2) >> 2);
             }
         }
     }
