@@ -33,6 +33,7 @@ public static class HandClassKey
     /// <summary>How many class numbers there are.</summary>
     public static readonly int Count = (Offsets[5] + 1) * 4;
 
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     internal static (ulong Count, int Bits) ShareOf(int raw)
     {
         if (raw == Card.WildRawCode) return (0, 0);
