@@ -57,6 +57,7 @@ internal static class DesktopApp
             Console.Error.WriteLine("error: " + folderError);
             return ExitStoreUnreadable;
         }
+        JitProfile.Start(dataDir);
         EngineLog log;
         try { log = new EngineLog(dataDir, GameIdentity.Desktop); }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
@@ -73,16 +74,9 @@ internal static class DesktopApp
         }
         using var autoplay = created;
 
-        IKeyValueStore store;
+        // The store opens beside the window's creation; both take a good share of start-up.
         var storePath = Path.Combine(dataDir, "store.db");
-        try { store = new SqliteKeyValueStore(storePath); }
-        catch (KeyValueStoreException e)
-        {
-            Console.Error.WriteLine($"error: {e.Message}");
-            log.Write(LogLevel.Error, e.Message);
-            return ExitStoreUnreadable;
-        }
-        if (((SqliteKeyValueStore)store).OpenNote is { } note) log.Write(LogLevel.Warning, note);
+        var opening = Task.Run(() => new SqliteKeyValueStore(storePath));
 
         var flags = ConfigFlags.ResizableWindow;
         if (!settings.FixedStep) flags |= ConfigFlags.VSyncHint;
@@ -93,6 +87,16 @@ internal static class DesktopApp
         Raylib.SetExitKey(KeyboardKey.Null);
         if (!settings.FixedStep) Raylib.SetTargetFPS(60);
         var windowed = PlaceWindow(settings, dataDir);
+        IKeyValueStore store;
+        try { store = opening.GetAwaiter().GetResult(); }
+        catch (KeyValueStoreException e)
+        {
+            Raylib.CloseWindow();
+            Console.Error.WriteLine($"error: {e.Message}");
+            log.Write(LogLevel.Error, e.Message);
+            return ExitStoreUnreadable;
+        }
+        if (((SqliteKeyValueStore)store).OpenNote is { } note) log.Write(LogLevel.Warning, note);
 
         // GPU and audio resources must go before the window and device they belong to, so no "using" here.
         var fonts = new RaylibFonts(log, fontFiles.GetAwaiter().GetResult());

@@ -13,7 +13,7 @@ internal sealed unsafe class RaylibRenderer(RaylibFonts fonts) : IRenderer, IDis
 {
     private readonly Stack<RectF> _clips = new();
     private readonly List<Texture> _textures = new();
-    private readonly Queue<Sprite> _needMipmaps = new();
+    private readonly Queue<(Sprite Sprite, NativeChain Levels, Task Filled)> _needMipmaps = new();
     // Labels repeat frame after frame; keep their UTF-8 bytes instead of converting on every draw.
     private readonly Dictionary<string, byte[]> _utf8 = new();
     public Letterbox Box { get; set; }
@@ -101,47 +101,74 @@ internal sealed unsafe class RaylibRenderer(RaylibFonts fonts) : IRenderer, IDis
     private Texture TextureOf(Sprite sprite)
     {
         if (sprite.NativeHandle is Texture t) return t;
-        fixed (byte* px = sprite.Pixels)
+        t = Upload(sprite.Pixels, sprite.width, sprite.height);
+        sprite.NativeHandle = t;
+        _textures.Add(t);
+        var pixels = sprite.Pixels;
+        int w = sprite.width, h = sprite.height;
+        if (w == 1 && h == 1) return t;
+        var chain = NativeChain.For(w, h);
+        _needMipmaps.Enqueue((sprite, chain, Task.Run(() => chain.Build(pixels, w, h))));
+        return t;
+    }
+
+    private static Texture Upload(byte[] data, int width, int height)
+    {
+        Texture t;
+        fixed (byte* px = data)
         {
-            var img = new Raylib_cs.Image { Data = px, Width = sprite.width, Height = sprite.height, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
+            var img = new Raylib_cs.Image { Data = px, Width = width, Height = height, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
             t = Raylib.LoadTextureFromImage(img);
         }
         Raylib.SetTextureFilter(t, TextureFilter.Bilinear);
         // Edge texels must not pick up the opposite edge when a sprite is stretched or sliced.
         Raylib.SetTextureWrap(t, TextureWrap.Clamp);
-        sprite.NativeHandle = t;
-        _textures.Add(t);
-        _needMipmaps.Enqueue(sprite);
         return t;
     }
 
     /// <summary>
     /// Mipmaps keep shrunken cards and tiles smooth but are slow to build without a GPU, so new textures are drawn
-    /// bilinear at first and get theirs a few at a time after the frame, within a small time budget.
+    /// bilinear at first while worker threads shrink their pictures; after a frame, the finished levels join their
+    /// textures within a small time budget.
     /// </summary>
     /// <returns>True when any texture changed.</returns>
     public bool BuildPendingMipmaps(double budgetMs = 2)
     {
         bool any = false;
+        bool all = double.IsPositiveInfinity(budgetMs);
         var watch = System.Diagnostics.Stopwatch.StartNew();
         while (_needMipmaps.Count > 0 && watch.Elapsed.TotalMilliseconds < budgetMs)
         {
-            var sprite = _needMipmaps.Dequeue();
+            var (sprite, levels, filled) = _needMipmaps.Peek();
+            if (!filled.IsCompleted && !all) break;
+            _needMipmaps.Dequeue();
+            using var owned = levels;
+            // A picture whose levels could not be made stays bilinear.
+            try { filled.GetAwaiter().GetResult(); }
+            catch (ArgumentException) { continue; }
             if (sprite.NativeHandle is not Texture t) continue;
             int i = _textures.IndexOf(t);
-            Raylib.GenTextureMipmaps(ref t);
-            Raylib.SetTextureFilter(t, TextureFilter.Trilinear);
-            sprite.NativeHandle = t;
+            GlMipLevels.Upload(ref t, levels.Data, levels.Levels);
             if (i >= 0) _textures[i] = t;
+            sprite.NativeHandle = t;
             any = true;
         }
         return any;
     }
 
+    /// <summary>Mipmaps still to add; the loop asks again after each frame while any are left.</summary>
     public bool HasPendingWork => _needMipmaps.Count > 0;
 
     public void Dispose()
     {
+        foreach (var (_, levels, filled) in _needMipmaps)
+        {
+            // A worker may still be writing into it.
+            try { filled.Wait(); }
+            catch (AggregateException) { }
+            levels.Dispose();
+        }
+        _needMipmaps.Clear();
         foreach (var t in _textures) Raylib.UnloadTexture(t);
         _textures.Clear();
     }

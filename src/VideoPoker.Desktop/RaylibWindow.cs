@@ -91,8 +91,7 @@ internal sealed class RaylibWindow : IWindow
             return;
         }
         // Smoother shrunken pictures change pixels no command list shows.
-        _renderer.BuildPendingMipmaps();
-        _painter.RepaintWholeNext();
+        if (_renderer.BuildPendingMipmaps()) _painter.RepaintWholeNext();
     }
 
     public void Draw(FrameStats stats)

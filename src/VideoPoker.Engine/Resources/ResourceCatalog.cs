@@ -20,6 +20,8 @@ public sealed class ResourceCatalog
     private readonly Dictionary<(string, Type), object?> _cache = new();
     private readonly Dictionary<string, (float, float, float, float)> _slices = new();
     private readonly HashSet<string> _reported = new();
+    // Pictures a worker decodes ahead of their first use; taken out on the frame thread when asked for.
+    private readonly System.Collections.Concurrent.ConcurrentDictionary<string, Lazy<Decoded>> _ahead = new();
     private readonly ILog _log;
 
     public ResourceCatalog(string? rootFolder, ILog log)
@@ -129,14 +131,49 @@ public sealed class ResourceCatalog
         }
     }
 
+    /// <summary>
+    /// Decodes every picture under <paramref name="folder"/> on a worker thread, so the screen that shows them later
+    /// does not decode them in one of its frames. A picture asked for before the worker reaches it is decoded there and
+    /// then, once; what goes wrong is logged when the picture is asked for, as without this.
+    /// </summary>
+    public void Prefetch(string folder)
+    {
+        var prefix = Key(folder) + "/";
+        var ahead = new List<Lazy<Decoded>>();
+        foreach (var key in _files.Keys)
+        {
+            if (!key.StartsWith(prefix, StringComparison.Ordinal) || _cache.ContainsKey((key, typeof(Sprite))) || _ahead.ContainsKey(key)) continue;
+            if (FileFor(key, SpriteExt) is not { } file) continue;
+            var lazy = new Lazy<Decoded>(() => Decode(key, file), LazyThreadSafetyMode.ExecutionAndPublication);
+            _ahead[key] = lazy;
+            ahead.Add(lazy);
+        }
+        if (ahead.Count > 0) Task.Run(() => { foreach (var lazy in ahead) _ = lazy.Value; });
+    }
+
+    private sealed record Decoded(Sprite? Sprite, string? Error);
+
+    private static Decoded Decode(string key, string file)
+    {
+        byte[] bytes;
+        try { bytes = File.ReadAllBytes(file); }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            return new Decoded(null, $"Resource '{file}' cannot be read: {e.Message}");
+        }
+        var sprite = Sprite.FromImageBytes(key, bytes);
+        return sprite is null ? new Decoded(null, $"Resource '{file}' is not a readable picture.") : new Decoded(sprite, null);
+    }
+
     private Sprite? LoadSprite(string key)
     {
-        var file = FileFor(key, SpriteExt);
-        if (file is null) return null;
-        var bytes = Read(file);
-        if (bytes is null) return null;
-        var sprite = Sprite.FromImageBytes(key, bytes);
-        if (sprite is null) { _log.Write(LogLevel.Error, $"Resource '{file}' is not a readable picture."); return null; }
+        Decoded decoded;
+        if (_ahead.TryRemove(key, out var lazy)) decoded = lazy.Value;
+        else if (FileFor(key, SpriteExt) is { } file) decoded = Decode(key, file);
+        else return null;
+        if (decoded.Error is { } error) _log.Write(LogLevel.Error, error);
+        var sprite = decoded.Sprite;
+        if (sprite is null) return null;
         if (_slices.TryGetValue(key, out var b)) sprite.border = b;
         return sprite;
     }

@@ -45,19 +45,26 @@ public sealed class Card
     // The multi-hand dealer compares cards by name, many times a deal; build it once.
     private readonly string _name;
 
+    /// <summary>This card's share of its hand's class key, worked out once (see <see cref="HandClasses.HandClassKey"/>).</summary>
+    internal readonly ulong ClassCount;
+    internal readonly int ClassBits;
+    private readonly int _raw;
+
     public Card(Suit suit, Value value)
     {
         this.suit = suit;
         this.value = value;
         PokerNumber = ComputePokerNumber(suit, value);
         _name = suit + "_" + value;
+        _raw = IsWild ? WildRawCode : (int)suit + (int)value;
+        (ClassCount, ClassBits) = HandClasses.HandClassKey.ShareOf(_raw);
     }
 
     /// <summary>True for the joker and the wild deuces.</summary>
     public bool IsWild => value is Value.Joker or Value.WildTwo;
 
     /// <summary>The 0 … 51 code of a natural card, or <see cref="WildRawCode"/> for a wild one.</summary>
-    public int RawCode => IsWild ? WildRawCode : (int)suit + (int)value;
+    public int RawCode => _raw;
 
     /// <summary>The number of the card this is called on; the argument is never read.</summary>
     public int CardToPokerNum(Card? card) => ComputePokerNumber(suit, value);

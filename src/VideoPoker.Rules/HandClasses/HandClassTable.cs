@@ -42,10 +42,33 @@ public sealed class HandClassTable
     {
         ArgumentNullException.ThrowIfNull(hand);
         if (hand.Count != 5) throw new ArgumentException($"A hand holds exactly 5 cards, not {hand.Count}.");
-        Span<int> raws = stackalloc int[5];
-        for (int i = 0; i < 5; i++) raws[i] = hand[i].RawCode;
-        int row = RowOf(raws);
+        int row = hand is Card[] cards ? RowOf(cards[0], cards[1], cards[2], cards[3], cards[4])
+            : RowOf(hand[0], hand[1], hand[2], hand[3], hand[4]);
         return row < 0 ? HandDetector.PokerUnionNone : Table.rowPokers[row].PM;
+    }
+
+    // The game's hands are cards: their class comes from what each card carries, with no division by thirteen.
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    private int RowOf(Card c0, Card c1, Card c2, Card c3, Card c4)
+    {
+        if (_orderMatters) return RowOfInOrder(c0, c1, c2, c3, c4);
+        int key = HandClassKey.Of(c0, c1, c2, c3, c4);
+        byte known = _rows[key];
+        if (known == Unknown) known = Learn(key, c0, c1, c2, c3, c4);
+        return known == NoMatch ? -1 : known - 1;
+    }
+
+    private int RowOfInOrder(Card c0, Card c1, Card c2, Card c3, Card c4)
+    {
+        ReadOnlySpan<int> raws = [c0.RawCode, c1.RawCode, c2.RawCode, c3.RawCode, c4.RawCode];
+        return RowOf(raws);
+    }
+
+    [MethodImpl(MethodImplOptions.NoInlining)]
+    private byte Learn(int key, Card c0, Card c1, Card c2, Card c3, Card c4)
+    {
+        ReadOnlySpan<int> raws = [c0.RawCode, c1.RawCode, c2.RawCode, c3.RawCode, c4.RawCode];
+        return Learn(key, raws);
     }
 
     /// <summary>The index of the first line a hand of raw codes (wild cards as <see cref="Card.WildRawCode"/>) makes, or −1.</summary>

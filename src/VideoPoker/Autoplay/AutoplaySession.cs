@@ -17,6 +17,10 @@ public sealed class AutoplaySession : IDisposable
     /// <summary>The log line that opens a run, followed by the balance (the soak script reads it).</summary>
     public const string StartLine = "Autoplay: starting with a balance of ";
 
+    /// <summary>The log line for a frame after the first that took over <see cref="SlowFrameMs"/>.</summary>
+    public const string SlowFrameLine = "Autoplay: frame ";
+    public const double SlowFrameMs = 50;
+
     private readonly EngineContext _ctx;
     private readonly AutoplayOptions _options;
     private readonly Func<int> _errors;
@@ -53,6 +57,9 @@ public sealed class AutoplaySession : IDisposable
     {
         _frames++;
         _times.Add(frameMs);
+        // After start-up no frame should take this long; the log says which, to find what it was doing.
+        if (_frames > 1 && frameMs > SlowFrameMs)
+            _ctx.Log.Write(LogLevel.Info, string.Create(CultureInfo.InvariantCulture, $"{SlowFrameLine}{_frames} took {frameMs:F0} ms."));
         if (!_counting)
         {
             // Start-up (which may empty the store) has run in the first frame; the ledger counts from here.

@@ -51,30 +51,38 @@ public sealed class ScreenAtlas
     private static ScreenAtlas Pack(List<Sprite> sprites)
     {
         var order = sprites.OrderByDescending(s => s.height).ThenByDescending(s => s.width).ThenBy(s => s.name, StringComparer.Ordinal).ToList();
-        var places = new List<(Sprite sprite, int x, int y)>(order.Count);
+        var shelves = new List<(int y, List<(Sprite sprite, int x)> cells)>();
         int x = 0, y = 0, shelf = 0;
         foreach (var s in order)
         {
             int w = Align(s.width + Gutter);
-            if (x + w > Width)
+            if (x + w > Width || shelves.Count == 0)
             {
                 y += shelf;
                 x = 0;
                 shelf = 0;
+                shelves.Add((y, new List<(Sprite, int)>()));
             }
-            places.Add((s, x, y));
+            shelves[^1].cells.Add((s, x));
             x += w;
             shelf = Math.Max(shelf, Align(s.height + Gutter));
         }
         int height = Math.Max(Gutter, y + shelf);
-        var pixels = new byte[Width * height * 4];
+        // Tens of megabytes at a table's opening: each shelf's band is cleared and filled on its own core.
+        var pixels = GC.AllocateUninitializedArray<byte>(Width * height * 4);
         var atlas = new ScreenAtlas(new Sprite("gamescreen/atlas", Width, height, pixels));
-        foreach (var (s, px, py) in places)
+        Parallel.For(0, Math.Max(1, shelves.Count), i =>
         {
-            for (int row = 0; row < s.height; row++)
-                Buffer.BlockCopy(s.Pixels, row * s.width * 4, pixels, ((py + row) * Width + px) * 4, s.width * 4);
-            atlas._cells[s] = new RectF(px, py, s.width, s.height);
-        }
+            int top = i < shelves.Count ? shelves[i].y : 0, bottom = i + 1 < shelves.Count ? shelves[i + 1].y : height;
+            Array.Clear(pixels, top * Width * 4, (bottom - top) * Width * 4);
+            if (i >= shelves.Count) return;
+            foreach (var (s, px) in shelves[i].cells)
+                for (int row = 0; row < s.height; row++)
+                    Buffer.BlockCopy(s.Pixels, row * s.width * 4, pixels, ((top + row) * Width + px) * 4, s.width * 4);
+        });
+        foreach (var (top, cells) in shelves)
+            foreach (var (s, px) in cells)
+                atlas._cells[s] = new RectF(px, top, s.width, s.height);
         return atlas;
     }
 

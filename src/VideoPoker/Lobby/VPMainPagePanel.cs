@@ -61,6 +61,9 @@ public sealed class VPMainPagePanel : Component
     {
         if (_started) return;
         _started = true;
+        // The table's pictures decode while the player chooses a game, not in the frame that opens it.
+        EngineContext.Current.Resources.Prefetch(AppConstString.cardSpritePath);
+        EngineContext.Current.Resources.Prefetch(AppConstString.gameScreenSpritePath);
         SoundManager.instance.PlayVideoPokerSound(SoundType.background, true);
         CheckLoading();
         var ads = AdsSuperManager.instance;

@@ -6,6 +6,7 @@ namespace VideoPoker.Shell;
 public static class AppConstString
 {
     public const string cardSpritePath = "Sprite/VideoPoker/Poker/";
+    public const string gameScreenSpritePath = "Sprite/VideoPoker/Game/";
     public const string videoPokerGameTypeTitlePath = "Sprite/VideoPoker/GameTitle/";
     public const string videoRulersConfigPath = "GameData/VideoPukerRuler";
     public const string videoPokerGameTypeLevelSelect = "Sprite/VideoPoker/RoomType/";

@@ -65,4 +65,50 @@ public class HandClassTableTests
         foreach (var text in new[] { inOrder, outOfOrder })
             Assert.Same(TestHands.Classify(key, text), classes.PatternOf(TestHands.Of(text)));
     }
+
+    [Fact]
+    public void Cards_and_their_raw_codes_get_the_same_class_on_every_hand_of_every_deck()
+    {
+        var decks = DistinctRules().Select(t => t.deck).GroupBy(d => string.Join(",", d.cards.Select(c => c.GetName()))).Select(g => g.First()).ToList();
+        Assert.Contains(decks, d => d.cards.Count(c => c.IsWild) >= 4);
+        Assert.Contains(decks, d => d.cards.Count(c => c.IsWild) == 1);
+        var wrong = new System.Collections.Concurrent.ConcurrentBag<string>();
+        Parallel.ForEach(decks, deck =>
+        {
+            var cards = deck.cards.ToArray();
+            Span<int> pick = stackalloc int[5];
+            Span<int> raws = stackalloc int[5];
+            for (int i = 0; i < 5; i++) pick[i] = i;
+            for (int rank = 0, count = Combinatorics.C(cards.Length, 5); rank < count; rank++)
+            {
+                for (int i = 0; i < 5; i++) raws[i] = cards[pick[i]].RawCode;
+                int byCards = HandClassKey.Of(cards[pick[0]], cards[pick[1]], cards[pick[2]], cards[pick[3]], cards[pick[4]]);
+                if (byCards != HandClassKey.Of(raws) && wrong.Count < 5)
+                    wrong.Add($"{string.Join(" ", raws.ToArray())}: {byCards} by cards, {HandClassKey.Of(raws)} by codes");
+                Combinatorics.Next(pick, cards.Length);
+            }
+        });
+        Assert.Empty(wrong);
+    }
+
+    [Theory]
+    [InlineData("BuildJacksOrBetter")]
+    [InlineData("BuildDeucesWild")]
+    [InlineData("BuildJokerPoker")]
+    public void A_hand_as_an_array_as_a_list_and_to_the_detector_makes_the_same_line(string key)
+    {
+        var table = TestHands.Registry.GetPayoutConfig(key)!;
+        var classes = HandClassTable.For(table);
+        var detector = HandDetector.instance;
+        var deck = table.deck.cards.ToArray();
+        var random = new Random(5);
+        for (int n = 0; n < 20_000; n++)
+        {
+            var hand = deck.OrderBy(_ => random.Next()).Take(5).ToArray();
+            detector.SetPayoutConfig(table);
+            var expected = detector.GetHandPokerUnion(hand.ToList());
+            Assert.Same(expected, classes.PatternOf(hand));
+            Assert.Same(expected, classes.PatternOf(hand.ToList()));
+        }
+    }
 }

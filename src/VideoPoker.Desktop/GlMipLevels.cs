@@ -1,0 +1,41 @@
+using System.Runtime.InteropServices;
+using Raylib_cs;
+using VideoPoker.Engine.Rendering;
+
+namespace VideoPoker.Desktop;
+
+/// <summary>
+/// Puts a finished <see cref="MipChain"/> into the texture already on screen, level by level, so the picture itself
+/// is neither copied nor sent again; raylib uploads mip levels only with a whole new texture.
+/// </summary>
+internal static unsafe partial class GlMipLevels
+{
+    private const uint Texture2D = 0x0DE1, Rgba = 0x1908, Rgba8 = 0x8058, UnsignedByte = 0x1401;
+    private const uint MaxLevel = 0x813D;
+
+    [LibraryImport("libGL.so.1", EntryPoint = "glBindTexture")]
+    private static partial void BindTexture(uint target, uint texture);
+
+    [LibraryImport("libGL.so.1", EntryPoint = "glTexImage2D")]
+    private static partial void TexImage2D(uint target, int level, int internalFormat, int width, int height, int border, uint format, uint type, byte* data);
+
+    [LibraryImport("libGL.so.1", EntryPoint = "glTexParameteri")]
+    private static partial void TexParameter(uint target, uint name, int value);
+
+    /// <summary>Gives <paramref name="texture"/> its smaller levels and draws it trilinear from then on.</summary>
+    public static void Upload(ref Texture2D texture, byte* chain, int levels)
+    {
+        // Whatever raylib has batched must go out with the texture as it was.
+        Rlgl.DrawRenderBatchActive();
+        BindTexture(Texture2D, texture.Id);
+        for (int level = 1; level <= levels; level++)
+        {
+            var (w, h, offset) = MipChain.Level(texture.Width, texture.Height, level);
+            TexImage2D(Texture2D, level, (int)Rgba8, w, h, 0, Rgba, UnsignedByte, chain + offset);
+        }
+        TexParameter(Texture2D, MaxLevel, levels);
+        BindTexture(Texture2D, 0);
+        texture.Mipmaps = levels + 1;
+        Raylib.SetTextureFilter(texture, TextureFilter.Trilinear);
+    }
+}

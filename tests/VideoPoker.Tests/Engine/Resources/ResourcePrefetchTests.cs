@@ -1,0 +1,59 @@
+using VideoPoker.Engine.Logging;
+using VideoPoker.Engine.Resources;
+
+namespace VideoPoker.Tests.Engine.Resources;
+
+public sealed class ResourcePrefetchTests : IDisposable
+{
+    private static readonly string Shipped = Path.Combine(VideoPoker.GameStart.DefaultResourceFolder, "Sprite", "VideoPoker", "Common");
+    private readonly string _root = Directory.CreateTempSubdirectory("prefetch-").FullName;
+
+    public ResourcePrefetchTests()
+    {
+        var deck = Directory.CreateDirectory(Path.Combine(_root, "Pics", "Deck")).FullName;
+        File.Copy(Path.Combine(Shipped, "bar_fill.png"), Path.Combine(deck, "fill.png"));
+        File.Copy(Path.Combine(Shipped, "arrow_left.png"), Path.Combine(deck, "left.png"));
+        File.WriteAllBytes(Path.Combine(deck, "broken.png"), [0x89, (byte)'P', (byte)'N', (byte)'G', 1, 2, 3]);
+        File.Copy(Path.Combine(Shipped, "arrow_right.png"), Path.Combine(_root, "Pics", "right.png"));
+        File.WriteAllText(Path.Combine(_root, "slices.json"), """{ "Pics/Deck/fill": [1, 2, 3, 4] }""");
+    }
+
+    public void Dispose() => Directory.Delete(_root, recursive: true);
+
+    [Theory]
+    [InlineData("Pics/Deck/fill")]
+    [InlineData("Pics/Deck/left")]
+    [InlineData("Pics/right")]
+    [InlineData("Pics/Deck/broken")]
+    public void A_prefetched_picture_loads_as_it_would_without_and_logs_the_same(string path)
+    {
+        var plainLog = new MemoryLog();
+        var plain = new ResourceCatalog(_root, plainLog).Load<Sprite>(path);
+        var aheadLog = new MemoryLog();
+        var catalog = new ResourceCatalog(_root, aheadLog);
+
+        catalog.Prefetch("Pics/Deck");
+        Assert.Empty(aheadLog.Lines);
+        var ahead = catalog.Load<Sprite>(path);
+
+        Assert.Equal(plain is null, ahead is null);
+        if (plain is not null)
+        {
+            Assert.Equal((plain.width, plain.height, plain.border), (ahead!.width, ahead.height, ahead.border));
+            Assert.Equal(plain.Pixels, ahead.Pixels);
+        }
+        Assert.Equal(plainLog.Lines, aheadLog.Lines);
+        Assert.Same(ahead, catalog.Load<Sprite>(path));
+        Assert.Equal(plainLog.Lines, aheadLog.Lines);
+    }
+
+    [Fact]
+    public void A_picture_loaded_before_the_prefetch_stays_the_one_handed_out()
+    {
+        var catalog = new ResourceCatalog(_root, new MemoryLog());
+        var first = catalog.Load<Sprite>("Pics/Deck/left");
+        catalog.Prefetch("Pics/Deck");
+        Assert.Same(first, catalog.Load<Sprite>("Pics/Deck/left"));
+        Assert.Equal((1f, 2f, 3f, 4f), catalog.Load<Sprite>("Pics/Deck/fill")!.border);
+    }
+}
