@@ -109,6 +109,7 @@ public static class GamesTable
             Holds = detail.Holds,
             FinalHands = detail.Hands.Select(Split).ToList(),
             Pays = detail.Pays,
+            Lines = detail.Lines,
             DoubleUpCards = Split(detail.DoubleUp),
         };
     }
@@ -130,6 +131,7 @@ public static class GamesTable
         public List<int> Holds { get; set; } = new();
         public List<string> Hands { get; set; } = new();
         public List<long> Pays { get; set; } = new();
+        public List<string> Lines { get; set; } = new();
         public string DoubleUp { get; set; } = "";
 
         public static Detail Of(GameRecord g) => new()
@@ -138,6 +140,7 @@ public static class GamesTable
             Holds = g.Holds,
             Hands = g.FinalHands.Select(h => string.Join(' ', h)).ToList(),
             Pays = g.Pays,
+            Lines = g.Lines,
             DoubleUp = string.Join(' ', g.DoubleUpCards),
         };
     }
