@@ -37,6 +37,11 @@ public static class CliApp
                                             5), bet level I (0-19 of the bet levels; 1, 5 coins), U bet units (1-5; 1),
                                             on T threads (1); prints games, hands in all, coins staked and won,
                                             return, and per pay line the hands that made it
+          stats [--data-dir DIR] [--variant KEY] [--csv FILE]
+                                            the game's statistics read from its store (DIR, else the game's own),
+                                            also while it runs: a line per variant, hand count and bet units, then
+                                            the pay lines' counts and the winning and losing runs; --csv writes
+                                            every kept game to FILE
         KEY is a registry key (BuildJacksOrBetter) or a room number 1-16.
         A card is a rank (2-9, T or 10, J, Q, K, A) and a suit (S, H, D, C), e.g. AS 10H; JK is the joker.
         """;
@@ -81,6 +86,7 @@ public static class CliApp
                 "best" => BestCommand.FromArgs(rest, out var handArgs).Run(registry, handArgs, stdin, stdout),
                 "rtp" => RtpCommand.Run(registry, rest, stdout, stderr, terminals),
                 "simulate" => SimulateCommand.Run(registry, rest, stdout, stderr, terminals),
+                "stats" => StatsCommand.Run(registry, rest, stdout),
                 _ => throw new CliException($"unknown command '{Echo.Of(command)}'; 'vpoker help' lists the commands"),
             };
         }
