@@ -10,11 +10,13 @@ namespace VideoPoker.Rules.Strategy;
 /// </summary>
 public sealed class HoldSumTables
 {
-    private HoldSumTables(FinalHandTable hands, int coins)
+    private HoldSumTables(FinalHandTable hands, int coins) : this(hands, coins, hands.PaysFor(coins)) { }
+
+    private HoldSumTables(FinalHandTable hands, int coins, int[] payOfRow)
     {
         Hands = hands;
         Coins = coins;
-        PayOfRow = hands.PaysFor(coins);
+        PayOfRow = payOfRow;
         Sums = new long[5][][];
         ArrangedSums = new long[5][][];
     }
@@ -39,6 +41,15 @@ public sealed class HoldSumTables
     {
         if (coins is < 1 or > 5) throw new ArgumentOutOfRangeException(nameof(coins), coins, "A bet column is 1 to 5 coins.");
         var tables = new HoldSumTables(hands, coins);
+        tables.BuildSums();
+        tables.BuildArrangedSums();
+        return tables;
+    }
+
+    /// <summary>Tables for pays of one's own per row byte, in a column of one coin (for counting rows rather than coins).</summary>
+    internal static HoldSumTables BuildWithPays(FinalHandTable hands, int[] payOfRow)
+    {
+        var tables = new HoldSumTables(hands, 1, payOfRow);
         tables.BuildSums();
         tables.BuildArrangedSums();
         return tables;

@@ -20,11 +20,13 @@ public sealed class StrategyAnalyzer
 
     private readonly HoldSumTables _tables;
     private readonly Lazy<ExactReturn> _return;
+    private readonly Lazy<double[]> _lineOdds;
 
     private StrategyAnalyzer(HoldSumTables tables)
     {
         _tables = tables;
         _return = new Lazy<ExactReturn>(() => ComputeReturn());
+        _lineOdds = new Lazy<double[]>(() => LineOdds.Compute(_tables));
     }
 
     public PayoutConfig Table => _tables.Hands.Table;
@@ -79,6 +81,12 @@ public sealed class StrategyAnalyzer
     public double Return() => _return.Value.ToDouble();
 
     public ExactReturn ExactReturn() => _return.Value;
+
+    /// <summary>
+    /// The chance per hand of each pay line (by its place in the table) with the best hold on every deal; a few
+    /// seconds on first use, kept after.
+    /// </summary>
+    public IReadOnlyList<double> LineChances() => _lineOdds.Value;
 
     /// <summary>Computes the return afresh on up to <paramref name="maxThreads"/> threads (−1: all cores).</summary>
     public ExactReturn ComputeReturn(int maxThreads = -1, bool foldSuits = true) =>
