@@ -1,3 +1,10 @@
 using BenchmarkDotNet.Running;
 
+// `--generate-stats FOLDER GAMES` writes a data folder with that many played games, for looking at the statistics.
+if (args is ["--generate-stats", var folder, var games])
+{
+    Directory.CreateDirectory(folder);
+    VideoPoker.Bench.Statistics.GeneratedStatsStore.Write(Path.Combine(folder, "store.db"), int.Parse(games));
+    return;
+}
 BenchmarkSwitcher.FromAssembly(typeof(VideoPoker.Bench.HandDetectorBench).Assembly).Run(args);

@@ -38,4 +38,17 @@ public static class StatsReader
         for (int i = 0; i < balances.Length; i++) balances[i] = (long)rows[i][0]!;
         return balances;
     }
+
+    /// <summary>The running total of coins won less coins bet over the kept games of <paramref name="variant"/>, oldest first.</summary>
+    public static long[] NetCoins(ITableStore store, string variant, int limit)
+    {
+        var rows = store.Query(
+            "SELECT net FROM (SELECT id, win + double_amount - stake AS net FROM games WHERE state = 'finished' AND variant = $variant " +
+            "AND id > COALESCE((SELECT value FROM stats_meta WHERE name = 'since_game'), 0) ORDER BY id DESC LIMIT $limit) ORDER BY id",
+            ("$variant", variant), ("$limit", (long)limit));
+        var sums = new long[rows.Count];
+        long total = 0;
+        for (int i = 0; i < sums.Length; i++) sums[i] = total += (long)rows[i][0]!;
+        return sums;
+    }
 }

@@ -34,6 +34,15 @@ public sealed class ChanceBarChart : Graphic
         return "1 in " + (n < 10 ? n.ToString("0.0", CultureInfo.InvariantCulture) : n.ToString("#,0", CultureInfo.InvariantCulture));
     }
 
+    /// <summary>The chance at a decade line: "1", "1/10" … "1/1,000", then "1/10k", "1/100k", "1/1M".</summary>
+    public static string DecadeLabel(int power) => power switch
+    {
+        0 => "1",
+        <= 3 => "1/" + Math.Pow(10, power).ToString("#,0", CultureInfo.InvariantCulture),
+        <= 5 => "1/" + Math.Pow(10, power - 3).ToString("0", CultureInfo.InvariantCulture) + "k",
+        _ => "1/" + Math.Pow(10, power - 6).ToString("0", CultureInfo.InvariantCulture) + "M",
+    };
+
     /// <summary>The decades the scale spans: 10^-k … 1 for the smallest chance shown.</summary>
     public int Decades()
     {
@@ -63,16 +72,11 @@ public sealed class ChanceBarChart : Graphic
         {
             float x = plot.x + plot.width * d / decades;
             pen.Line(new Vector2(x, plot.y), new Vector2(x, plot.yMax), 1, gridColor);
-            int power = decades - d;
-            string label = power == 0 ? "1" : power <= 3 ? "1/" + Math.Pow(10, power).ToString("#,0", CultureInfo.InvariantCulture) : "1e-" + power;
+            string label = DecadeLabel(decades - d);
             pen.Label(label, x, plot.y - fontSize * 0.9f, fontSize * 0.9f, 0.5f, labelColor);
         }
+        // The two number columns' titles, in their bars' colours, are the legend.
         float headY = plot.yMax + fontSize * 0.9f;
-        pen.Box(plot.x, headY - fontSize * 0.3f, fontSize * 0.6f, fontSize * 0.6f, seenColor);
-        pen.Label(seenTitle, plot.x + fontSize, headY, fontSize, 0, labelColor);
-        float second = plot.x + fontSize * 2 + ChartPen.Width(seenTitle, fontSize);
-        pen.Box(second, headY - fontSize * 0.3f, fontSize * 0.6f, fontSize * 0.6f, expectedColor);
-        pen.Label(expectedTitle, second + fontSize, headY, fontSize, 0, labelColor);
         pen.Label(seenTitle, plot.xMax + numberWidth - fontSize * 0.25f, headY, fontSize, 1, seenColor, FontStyle.Bold);
         pen.Label(expectedTitle, plot.xMax + 2 * numberWidth - fontSize * 0.25f, headY, fontSize, 1, expectedColor, FontStyle.Bold);
 
