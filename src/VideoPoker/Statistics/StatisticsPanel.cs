@@ -63,6 +63,7 @@ public sealed class StatisticsPanel : Dialog
 
     protected override void Awake()
     {
+        var watch = System.Diagnostics.Stopwatch.StartNew();
         _content = Require<Node>("Content");
         Require<Button>("Content/CloseButton").onClick.AddListener(CloseUI);
         Require<Button>("Content/Reset").onClick.AddListener(AskReset);
@@ -78,6 +79,7 @@ public sealed class StatisticsPanel : Dialog
         Load();
         Select(0);
         GrowIn();
+        Util.Log($"The statistics opened in {watch.Elapsed.TotalMilliseconds:0.0} ms ({StatsSummary.Of(_totals).Games} games).");
     }
 
     private static string Title(string key) => PayoutController.instance.GetPayoutConfig(key)?.modeName ?? key;

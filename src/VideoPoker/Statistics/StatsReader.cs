@@ -29,13 +29,14 @@ public static class StatsReader
     /// </summary>
     public static long[] Balances(ITableStore store, int limit, string? variant = null)
     {
+        // Newest first, straight off the covering index; turned round here.
         var rows = store.Query(
-            "SELECT balance_after FROM (SELECT id, balance_after FROM games WHERE state = 'finished' " +
+            "SELECT balance_after FROM games WHERE state = 'finished' " +
             "AND id > COALESCE((SELECT value FROM stats_meta WHERE name = 'since_game'), 0) " +
-            "AND ($variant IS NULL OR variant = $variant) ORDER BY id DESC LIMIT $limit) ORDER BY id",
+            "AND ($variant IS NULL OR variant = $variant) ORDER BY id DESC LIMIT $limit",
             ("$variant", variant), ("$limit", (long)limit));
         var balances = new long[rows.Count];
-        for (int i = 0; i < balances.Length; i++) balances[i] = (long)rows[i][0]!;
+        for (int i = 0; i < balances.Length; i++) balances[i] = (long)rows[rows.Count - 1 - i][0]!;
         return balances;
     }
 
@@ -43,12 +44,12 @@ public static class StatsReader
     public static long[] NetCoins(ITableStore store, string variant, int limit)
     {
         var rows = store.Query(
-            "SELECT net FROM (SELECT id, win + double_amount - stake AS net FROM games WHERE state = 'finished' AND variant = $variant " +
-            "AND id > COALESCE((SELECT value FROM stats_meta WHERE name = 'since_game'), 0) ORDER BY id DESC LIMIT $limit) ORDER BY id",
+            "SELECT win + double_amount - stake FROM games WHERE state = 'finished' AND variant = $variant " +
+            "AND id > COALESCE((SELECT value FROM stats_meta WHERE name = 'since_game'), 0) ORDER BY id DESC LIMIT $limit",
             ("$variant", variant), ("$limit", (long)limit));
         var sums = new long[rows.Count];
         long total = 0;
-        for (int i = 0; i < sums.Length; i++) sums[i] = total += (long)rows[i][0]!;
+        for (int i = 0; i < sums.Length; i++) sums[i] = total += (long)rows[rows.Count - 1 - i][0]!;
         return sums;
     }
 }

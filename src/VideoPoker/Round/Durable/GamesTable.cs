@@ -38,6 +38,8 @@ public static class GamesTable
         );
         CREATE INDEX games_unfinished ON games (state) WHERE state <> 'finished';
         """,
+        // The statistics' charts read a few columns of every kept game; without this they would read every row's cards.
+        "CREATE INDEX games_history ON games (id, variant, balance_after, stake, win, double_amount, state) WHERE state = 'finished'",
     ];
 
     private const string Columns =
