@@ -9,9 +9,8 @@ namespace VideoPoker.Cli;
 /// </summary>
 public static class StatsCommand
 {
-    public static int Run(PayTableRegistry registry, IReadOnlyList<string> args, TextWriter stdout)
+    public static int Run(PayTableRegistry registry, StatsOptions options, TextWriter stdout)
     {
-        var options = StatsOptions.Parse(args);
         string? variant = options.Variant is { } v ? Variant.Resolve(registry, v).Key : null;
         using var db = StatsDatabase.Open(GameDataFolder.Resolve(options.DataDir));
         var report = new StatsReport(db, variant);

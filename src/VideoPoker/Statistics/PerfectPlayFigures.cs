@@ -1,4 +1,5 @@
 using VideoPoker.Rules.BetConfig;
+using VideoPoker.Rules.Figures;
 using VideoPoker.Rules.Strategy;
 
 namespace VideoPoker.Statistics;
@@ -23,18 +24,22 @@ public static class PerfectPlayFigures
             return weight > 0 ? sum / weight : 0;
         });
 
-    /// <summary>Each line's chance per hand with the best play, weighted by the hands played at each bet units.</summary>
-    public static Task<double[]> LineChances(PayoutConfig table, IReadOnlyList<(int Units, long Hands)> parts) =>
+    /// <summary>
+    /// Each line's chance per hand with the best play, over the bet units and hand counts played, each weighted by
+    /// its hands played; in a game of several hands the extra hands draw from what the main hand left.
+    /// </summary>
+    public static Task<double[]> LineChances(PayoutConfig table, IReadOnlyList<(int Units, int HandCount, long Played)> parts) =>
         Task.Run(() =>
         {
             var chances = new double[table.rowPokers.Count];
             double weight = 0;
-            foreach (var (units, hands) in parts)
+            foreach (var (units, handCount, played) in parts)
             {
-                if (hands <= 0 || units is < 1 or > 5) continue;
-                var line = StrategyAnalyzer.For(table, units).LineChances();
-                for (int r = 0; r < chances.Length; r++) chances[r] += line[r] * hands;
-                weight += hands;
+                if (played <= 0 || units is < 1 or > 5 || handCount is < 1 or > StrategyAnalyzer.MaxHands) continue;
+                var lines = VariantFigures.Compute(table, units, handCount).Lines;
+                for (int r = 0; r < chances.Length && r < lines.Count; r++)
+                    chances[r] += (lines[r].Probability + (handCount - 1) * lines[r].ExtraProbability) / handCount * played;
+                weight += played;
             }
             if (weight > 0)
                 for (int r = 0; r < chances.Length; r++) chances[r] /= weight;

@@ -204,8 +204,8 @@ public sealed class StatisticsPanel : Dialog
         }
         var own = rows.Where(r => r.Variant == shown).ToList();
         SetBars(table, own, null);
-        var parts = own.GroupBy(r => r.Units).Select(g => (g.Key, g.Sum(r => r.HandsPlayed))).ToList();
-        if (parts.Count == 0) parts = [(5, 1L)];
+        var parts = own.GroupBy(r => (r.Units, r.Hands)).Select(g => (g.Key.Units, g.Key.Hands, g.Sum(r => r.HandsPlayed))).ToList();
+        if (parts.Count == 0) parts = [(5, 1, 1L)];
         _chances = PerfectPlayFigures.LineChances(table, parts);
         _chancesVersion = _version;
     }

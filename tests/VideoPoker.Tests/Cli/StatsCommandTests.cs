@@ -79,7 +79,7 @@ public sealed class StatsCommandTests : IDisposable
         { "garbage", "is not a readable game store" },
         { "locked", "is locked by another program" },
         { "impossible", "hold impossible values" },
-        { "args", "unknown argument '--games'" },
+        { "args", "unknown option '--games'" },
     };
 
     [Theory]
