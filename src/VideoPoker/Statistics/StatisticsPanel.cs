@@ -42,6 +42,9 @@ public sealed class StatisticsPanel : Dialog
     private IReadOnlyDictionary<string, RunTotals> _runs = new Dictionary<string, RunTotals>();
     private Task<double>? _return;
     private Task<double[]>? _chances;
+    private Task<long[]>? _series;
+    private int _seriesVersion;
+    private long _seriesGames;
     private int _returnVersion, _chancesVersion;
     private PayoutConfig? _linesTable;
     private StrategyReturnCache? _cache;
@@ -57,7 +60,10 @@ public sealed class StatisticsPanel : Dialog
     public int Choice => _choice;
 
     /// <summary>True while the best-play figures of the choice are still being worked out.</summary>
-    public bool IsWorking => _return is not null || _chances is not null;
+    public bool IsWorking => _return is not null || _chances is not null || _series is not null;
+
+    /// <summary>True until the balance chart of the choice has its points.</summary>
+    public bool IsChartLoading => _series is not null;
 
     public static void Open() => UIManager.instance.OpenUI(UIType.StatisticsPanel);
 
@@ -169,22 +175,33 @@ public sealed class StatisticsPanel : Dialog
         }
     }
 
+    // A hundred thousand games' balances take tens of milliseconds to read: off the frame thread, drawn when in.
     private void ShowBalance(string? key, long games)
     {
         var chart = Require<LineChart>("Content/Balance/Chart");
-        long[] series = [];
+        chart.values = [];
+        chart.emptyText = games == 0 ? "No games yet" : StatsTexts.WorkingOut;
+        Require<Text>("Content/Balance/Title").text = key is null ? "BALANCE" : "NET COINS";
+        Require<Text>("Content/Balance/Note").text = "";
         var tables = Tables;
-        try
-        {
-            if (tables is not null) series = key is null ? StatsReader.Balances(tables, (int)StatsTables.KeptGames) : StatsReader.NetCoins(tables, key, (int)StatsTables.KeptGames);
-        }
-        catch (KeyValueStoreException e) { Util.LogError($"The balance history cannot be read: {e.Message}"); }
+        if (tables is null || games == 0) return;
+        _seriesGames = games;
+        _seriesVersion = _version;
+        _series = Task.Run(() => key is null
+            ? StatsReader.Balances(tables, (int)StatsTables.KeptGames)
+            : StatsReader.NetCoins(tables, key, (int)StatsTables.KeptGames));
+    }
+
+    private void FinishBalance(long[] series)
+    {
+        var chart = Require<LineChart>("Content/Balance/Chart");
         chart.values = series.Select(v => (double)v).ToArray();
-        chart.firstX = Math.Max(1, games - series.Length + 1);
+        chart.firstX = Math.Max(1, _seriesGames - series.Length + 1);
         chart.xPrefix = "#";
-        string what = key is null ? "BALANCE" : "NET COINS";
+        chart.emptyText = "No games yet";
+        string what = _choice == 0 ? "BALANCE" : "NET COINS";
         Require<Text>("Content/Balance/Title").text = series.Length == 0 ? what : $"{what} · LAST {StatsTexts.Count(series.Length)} GAMES";
-        Require<Text>("Content/Balance/Note").text = series.Length < games ? "older games: totals only" : "";
+        Require<Text>("Content/Balance/Note").text = series.Length < _seriesGames ? "older games: totals only" : "";
     }
 
     private void ShowLines(string? key, List<TotalsRow> rows)
@@ -239,6 +256,13 @@ public sealed class StatisticsPanel : Dialog
 
     protected override void Update()
     {
+        if (_series is { IsCompleted: true } series)
+        {
+            _series = null;
+            if (_seriesVersion != _version) { }
+            else if (series.IsFaulted) Util.LogError($"The balance history cannot be read: {series.Exception?.GetBaseException().Message}");
+            else FinishBalance(series.Result);
+        }
         if (_return is { IsCompleted: true } ret)
         {
             _return = null;

@@ -30,26 +30,28 @@ public static class StatsReader
     public static long[] Balances(ITableStore store, int limit, string? variant = null)
     {
         // Newest first, straight off the covering index; turned round here.
-        var rows = store.Query(
-            "SELECT balance_after FROM games WHERE state = 'finished' " +
-            "AND id > COALESCE((SELECT value FROM stats_meta WHERE name = 'since_game'), 0) " +
-            "AND ($variant IS NULL OR variant = $variant) ORDER BY id DESC LIMIT $limit",
-            ("$variant", variant), ("$limit", (long)limit));
-        var balances = new long[rows.Count];
-        for (int i = 0; i < balances.Length; i++) balances[i] = (long)rows[rows.Count - 1 - i][0]!;
+        string only = variant is null ? "" : "AND variant = $variant ";
+        var balances = store.QueryLongs(
+            $"SELECT balance_after FROM games WHERE state = 'finished' AND id > $since {only}ORDER BY id DESC LIMIT $limit",
+            ("$since", Since(store)), ("$variant", variant), ("$limit", (long)limit));
+        Array.Reverse(balances);
         return balances;
     }
 
     /// <summary>The running total of coins won less coins bet over the kept games of <paramref name="variant"/>, oldest first.</summary>
     public static long[] NetCoins(ITableStore store, string variant, int limit)
     {
-        var rows = store.Query(
-            "SELECT win + double_amount - stake FROM games WHERE state = 'finished' AND variant = $variant " +
-            "AND id > COALESCE((SELECT value FROM stats_meta WHERE name = 'since_game'), 0) ORDER BY id DESC LIMIT $limit",
-            ("$variant", variant), ("$limit", (long)limit));
-        var sums = new long[rows.Count];
+        var sums = store.QueryLongs(
+            "SELECT win + double_amount - stake FROM games WHERE state = 'finished' AND variant = $variant AND id > $since " +
+            "ORDER BY id DESC LIMIT $limit",
+            ("$variant", variant), ("$since", Since(store)), ("$limit", (long)limit));
+        Array.Reverse(sums);
         long total = 0;
-        for (int i = 0; i < sums.Length; i++) sums[i] = total += (long)rows[rows.Count - 1 - i][0]!;
+        for (int i = 0; i < sums.Length; i++) sums[i] = total += sums[i];
         return sums;
     }
+
+    /// <summary>The last game before the statistics were reset, 0 when they never were.</summary>
+    private static long Since(ITableStore store) =>
+        store.QueryLongs("SELECT value FROM stats_meta WHERE name = 'since_game'") is [long id, ..] ? id : 0;
 }

@@ -29,6 +29,10 @@ public class StatisticsPanelTests
         return (store, t.Balance);
     }
 
+    /// <summary>Frames until the balance chart has read its points (off the frame thread).</summary>
+    private static void ChartLoaded(LobbyHost lobby) =>
+        lobby.Host.StepUntil(() => !lobby.Component<StatisticsPanel>(Panel).IsChartLoading, 10);
+
     private static LobbyHost Lobby(IKeyValueStore store)
     {
         var lobby = new LobbyHost(store: store);
@@ -45,6 +49,7 @@ public class StatisticsPanelTests
         Assert.Equal(balance, PlayerGlobalData.PlayerDollarCount);
         lobby.Host.Click(LobbyHost.TopBar + "Stats");
         lobby.Host.Step(0.5f);
+        ChartLoaded(lobby);
         Assert.Equal(StatsTexts.Count(rows.Games), Tile(lobby, 1));
         Assert.Equal(StatsTexts.Count(rows.Hands), Tile(lobby, 2));
         Assert.Equal(StatsTexts.Count(rows.Bet), Tile(lobby, 3));
@@ -60,6 +65,7 @@ public class StatisticsPanelTests
 
         // A variant of its own: no games of room 2 were played.
         lobby.Host.Click(Content + "Variants/Variant3");
+        ChartLoaded(lobby);
         Assert.Equal("0", Tile(lobby, 1));
         Assert.Empty(lobby.Component<LineChart>(Content + "Balance/Chart").values);
     }
@@ -93,6 +99,7 @@ public class StatisticsPanelTests
         Assert.NotEqual("0", Tile(lobby, 1));
         lobby.Host.Click(LobbyHost.Root + "MessageBox/Content/Yes");
         lobby.Host.Step(0.5f);
+        ChartLoaded(lobby);
         Assert.Equal("0", Tile(lobby, 1));
         Assert.Empty(lobby.Component<LineChart>(Content + "Balance/Chart").values);
         Assert.Equal(balance, PlayerGlobalData.PlayerDollarCount);
