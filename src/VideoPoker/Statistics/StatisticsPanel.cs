@@ -165,7 +165,7 @@ public sealed class StatisticsPanel : Dialog
         [
             "", none ? "" : $"{(double)s.Hands / s.Games:0.#} a game", "", none ? "" : "net " + StatsTexts.Signed(s.CoinsWon - s.CoinsBet + s.DoubleNet),
             none ? "" : "best play " + StatsTexts.WorkingOut, s.BiggestWin == 0 ? "" : $"{s.BiggestLine}: {StatsTexts.Cards(s.BiggestHand)}",
-            "", runs.LongestWon == 1 ? "game" : "games", runs.LongestLost == 1 ? "game" : "games",
+            "", RunUnit(runs.LongestWon), RunUnit(runs.LongestLost),
             s.DoublesTaken == 0 ? "" : "net " + StatsTexts.Signed(s.DoubleNet),
         ];
         for (int t = 0; t < Tiles; t++)
@@ -176,6 +176,8 @@ public sealed class StatisticsPanel : Dialog
     }
 
     // A hundred thousand games' balances take tens of milliseconds to read: off the frame thread, drawn when in.
+    private static string RunUnit(long run) => run == 0 ? "" : run == 1 ? "game" : "games";
+
     private void ShowBalance(string? key, long games)
     {
         var chart = Require<LineChart>("Content/Balance/Chart");

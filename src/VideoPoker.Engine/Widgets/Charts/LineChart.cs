@@ -70,16 +70,17 @@ public sealed class LineChart : Graphic
         double low = ticks[0], high = ticks[^1];
         float Y(double v) => plot.y + (float)((v - low) / (high - low)) * plot.height;
 
+        int n = _values.Count;
+        // Without values the grid stands alone: numbers on it would mean nothing.
         foreach (var t in ticks)
         {
             float y = Y(t);
             pen.Line(new Vector2(plot.x, y), new Vector2(plot.xMax, y), 1, gridColor);
-            pen.Label(format(t), plot.x - fontSize * 0.5f, y, fontSize, 1, labelColor);
+            if (n > 0) pen.Label(format(t), plot.x - fontSize * 0.5f, y, fontSize, 1, labelColor);
         }
         pen.Line(new Vector2(plot.x, plot.y), new Vector2(plot.x, plot.yMax), 1.5f, axisColor);
         pen.Line(new Vector2(plot.x, plot.y), new Vector2(plot.xMax, plot.y), 1.5f, axisColor);
 
-        int n = _values.Count;
         if (n == 0)
         {
             pen.Label(emptyText, plot.x + plot.width / 2, plot.y + plot.height / 2, fontSize * 1.2f, 0.5f, labelColor);
