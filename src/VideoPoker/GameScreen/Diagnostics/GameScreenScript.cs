@@ -4,6 +4,8 @@ using System.Globalization;
 using VideoPoker.Engine.Core;
 using VideoPoker.Engine.Loop;
 using VideoPoker.Engine.UI;
+using VideoPoker.Engine.Widgets;
+using VideoPoker.GameScreen.Fairness;
 using VideoPoker.GameScreen.Trainer;
 using VideoPoker.Profile;
 using VideoPoker.Round;
@@ -13,7 +15,7 @@ namespace VideoPoker.GameScreen.Diagnostics;
 
 /// <summary>
 /// Plays the game screen from the setting "Game:Script", for screenshots of mid-game states and for frame timing:
-/// steps separated by ";" — "wait S", "deal", "draw", "hold 1 3", "double", "pick 2", "picker", "hint", "speed N", "units N",
+/// steps separated by ";" — "wait S", "deal", "draw", "hold 1 3", "double", "pick 2", "picker", "hint", "fair", "speed N", "units N",
 /// "balance N", "idle", "stats" (opens the statistics), "back" (leaves for the lobby), "win" (deals and draws until a game pays), "measure" (times every frame until the next draw
 /// is paid) and "quit". Presses go through the
 /// same rules as the keys, waiting until the button or card takes them.
@@ -65,6 +67,7 @@ public sealed class GameScreenScript : Component
                 "double" => Press(() => BetBar.instance?.double_Btn),
                 "picker" => Press(() => BetBar.instance?.betSelect_Btn),
                 "hint" => Press(() => GameScreen.Trainer.StrategyHintUI.instance?.hint_Btn),
+                "fair" => Press(() => GamePanel.instance?.node.Find(FairDealLine.NodeName)?.GetComponent<Button>()),
                 "win" => PlayUntilWin(),
                 "hold" or "pick" => Cards(args),
                 "idle" => Until(() => GamePanel.instance is { isSpinning: false, inGameModeType: VPGameModeType.None }),

@@ -38,13 +38,19 @@ public static class GamesTable
         );
         CREATE INDEX games_unfinished ON games (state) WHERE state <> 'finished';
         """,
+        """
+        ALTER TABLE games ADD COLUMN server_seed TEXT;
+        ALTER TABLE games ADD COLUMN commitment TEXT;
+        ALTER TABLE games ADD COLUMN client_seed TEXT;
+        ALTER TABLE games ADD COLUMN nonce INTEGER;
+        """,
         // The statistics' charts read a few columns of every kept game; without this they would read every row's cards.
         "CREATE INDEX games_history ON games (id, variant, balance_after, stake, win, double_amount, state) WHERE state = 'finished'",
     ];
 
     private const string Columns =
         "id, started_at, updated_at, variant, hands, bet_level, units, stake, state, win, double_offered, double_taken, " +
-        "double_dealer, double_pick, double_won, double_amount, balance_after, detail";
+        "double_dealer, double_pick, double_won, double_amount, balance_after, detail, server_seed, commitment, client_seed, nonce";
 
     /// <summary>Creates or brings the table up to date; the version reached.</summary>
     public static int Migrate(ITableStore store) => store.Migrate(Schema, Steps);
@@ -54,7 +60,7 @@ public static class GamesTable
     {
         batch.Execute(
             $"INSERT INTO games ({Columns}) VALUES ($id, $started, $updated, $variant, $hands, $bet, $units, $stake, $state, $win, " +
-            "$offered, $taken, $dealer, $pick, $won, $amount, $balance, $detail) " +
+            "$offered, $taken, $dealer, $pick, $won, $amount, $balance, $detail, $seed, $commitment, $client, $nonce) " +
             "ON CONFLICT (id) DO UPDATE SET updated_at = excluded.updated_at, state = excluded.state, win = excluded.win, " +
             "double_offered = excluded.double_offered, double_taken = excluded.double_taken, double_dealer = excluded.double_dealer, " +
             "double_pick = excluded.double_pick, double_won = excluded.double_won, double_amount = excluded.double_amount, " +
@@ -64,7 +70,8 @@ public static class GamesTable
             ("$state", GameStateNames.Of(g.State)), ("$win", g.Win), ("$offered", Flag(g.DoubleUpOffered)),
             ("$taken", Flag(g.DoubleUpTaken)), ("$dealer", g.DoubleUpCards.Length > 0 ? g.DoubleUpCards[0] : null),
             ("$pick", g.DoubleUpPick is int p ? (long)p : null), ("$won", g.DoubleUpWon is bool w ? Flag(w) : null),
-            ("$amount", g.DoubleUpAmount), ("$balance", g.BalanceAfter), ("$detail", JsonSerializer.Serialize(Detail.Of(g))));
+            ("$amount", g.DoubleUpAmount), ("$balance", g.BalanceAfter), ("$detail", JsonSerializer.Serialize(Detail.Of(g))),
+            ("$seed", g.ServerSeed), ("$commitment", g.Commitment), ("$client", g.ClientSeed), ("$nonce", g.Nonce));
     }
 
     /// <summary>The latest game not finished, or none.</summary>
@@ -77,6 +84,13 @@ public static class GamesTable
     public static GameRecord? Load(ITableStore store, long id)
     {
         var rows = store.Query($"SELECT {Columns} FROM games WHERE id = $id", ("$id", id));
+        return rows.Count == 0 ? null : Read(rows[0]);
+    }
+
+    /// <summary>The latest finished game, or none.</summary>
+    public static GameRecord? LastFinished(ITableStore store)
+    {
+        var rows = store.Query($"SELECT {Columns} FROM games WHERE state = 'finished' ORDER BY id DESC LIMIT 1");
         return rows.Count == 0 ? null : Read(rows[0]);
     }
 
@@ -113,6 +127,10 @@ public static class GamesTable
             Pays = detail.Pays,
             Lines = detail.Lines,
             DoubleUpCards = Split(detail.DoubleUp),
+            ServerSeed = r[18] as string,
+            Commitment = r[19] as string,
+            ClientSeed = r[20] as string,
+            Nonce = r[21] as long?,
         };
     }
 
