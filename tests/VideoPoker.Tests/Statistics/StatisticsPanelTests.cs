@@ -18,14 +18,20 @@ public class StatisticsPanelTests
 
     private static string Tile(LobbyHost lobby, int n) => lobby.TextAt(Content + $"Figures/Tile{n}/Value");
 
-    /// <summary>A store with a dozen games of room 1 at 5 hands and the balance they left.</summary>
+    /// <summary>A store with a dozen finished games of room 1 at 5 hands and the balance they left (a game left open would reopen the table at start-up).</summary>
     private static (MemoryKeyValueStore Store, long Balance) Played()
     {
         var store = new MemoryKeyValueStore();
         using var t = new GameTable(seed: 7, store: store);
         StatsTotalsTests.Play(t, 12);
-        t.Deal();
-        t.Draw();
+        if (t.Panel.canDouble)
+        {
+            t.Click("Bar/Double");
+            t.Host.Step(0.75f);
+            t.ClickCard(2);
+            t.Host.Step(2f);
+        }
+        Assert.Empty(store.Query("SELECT id FROM games WHERE state <> 'finished'"));
         return (store, t.Balance);
     }
 
