@@ -1,8 +1,16 @@
 using BenchmarkDotNet.Running;
 
+// `ruin-error` prints the ruin chain against simulated sessions.
 if (args is ["ruin-error"])
 {
     VideoPoker.Bench.Figures.RuinErrorReport.Print(Console.Out);
+    return;
+}
+// `--generate-stats FOLDER GAMES` writes a data folder with that many played games, for looking at the statistics.
+if (args is ["--generate-stats", var folder, var games])
+{
+    Directory.CreateDirectory(folder);
+    VideoPoker.Bench.Statistics.GeneratedStatsStore.Write(Path.Combine(folder, "store.db"), int.Parse(games));
     return;
 }
 BenchmarkSwitcher.FromAssembly(typeof(VideoPoker.Bench.HandDetectorBench).Assembly).Run(args);

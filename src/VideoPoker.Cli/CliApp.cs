@@ -59,6 +59,11 @@ public static class CliApp
                                             two pay tables of one deck: a line each with pays, line chances, return
                                             and deviation per coin, then the D deals (10) where their best holds
                                             differ most, with both holds and each one's cost under the other table
+          stats [--data-dir DIR] [--variant KEY] [--csv FILE]
+                                            the game's statistics read from its store (DIR, else the game's own),
+                                            also while it runs: a line per variant, hand count and bet units, then
+                                            the pay lines' counts and the winning and losing runs; --csv writes
+                                            every kept game to FILE
           completion bash|zsh               a script that completes vpoker's commands, options and keys in that
                                             shell: source <(vpoker completion bash)
         KEY is a registry key (BuildJacksOrBetter) or a room number 1-16.

@@ -1,8 +1,8 @@
 #!/usr/bin/env bash
 # Crash-restart soak. Starts an autoplay on one data folder, kills it with SIGKILL at a random moment (now and then
 # during start-up, otherwise once it has played a game), and starts it again; ROUNDS times. After every kill the
-# store must pass SQLite's integrity check and hold a well-formed balance, and the next start must begin from exactly
-# that balance and get back to playing. A last run plays to its end and must balance its coin ledger.
+# store must pass SQLite's integrity check, hold a well-formed balance and statistics totals equal to the finished
+# games' sums, and the next start must begin from exactly that balance and get back to playing. A last run plays to its end and must balance its coin ledger.
 # Then the coins are counted: a game killed midway resumes at the next start, so the stored balance must equal the
 # opening 10,000 plus every stored game's stakes and pays (the ledger a run without kills would keep) plus the
 # purchases and bonuses the runs logged; no game may be left unpaid.
@@ -59,6 +59,14 @@ try:
     if check != "ok":
         sys.exit(f"integrity check says {check!r}")
     row = db.execute("SELECT kind, value FROM kv WHERE key = 'SavaPlayerDollar'").fetchone()
+    # The statistics take each game in the batch that finishes it: the totals are always the finished rows' sums.
+    if db.execute("SELECT 1 FROM sqlite_master WHERE name = 'stats_totals'").fetchone():
+        totals = db.execute("SELECT COALESCE(sum(games), 0), COALESCE(sum(hands_played), 0), COALESCE(sum(coins_bet), 0), "
+                            "COALESCE(sum(coins_won), 0), COALESCE(sum(double_net), 0) FROM stats_totals").fetchone()
+        rows = db.execute("SELECT count(*), COALESCE(sum(hands), 0), COALESCE(sum(stake), 0), COALESCE(sum(win), 0), "
+                          "COALESCE(sum(double_amount), 0) FROM games WHERE state = 'finished'").fetchone()
+        if totals != rows:
+            sys.exit(f"the statistics totals {totals} are not the finished games' sums {rows}")
 except sqlite3.Error as e:
     sys.exit(f"the store cannot be read: {e}")
 if row is None:

@@ -13,6 +13,10 @@ public interface ITableStore
     /// <summary>The rows of a parameterised query, each as its column values (long, double, string, byte[] or null).</summary>
     IReadOnlyList<object?[]> Query(string sql, params (string Name, object? Value)[] args);
 
+    /// <summary>The first column of a query whose values are all whole numbers, read without a row array each (long series).</summary>
+    long[] QueryLongs(string sql, params (string Name, object? Value)[] args) =>
+        Query(sql, args).Select(r => r[0] is long v ? v : 0).ToArray();
+
     /// <summary>
     /// Brings the tables of <paramref name="schema"/> up to <paramref name="steps"/>.Count: step k (counted from 1) runs
     /// once, in order, each in a transaction with the version it reaches. Returns the version now recorded.

@@ -10,6 +10,9 @@ public sealed class MemoryKeyValueStore : IKeyValueStore, IStoredValueReader, IT
 {
     private SqliteConnection? _tables;
 
+    // The tables may be read from a worker thread (the statistics' long series) while the game writes: one at a time.
+    private readonly object _gate = new();
+
     // Values are boxed int or string, so the kind a key holds is its value's type.
     private readonly Dictionary<string, object> _values = new(StringComparer.Ordinal);
 
@@ -59,14 +62,18 @@ public sealed class MemoryKeyValueStore : IKeyValueStore, IStoredValueReader, IT
     public void DeleteAll()
     {
         _values.Clear();
-        if (_tables is not null) SqlTables.InTransaction(_tables, () => SqlTables.DeleteRows(_tables));
+        lock (_gate)
+            if (_tables is not null) SqlTables.InTransaction(_tables, () => SqlTables.DeleteRows(_tables));
     }
 
     /// <summary>Drops the in-memory tables; the key-value pairs stay readable.</summary>
     public void Dispose()
     {
-        _tables?.Dispose();
-        _tables = null;
+        lock (_gate)
+        {
+            _tables?.Dispose();
+            _tables = null;
+        }
     }
 
     public void Commit(StoreBatch batch)
@@ -75,20 +82,38 @@ public sealed class MemoryKeyValueStore : IKeyValueStore, IStoredValueReader, IT
         var statements = batch.Writes.OfType<StoreWrite.Statement>().ToList();
         if (statements.Count > 0)
         {
-            try { SqlTables.InTransaction(Tables, () => { foreach (var st in statements) SqlTables.Execute(Tables, st.Sql, st.Args); }); }
-            catch (SqliteException e) { throw new KeyValueStoreException($"The memory store could not write: {e.Message}", e); }
+            lock (_gate)
+            {
+                try { SqlTables.InTransaction(Tables, () => { foreach (var st in statements) SqlTables.Execute(Tables, st.Sql, st.Args); }); }
+                catch (SqliteException e) { throw new KeyValueStoreException($"The memory store could not write: {e.Message}", e); }
+            }
         }
         // The keys cannot fail, so they go in once the statements are in.
         foreach (var k in batch.Writes.OfType<StoreWrite.Key>()) _values[k.Name] = k.Value;
     }
 
-    public IReadOnlyList<object?[]> Query(string sql, params (string Name, object? Value)[] args)
+    public long[] QueryLongs(string sql, params (string Name, object? Value)[] args)
     {
-        try { return SqlTables.Query(Tables, sql, args); }
-        catch (SqliteException e) { throw new KeyValueStoreException($"The memory store could not read: {e.Message}", e); }
+        lock (_gate)
+        {
+            try { return SqlTables.QueryLongs(Tables, sql, args); }
+            catch (SqliteException e) { throw new KeyValueStoreException($"The memory store could not read: {e.Message}", e); }
+        }
     }
 
-    public int Migrate(string schema, IReadOnlyList<string> steps) => SqlTables.Migrate(Tables, schema, steps, "memory");
+    public IReadOnlyList<object?[]> Query(string sql, params (string Name, object? Value)[] args)
+    {
+        lock (_gate)
+        {
+            try { return SqlTables.Query(Tables, sql, args); }
+            catch (SqliteException e) { throw new KeyValueStoreException($"The memory store could not read: {e.Message}", e); }
+        }
+    }
+
+    public int Migrate(string schema, IReadOnlyList<string> steps)
+    {
+        lock (_gate) return SqlTables.Migrate(Tables, schema, steps, "memory");
+    }
 
     private SqliteConnection Tables
     {

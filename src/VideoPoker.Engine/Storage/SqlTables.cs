@@ -30,6 +30,15 @@ internal static class SqlTables
         return rows;
     }
 
+    public static long[] QueryLongs(SqliteConnection db, string sql, (string Name, object? Value)[] args)
+    {
+        using var cmd = Prepare(db, sql, args);
+        using var r = cmd.ExecuteReader();
+        var values = new List<long>();
+        while (r.Read()) values.Add(r.IsDBNull(0) ? 0 : r.GetInt64(0));
+        return values.ToArray();
+    }
+
     /// <summary>Runs <paramref name="work"/> in one transaction; on any failure rolls back and rethrows.</summary>
     public static void InTransaction(SqliteConnection db, Action work)
     {

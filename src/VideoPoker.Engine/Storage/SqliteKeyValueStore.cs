@@ -121,6 +121,9 @@ public sealed class SqliteKeyValueStore : IKeyValueStore, IStoredValueReader, IT
     public IReadOnlyList<object?[]> Query(string sql, params (string Name, object? Value)[] args) =>
         Run("read", null, () => SqlTables.Query(_db, sql, args));
 
+    public long[] QueryLongs(string sql, params (string Name, object? Value)[] args) =>
+        Run("read", null, () => SqlTables.QueryLongs(_db, sql, args));
+
     public int Migrate(string schema, IReadOnlyList<string> steps) =>
         Run("migrate", null, () => SqlTables.Migrate(_db, schema, steps, FilePath));
 

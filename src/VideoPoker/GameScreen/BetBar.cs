@@ -161,6 +161,7 @@ public sealed class BetBar : Component
         Click();
         UIManager.instance.OpenUI(UIType.VPMainPagePanel);
         UIManager.instance.Close(UIType.GameMultiVPPanel, isDestroy: true);
+        Statistics.SessionSummary.ShowIfPlayed();
     }
 
     public void OnClickSpeed()

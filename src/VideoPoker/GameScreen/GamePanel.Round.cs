@@ -196,7 +196,7 @@ public sealed partial class GamePanel
             var cards = row.GetPokerNumbers();
             if (cards.Any(c => c is null)) continue;
             var reward = m_GameManager.CheckPokerUnion(cards!);
-            paid.Add(row.id, cards!, reward.rewardNum);
+            paid.Add(row.id, cards!, reward.rewardNum, reward.RewardType == GameManager.GameOverName ? "" : reward.RewardType);
             if (reward.rewardNum <= 0) continue;
             var at = row.node.worldPosition;
             head?.ShowRewardItem(reward.RewardType, at.X, at.Y, 0, row.pokerListCtrlType == PokerListCtrlType.Main);
@@ -210,7 +210,7 @@ public sealed partial class GamePanel
             BetBar.instance?.SetDoubleBtnStates(true);
             _doubleOffered = true;
         }
-        GameRecorder.Paid(paid.Hands, paid.Pays, won);
+        GameRecorder.Paid(paid.Hands, paid.Pays, paid.Lines, won);
         head?.ShowWinInfo(won);
         lastEvaluationMilliseconds = watch.Elapsed.TotalMilliseconds;
         _spinBusy = false;

@@ -100,6 +100,7 @@ public sealed partial class GamePanel : Component, ITouristGuide
             return;
         }
         SeededRunLabel.AddTo(node);
+        Statistics.TableSession.Current.Begin();
         FadeIn();
         WarmUpEvaluation();
         PreloadSounds();

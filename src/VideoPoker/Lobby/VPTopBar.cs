@@ -1,6 +1,7 @@
 using System.Numerics;
 using VideoPoker.Effects;
 using VideoPoker.Engine.Core;
+using VideoPoker.Engine.Input;
 using VideoPoker.Engine.Loop;
 using VideoPoker.Engine.Rendering;
 using VideoPoker.Engine.UI;
@@ -9,6 +10,7 @@ using VideoPoker.Monetization;
 using VideoPoker.Profile;
 using VideoPoker.Services;
 using VideoPoker.Shell;
+using VideoPoker.Statistics;
 
 namespace VideoPoker.Lobby;
 
@@ -35,6 +37,7 @@ public sealed class VPTopBar : Component
     public Text? _coinAddText;
     public Button? _buyChipsButton;
     public Button? _setButton;
+    public Button? _statsButton;
     public Button? _earnChipButton;
 
     // Assigned in the template.
@@ -64,12 +67,14 @@ public sealed class VPTopBar : Component
         _coinAddText = Require<Text>("Unimportant/PlayerCoins/Coin/AddText");
         _buyChipsButton = Require<Button>("Unimportant/PlayerCoins/Coin/BuyChips");
         _setButton = Require<Button>("Unimportant/Set");
+        _statsButton = Require<Button>("Unimportant/Stats");
         _earnChipButton = Require<Button>("Unimportant/EarnChips");
         _coinAddText.node.SetActive(false);
         _dollarAddText?.node.SetActive(false);
 
         _buyChipsButton.onClick.AddListener(OnClickBuyChipButton);
         _setButton.onClick.AddListener(OnClickSetButton);
+        _statsButton.onClick.AddListener(OnClickStatsButton);
         _earnChipButton.onClick.AddListener(OnClickEarnChipsButton);
         _earnChipButton.interactable = false;
         _backButton?.onClick.AddListener(OnClickBackButton);
@@ -101,6 +106,9 @@ public sealed class VPTopBar : Component
 
     protected override void Update()
     {
+        // F2 or T opens the statistics while nothing covers the lobby.
+        var input = EngineContext.Current.Input;
+        if ((input.GetKeyDown(Key.F2) || input.GetKeyDown(Key.T)) && OverlayStack.Top() is null) OnClickStatsButton();
         timer += Time.deltaTime;
         if (timer < CheckInterval) return;
         timer = 0;
@@ -236,6 +244,12 @@ public sealed class VPTopBar : Component
     {
         Click();
         UIManager.instance.OpenUI(UIType.VPSettingPanel);
+    }
+
+    public void OnClickStatsButton()
+    {
+        Click();
+        StatisticsPanel.Open();
     }
 
     public void OnClickEarnChipsButton()

@@ -12,6 +12,8 @@ public static class UIType
     public static readonly GameAsset VPMainPagePanel = new(Common, "Prefabs/Video Poker New/VPMainPagePanel");
     public static readonly GameAsset GameMultiVPPanel = new(Common, "Prefabs/Video Poker New/GameMultiVPPanel");
     public static readonly GameAsset VPSettingPanel = new(Common, "Prefabs/Video Poker New/VPSettingPanel");
+    public static readonly GameAsset StatisticsPanel = new(Common, "Prefabs/Video Poker New/StatisticsPanel");
+    public static readonly GameAsset SessionSummary = new(Common, "Prefabs/Video Poker New/SessionSummary");
     public static readonly GameAsset ShopPanel = new(Common, "Prefabs/Video Poker New/ShopPanel");
     public static readonly GameAsset RestAdsUICtrl = new(Common, "Prefabs/Video Poker New/RestUI");
     public static readonly GameAsset GapHintUI = new(Common, "Prefabs/Video Poker New/GapHintUI");

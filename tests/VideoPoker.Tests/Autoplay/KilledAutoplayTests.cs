@@ -57,5 +57,7 @@ public sealed class KilledAutoplayTests
         }
         Assert.DoesNotContain(games, g => (string)g[0]! is "dealt" or "double_dealt" or "double_picked");
         Assert.Equal(VideoPoker.Profile.PlayerGlobalData.DefaultPlayerDollar + net + extra, report.BalanceEnd);
+        // The game cut short is in the totals once, with every other finished game.
+        Assert.Equal(Durable.StatsTotalsTests.FromRows(store), Durable.StatsTotalsTests.FromTotals(store));
     }
 }

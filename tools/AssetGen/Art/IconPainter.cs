@@ -13,7 +13,7 @@ public static class IconPainter
 
     public static readonly IReadOnlyList<string> Names =
         ["settings", "plus", "back", "home", "mail", "gift", "video", "sound_on", "sound_off", "music_on", "music_off",
-         "info", "question", "lock", "cart", "speed", "hand", "noads"];
+         "info", "question", "lock", "cart", "speed", "hand", "noads", "stats"];
 
     public static Canvas Draw(string name)
     {
@@ -37,6 +37,7 @@ public static class IconPainter
             "speed" => Bolt(),
             "hand" => Hand(),
             "noads" => NoAds(),
+            "stats" => Bars(),
             _ => throw new ArgumentException($"no icon '{name}'"),
         };
         var c = new Canvas(Size, Size);
@@ -125,6 +126,10 @@ public static class IconPainter
         var handle = Shape.Line(8, 16, 20, 16, 7).Or(Shape.Line(20, 16, 30, 62, 7)).Or(Shape.Line(30, 62, 80, 62, 7));
         return basket.Or(handle).Or(Shape.Circle(36, 76, 8)).Or(Shape.Circle(74, 76, 8));
     }
+
+    // Three rising bars on a baseline: the statistics.
+    private static IShape Bars() =>
+        Shape.Rect(14, 50, 18, 30, 3).Or(Shape.Rect(39, 32, 18, 48, 3)).Or(Shape.Rect(64, 14, 18, 66, 3)).Or(Shape.Rect(8, 78, 80, 8, 3));
 
     private static PathShape Bolt() =>
         new PathBuilder().MoveTo(56, 6).LineTo(20, 54).LineTo(44, 54).LineTo(36, 90).LineTo(76, 38).LineTo(52, 38).LineTo(62, 6).Close().Build();

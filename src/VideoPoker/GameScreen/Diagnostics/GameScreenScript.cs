@@ -16,7 +16,7 @@ namespace VideoPoker.GameScreen.Diagnostics;
 /// <summary>
 /// Plays the game screen from the setting "Game:Script", for screenshots of mid-game states and for frame timing:
 /// steps separated by ";" — "wait S", "deal", "draw", "hold 1 3", "double", "pick 2", "picker", "hint", "fair", "speed N", "units N",
-/// "balance N", "idle", "win" (deals and draws until a game pays), "measure" (times every frame until the next draw
+/// "balance N", "idle", "stats" (opens the statistics), "back" (leaves for the lobby), "win" (deals and draws until a game pays), "measure" (times every frame until the next draw
 /// is paid) and "quit". Presses go through the
 /// same rules as the keys, waiting until the button or card takes them.
 /// </summary>
@@ -76,6 +76,8 @@ public sealed class GameScreenScript : Component
                 "balance" => Do(() => { PlayerGlobalData.PlayerDollarCount = parsed.Coins; BetBar.instance?.RefreshCashText(); }),
                 "measure" => Do(BeginMeasure),
                 "quit" => Do(() => EngineContext.Current.Device.Quit()),
+                "stats" => Do(Statistics.StatisticsPanel.Open),
+                "back" => Press(() => BetBar.instance?.backHome_Btn),
                 _ => null,
             };
             if (step is null)

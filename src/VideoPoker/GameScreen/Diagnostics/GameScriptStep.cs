@@ -7,7 +7,7 @@ public sealed record GameScriptStep(string Verb, int[] Numbers, float Seconds)
 {
     public const float MaxWaitSeconds = 3600;
 
-    private static readonly string[] Bare = ["deal", "draw", "double", "picker", "hint", "fair", "win", "idle", "measure", "quit"];
+    private static readonly string[] Bare = ["deal", "draw", "double", "picker", "hint", "fair", "win", "idle", "measure", "quit", "stats", "back"];
 
     /// <summary>The step, or null with the reason.</summary>
     public static GameScriptStep? Parse(string raw, out string? error)

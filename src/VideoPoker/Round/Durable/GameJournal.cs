@@ -27,6 +27,9 @@ public sealed class GameJournal
     /// <summary>Writes waiting for the store; 0 when everything is saved.</summary>
     public int PendingCount => _queue.Count;
 
+    /// <summary>How many games keep their detailed row (tests fold sooner).</summary>
+    public long KeptGames { get; set; } = StatsTables.KeptGames;
+
     /// <summary>What to tell the player while writes wait, or null when all is saved.</summary>
     public string? Problem { get; private set; }
 
@@ -44,6 +47,7 @@ public sealed class GameJournal
             if (!_tablesReady)
             {
                 GamesTable.Migrate(tables);
+                if (StatsTables.Migrate(tables) is { } rebuilt) Util.LogError(rebuilt);
                 _tablesReady = true;
             }
             return tables;

@@ -34,6 +34,10 @@ public sealed class GameRecord
     /// <summary>All hands' pay together.</summary>
     public long Win { get; set; }
 
+    // The statistics' view of the draw.
+    /// <summary>Each hand's pay line by its display name ("FULL HOUSE"), "" for a hand that matched none; empty before the draw.</summary>
+    public List<string> Lines { get; set; } = new();
+
     public bool DoubleUpOffered { get; set; }
     public bool DoubleUpTaken { get; set; }
     /// <summary>The double-up's five cards, the dealer's first.</summary>

@@ -58,13 +58,14 @@ public static class GameRecorder
     }
 
     /// <summary>The draw is paid: every hand's cards and pay with the win. A game without a win is finished here.</summary>
-    public static void Paid(IReadOnlyList<string[]> hands, IReadOnlyList<long> pays, long win)
+    public static void Paid(IReadOnlyList<string[]> hands, IReadOnlyList<long> pays, IReadOnlyList<string> lines, long win)
     {
         var g = Journal.Game is { State: GameState.Dealt } dealt ? dealt : null;
         if (g is not null)
         {
             g.FinalHands = hands.ToList();
             g.Pays = pays.ToList();
+            g.Lines = lines.ToList();
             g.Win = win;
             g.DoubleUpOffered = win > 0;
             g.State = win > 0 ? GameState.Paid : GameState.Finished;
@@ -128,6 +129,13 @@ public static class GameRecorder
     {
         g.State = state;
         g.UpdatedAt = Now;
+        Save(batch, g);
+    }
+
+    // The totals take a game in the same batch that writes it finished, ahead of its row.
+    private static void Save(StoreBatch batch, GameRecord g)
+    {
+        if (g.IsFinished) StatsTables.AddFinished(batch, g, Journal.KeptGames);
         GamesTable.Save(batch, g);
     }
 
@@ -139,7 +147,7 @@ public static class GameRecorder
         {
             if (change is { } c) g.BalanceAfter = c.After;
             g.UpdatedAt = Now;
-            GamesTable.Save(batch, g);
+            Save(batch, g);
         }
         Journal.Commit(batch);
         if (change is { } done) PlayerGlobalData.ReportBalanceChange(done.Before, done.After);

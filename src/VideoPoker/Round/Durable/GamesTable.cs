@@ -44,6 +44,8 @@ public static class GamesTable
         ALTER TABLE games ADD COLUMN client_seed TEXT;
         ALTER TABLE games ADD COLUMN nonce INTEGER;
         """,
+        // The statistics' charts read a few columns of every kept game; without this they would read every row's cards.
+        "CREATE INDEX games_history ON games (id, variant, balance_after, stake, win, double_amount, state) WHERE state = 'finished'",
     ];
 
     private const string Columns =
@@ -123,6 +125,7 @@ public static class GamesTable
             Holds = detail.Holds,
             FinalHands = detail.Hands.Select(Split).ToList(),
             Pays = detail.Pays,
+            Lines = detail.Lines,
             DoubleUpCards = Split(detail.DoubleUp),
             ServerSeed = r[18] as string,
             Commitment = r[19] as string,
@@ -148,6 +151,7 @@ public static class GamesTable
         public List<int> Holds { get; set; } = new();
         public List<string> Hands { get; set; } = new();
         public List<long> Pays { get; set; } = new();
+        public List<string> Lines { get; set; } = new();
         public string DoubleUp { get; set; } = "";
 
         public static Detail Of(GameRecord g) => new()
@@ -156,6 +160,7 @@ public static class GamesTable
             Holds = g.Holds,
             Hands = g.FinalHands.Select(h => string.Join(' ', h)).ToList(),
             Pays = g.Pays,
+            Lines = g.Lines,
             DoubleUp = string.Join(' ', g.DoubleUpCards),
         };
     }
