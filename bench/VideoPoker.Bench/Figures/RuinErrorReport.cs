@@ -4,7 +4,7 @@ using VideoPoker.Rules.Figures;
 namespace VideoPoker.Bench.Figures;
 
 /// <summary>
-/// The ruin chain on a many-hand game's mixed shape against 100,000 simulated sessions of whole games, for 9/6
+/// The ruin chain on a many-hand game's pay distribution (exact, then pooled to the chain's few points) against 100,000 simulated sessions of whole games, for 9/6
 /// Jacks or Better at 5 coins. Run with `dotnet run -c Release -- ruin-error`.
 /// </summary>
 public static class RuinErrorReport

@@ -41,6 +41,9 @@ public class VariantPanelBench
     [Benchmark]
     public double Figures() => VariantFigures.Build(_table, 5, Hands).GameVariance;
 
+    /// <summary>The figures and the game's pay distribution; less <see cref="Figures"/>, what the distribution costs.</summary>
+    [Benchmark]
+    public double FiguresAndDistribution() => GamePayDistribution.Of(VariantFigures.Build(_table, 5, Hands)).Chance[0];
 
     [Benchmark]
     public double Risk() => RuinRisk.Compute(_game, Balance, Outlook).Chances[1].Chance;

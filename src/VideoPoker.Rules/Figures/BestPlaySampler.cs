@@ -7,7 +7,7 @@ namespace VideoPoker.Rules.Figures;
 /// Games of a pay table played with best play for a hand count, drawn at random from each deal's exact chances: a
 /// deal of each suit class by the deals it stands for, then the main hand's line and each extra hand's line from
 /// what the best hold makes. The hands of a game share the deal and the hold and nothing else, as at the table, so
-/// sessions of these games simulate the game's total pay without the mixed shape the ruin chain uses.
+/// sessions of these games check the game's pay distribution and the ruin chain by a route of their own.
 /// </summary>
 public sealed class BestPlaySampler
 {

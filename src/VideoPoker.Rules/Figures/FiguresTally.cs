@@ -6,13 +6,20 @@ namespace VideoPoker.Rules.Figures;
 internal sealed class FiguresTally
 {
     private readonly HoldEvaluator[] _rows;
+    private readonly long[] _main;
+    private readonly long[] _extra;
 
     public FiguresTally(IReadOnlyList<HoldSumTables> rowTables)
     {
         _rows = rowTables.Select(t => new HoldEvaluator(t)).ToArray();
         Main = new Int128[_rows.Length];
         Extra = new Int128[_rows.Length];
+        _main = new long[_rows.Length];
+        _extra = new long[_rows.Length];
     }
+
+    /// <summary>The deals by what their hold leaves an extra hand; gathered only for games of several hands.</summary>
+    public ExtraHandGroups Groups { get; } = new();
 
     public Int128[] Main { get; }
 
@@ -39,6 +46,12 @@ internal sealed class FiguresTally
         for (int g = 0; g < play.Groups; g++)
         {
             long weight = play.Weight * play.OrderWeight[g];
+            for (int r = 0; r < _rows.Length; r++)
+            {
+                _main[r] = play.Value(_rows[r].Values, _rows[r].ArrangedBonus, g);
+                _extra[r] = play.Value(_rows[r].ExtraValues, _rows[r].ExtraArrangedBonus, g);
+            }
+            Groups.Add(_extra, _main, weight);
             long extra = play.ExtraValue(g);
             MainTimesExtra += (Int128)play.MainValue(g) * extra * weight;
             ExtraSquared += (Int128)extra * extra * weight;
@@ -54,5 +67,6 @@ internal sealed class FiguresTally
         }
         MainTimesExtra += other.MainTimesExtra;
         ExtraSquared += other.ExtraSquared;
+        Groups.Merge(other.Groups);
     }
 }

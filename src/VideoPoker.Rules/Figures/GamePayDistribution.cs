@@ -2,9 +2,9 @@ namespace VideoPoker.Rules.Figures;
 
 /// <summary>
 /// What one game pays with best play, in steps of <see cref="Quantum"/> bet units: <see cref="Chance"/>[i] is the
-/// chance of a total pay of i · Quantum. Exact for one hand. For more hands the game's total is a mix of two
-/// games with the same exact mean, one whose extra hands are independent and one whose extra hands all pay alike,
-/// weighed so that the mix has the game's exact variance (see <see cref="Exact"/>).
+/// chance of a total pay of i · Quantum. For several hands it is the mix over deals of the main hand's pay beside
+/// the extra hands' independent draws from what the best hold leaves them, worked per group of deals that leave
+/// an extra hand the same chances; exact but for totals so far out that all beyond them is less likely than 1e-15.
 /// </summary>
 public sealed class GamePayDistribution
 {
@@ -16,6 +16,12 @@ public sealed class GamePayDistribution
         Exact = exact;
     }
 
+    // Each draw's cut drops less than this; fifty hands of it stay far below any figure a result shows.
+    private const double TailCut = 1e-17;
+
+    // A fixed split, not one per core, so the sums come out alike on every machine.
+    private const int Chunks = 32;
+
     public int Quantum { get; }
 
     /// <summary>What a game stakes, in bet units (a multiple of <see cref="Quantum"/>).</summary>
@@ -23,7 +29,7 @@ public sealed class GamePayDistribution
 
     public IReadOnlyList<double> Chance { get; }
 
-    /// <summary>False when the game's total is the mix of two shapes that share its mean and variance.</summary>
+    /// <summary>True when every total the game can pay is here with its exact chance, bar the cut far tail.</summary>
     public bool Exact { get; }
 
     public double Mean => Chance.Select((p, i) => p * i * Quantum).Sum();
@@ -49,65 +55,116 @@ public sealed class GamePayDistribution
         int quantum = figures.Coins;
         foreach (var line in figures.Lines)
             if (line.Pay > 0) quantum = Gcd(quantum, line.Pay);
-        var main = Single(figures, quantum, extra: false);
+        var main = MainHand(figures, quantum);
         if (figures.Hands == 1) return new GamePayDistribution(quantum, figures.Stake, main, exact: true);
 
-        var extra = Single(figures, quantum, extra: true);
-        int others = figures.Hands - 1;
-        var independent = extra;
-        for (int i = 1; i < others; i++) independent = Convolve(independent, extra);
-        independent = Convolve(main, independent);
-        var together = new double[(extra.Length - 1) * others + 1];
-        for (int i = 0; i < extra.Length; i++) together[i * others] = extra[i];
-        together = Convolve(main, together);
-
-        double vMain = VarianceOf(main), vExtra = VarianceOf(extra);
-        double vIndependent = vMain + others * vExtra, vTogether = vMain + (double)others * others * vExtra;
-        double target = figures.GameVariance / ((double)quantum * quantum);
-        double weight = vTogether > vIndependent ? Math.Clamp((target - vIndependent) / (vTogether - vIndependent), 0, 1) : 0;
-        var mix = new double[Math.Max(independent.Length, together.Length)];
-        for (int i = 0; i < independent.Length; i++) mix[i] += (1 - weight) * independent[i];
-        for (int i = 0; i < together.Length; i++) mix[i] += weight * together[i];
-        return new GamePayDistribution(quantum, figures.Stake, mix, exact: false);
+        return new GamePayDistribution(quantum, figures.Stake, ManyHands(figures, quantum), exact: true);
     }
 
-    private static double[] Single(VariantFigures figures, int quantum, bool extra)
+    // Σ over groups of (the group's main hand) ⊛ (its extra hand)^(N − 1), the groups worked on all cores in fixed
+    // chunks and summed in a fixed order so a run repeats to the last bit.
+    private static double[] ManyHands(VariantFigures figures, int quantum)
+    {
+        var groups = figures.ExtraGroups.InFixedOrder().ToArray();
+        var pays = figures.Lines.Select(l => l.Pay / quantum).ToArray();
+        int others = figures.Hands - 1;
+        double deals = (double)figures.Deals;
+        double outcomes = (double)figures.Outcomes;
+        double extraDenominator = (double)(figures.ExtraOutcomes / figures.Deals);
+        int longest = pays.Max() * figures.Hands + 1;
+        int chunks = Math.Min(groups.Length, Chunks);
+        var sums = new double[chunks][];
+        Parallel.For(0, chunks, c =>
+        {
+            var sum = new double[longest];
+            var power = new double[longest];
+            var spare = new double[longest];
+            var single = new double[pays.Max() + 1];
+            for (int i = groups.Length * c / chunks; i < groups.Length * (c + 1) / chunks; i++)
+            {
+                var (extra, group) = groups[i];
+                Array.Clear(single);
+                double made = 0;
+                for (int r = 0; r < pays.Length; r++)
+                {
+                    double p = extra[r] / extraDenominator;
+                    single[pays[r]] += p;
+                    made += p;
+                }
+                single[0] += Math.Max(0, 1 - made);
+                int length = Power(single, others, ref power, ref spare);
+
+                double share = (double)group.Weight / deals, left = share;
+                for (int r = 0; r < pays.Length; r++)
+                {
+                    double p = (double)group.Main[r] / outcomes;
+                    if (p == 0) continue;
+                    left -= p;
+                    Add(power, length, p, pays[r], sum);
+                }
+                if (left > 0) Add(power, length, left, 0, sum);
+            }
+            sums[c] = sum;
+        });
+        var total = new double[longest];
+        foreach (var sum in sums)
+            for (int i = 0; i < longest; i++) total[i] += sum[i];
+        int end = longest;
+        while (end > 1 && total[end - 1] == 0) end--;
+        return total[..end];
+    }
+
+    // The pays of so many draws of one hand, into `power`; returns its length. After each draw the top of the
+    // support is cut where all above it is less likely than TailCut, so a run of royals nobody will see costs nothing.
+    private static int Power(double[] single, int times, ref double[] power, ref double[] spare)
+    {
+        int top = single.Length;
+        while (top > 1 && single[top - 1] == 0) top--;
+        var points = Enumerable.Range(0, top).Where(j => single[j] != 0).ToArray();
+        Array.Copy(single, power, top);
+        int length = top;
+        for (int t = 1; t < times; t++)
+        {
+            int next = length + top - 1;
+            Array.Clear(spare, 0, next);
+            foreach (int j in points)
+            {
+                double q = single[j];
+                var from = power.AsSpan(0, length);
+                var to = spare.AsSpan(j, length);
+                for (int i = 0; i < from.Length; i++) to[i] += from[i] * q;
+            }
+            double tail = 0;
+            while (next > 1 && tail + spare[next - 1] < TailCut)
+            {
+                tail += spare[next - 1];
+                spare[--next] = 0;
+            }
+            (power, spare) = (spare, power);
+            length = next;
+        }
+        return length;
+    }
+
+    private static void Add(double[] power, int length, double chance, int shift, double[] sum)
+    {
+        var into = sum.AsSpan(shift, length);
+        for (int i = 0; i < length; i++) into[i] += power[i] * chance;
+    }
+
+    private static double[] MainHand(VariantFigures figures, int quantum)
     {
         int top = figures.Lines.Max(l => l.Pay) / quantum;
         var chance = new double[top + 1];
         double made = 0;
         foreach (var line in figures.Lines)
         {
-            double p = extra ? line.ExtraProbability : line.Probability;
+            double p = line.Probability;
             chance[line.Pay / quantum] += p;
             made += p;
         }
         chance[0] += Math.Max(0, 1 - made);
         return chance;
-    }
-
-    private static double[] Convolve(double[] a, double[] b)
-    {
-        // One side is a single hand's few pays: walk its nonzero points over the other.
-        var points = Enumerable.Range(0, b.Length).Where(j => b[j] != 0).ToArray();
-        var c = new double[a.Length + b.Length - 1];
-        foreach (int j in points)
-        {
-            double q = b[j];
-            for (int i = 0; i < a.Length; i++) c[i + j] += a[i] * q;
-        }
-        return c;
-    }
-
-    private static double VarianceOf(double[] chance)
-    {
-        double mean = 0, square = 0;
-        for (int i = 0; i < chance.Length; i++)
-        {
-            mean += chance[i] * i;
-            square += chance[i] * i * (double)i;
-        }
-        return square - mean * mean;
     }
 
     private static int Gcd(int a, int b) => b == 0 ? a : Gcd(b, a % b);

@@ -67,8 +67,10 @@ public static class RuinRisk
 
         // One step of the chain is `step` quanta: 1 when it fits, else coarser (and no longer exact).
         long step = Math.Max(1, (top + MostSteps - 1) / MostSteps);
-        var (shifts, weights) = Points(chance, stake, game.Exact ? long.MaxValue : (long)Math.Ceiling(mean + 8 * sd), ref step);
-        bool exact = game.Exact && step == 1;
+        // A game of few pays is taken whole; one of many (several hands) is pooled to a few points, which no longer is exact.
+        bool whole = chance.Count(p => p != 0) <= MostPoints;
+        var (shifts, weights) = Points(chance, stake, whole ? long.MaxValue : (long)Math.Ceiling(mean + 8 * sd), ref step);
+        bool exact = game.Exact && whole && step == 1;
         int states = (int)(top / step) + 1;
         int ruinBelow = (int)((stake + step - 1) / step);
 

@@ -19,8 +19,11 @@ public sealed class VariantFigures
     private readonly Lazy<GamePayDistribution> _distribution;
 
     private VariantFigures(PayoutConfig table, int coins, int hands, IReadOnlyList<PayLineFigure> lines,
-        BigInteger outcomes, BigInteger extraOutcomes, ManyHandReturn returns, double gameMean, double gameVariance)
+        BigInteger outcomes, BigInteger extraOutcomes, ManyHandReturn returns, double gameMean, double gameVariance,
+        BigInteger deals, ExtraHandGroups groups)
     {
+        Deals = deals;
+        ExtraGroups = groups;
         Table = table;
         Coins = coins;
         Hands = hands;
@@ -69,6 +72,12 @@ public sealed class VariantFigures
 
     /// <summary>The deviation per coin bet: a game's deviation over the coins it stakes.</summary>
     public double DeviationPerCoinBet => GameDeviation / (Coins * Hands);
+
+    /// <summary>The deals the outcomes are counted over (times their orders, where order pays).</summary>
+    internal BigInteger Deals { get; }
+
+    /// <summary>The deals by what their best hold leaves an extra hand; empty for one hand.</summary>
+    internal ExtraHandGroups ExtraGroups { get; }
 
     internal GamePayDistribution PayDistribution => _distribution.Value;
 
@@ -125,7 +134,8 @@ public sealed class VariantFigures
             square += 2.0 * k * Ratio((BigInteger)tally.MainTimesExtra, deals * evaluator.Denominator * evaluator.ExtraDenominator);
             square += (double)k * (k - 1) * Ratio((BigInteger)tally.ExtraSquared, deals * evaluator.ExtraDenominator * evaluator.ExtraDenominator);
         }
-        return new VariantFigures(table, coins, hands, lines, outcomes, extraOutcomes, returns, mean, Math.Max(0, square - mean * mean));
+        return new VariantFigures(table, coins, hands, lines, outcomes, extraOutcomes, returns, mean, Math.Max(0, square - mean * mean),
+            deals, tally.Groups);
     }
 
     private static void Check(PayoutConfig table, int coins, int hands)

@@ -44,17 +44,17 @@ public class RuinRiskTests
     }
 
     /// <summary>
-    /// The mixed shape of a many-hand game against sessions of whole games (one deal and hold, each hand its own
-    /// draw). The shape keeps the exact mean and variance but not the low tail of a game whose hold is poor, so it
-    /// understates ruin: by about 0.05 at 5 and 10 hands from a balance of some forty stakes, which is the
-    /// tolerance stated here on top of the simulation's own error.
+    /// The chain on a many-hand game's distribution against sessions of whole games (one deal and hold, each hand its
+    /// own draw). The distribution is exact; the chain pools its many pays to a few points, which moved no case
+    /// measured by more than 0.006 (100,000 sessions), so 0.01 is the tolerance stated on top of the simulation's error.
     /// </summary>
     [Theory]
     [InlineData(5, 600, 300)]
     [InlineData(10, 1000, 300)]
+    [InlineData(50, 5000, 200)]
     public void A_many_hand_game_is_ruined_within_the_stated_tolerance_of_a_simulation_of_whole_games(int hands, long balance, int games)
     {
-        const double Tolerance = 0.07;
+        const double Tolerance = 0.01;
         const int sessions = 20_000;
         var table = Table("BuildJacksOrBetter");
         var outlook = RuinRisk.Compute(GamePayDistribution.Of(VariantFigures.Compute(table, 5, hands)), balance, [games]);
@@ -97,15 +97,58 @@ public class RuinRiskTests
     }
 
     [Fact]
-    public void A_many_hand_game_keeps_its_exact_mean_and_deviation_in_the_mixed_shape()
+    public void A_many_hand_game_keeps_its_exact_mean_and_deviation_in_its_distribution()
     {
         var figures = VariantFigures.Compute(Table("BuildJacksOrBetter"), 5, 10);
         var game = GamePayDistribution.Of(figures);
-        Assert.False(game.Exact);
+        Assert.True(game.Exact);
         Assert.Equal(1.0, game.Chance.Sum(), 9);
         Assert.Equal(figures.GameMean, game.Mean, 6);
         Assert.Equal(figures.GameDeviation, Math.Sqrt(game.Variance), 4);
+        // its many pays are pooled for the chain, so the chain's answer is not exact
         Assert.False(RuinRisk.Compute(game, 2000, [1000]).Exact);
+    }
+
+    /// <summary>Tables whose pays depend on the cards' order, that play a wild card, and that pay in several quanta.</summary>
+    [Theory]
+    [InlineData("BuildJacksOrBetter", 5, 50)]
+    [InlineData("Sequential", 5, 3)]
+    [InlineData("Joker", 5, 5)]
+    [InlineData("BuildDeucesWild", 1, 4)]
+    public void A_many_hand_distribution_sums_to_one_with_the_figures_mean_and_variance(string key, int coins, int hands)
+    {
+        var figures = VariantFigures.Build(Table(key), coins, hands);
+        var game = GamePayDistribution.Of(figures);
+        Assert.True(game.Exact);
+        Assert.Equal(figures.Stake, game.Stake);
+        Assert.All(game.Chance, p => Assert.True(p >= 0));
+        Assert.Equal(1.0, game.Chance.Sum(), 12);
+        Assert.Equal(1.0, game.Mean / figures.GameMean, 12);
+        Assert.Equal(1.0, game.Variance / figures.GameVariance, 10);
+        // worked again, it comes out the same to the last bit whatever order the threads finished in
+        Assert.Equal(game.Chance, GamePayDistribution.Of(VariantFigures.Build(Table(key), coins, hands)).Chance);
+    }
+
+    /// <summary>The low totals, where a poor hold leaves every hand short at once, as often as whole games sampled.</summary>
+    [Theory]
+    [InlineData(5, 0.2)]
+    [InlineData(10, 0.5)]
+    [InlineData(50, 0.75)]
+    public void A_many_hand_game_pays_its_low_totals_as_often_as_sampled_whole_games(int hands, double shareOfStake)
+    {
+        var table = Table("BuildJacksOrBetter");
+        var game = GamePayDistribution.Of(VariantFigures.Compute(table, 5, hands));
+        long below = (long)(shareOfStake * game.Stake);
+        double chance = game.Chance.Where((_, i) => (long)i * game.Quantum <= below).Sum();
+        var sampler = BestPlaySampler.For(table, 5, hands);
+        var random = new Random(41);
+        const int games = 200_000;
+        int low = 0;
+        for (int g = 0; g < games; g++)
+            if (sampler.Play(random) <= below) low++;
+        double error = Math.Sqrt(chance * (1 - chance) / games);
+        Assert.InRange(chance, 0.01, 0.99);
+        Assert.InRange((double)low / games, chance - 4 * error, chance + 4 * error);
     }
 
     [Fact]
