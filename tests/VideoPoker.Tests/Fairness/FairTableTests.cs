@@ -50,6 +50,26 @@ public class FairTableTests
     }
 
     [Fact]
+    public void A_finished_games_row_keeps_only_the_dealt_cards_and_still_checks_while_a_game_in_play_keeps_every_deck()
+    {
+        using var t = new GameTable(hands: 50, seed: LosingSeed);
+        t.Deal();
+        Assert.Equal(50, Row(1).Decks.Count);
+        Assert.All(Row(1).Decks, d => Assert.Equal(52, d.Length));
+        var dealt = Row(1).Decks[0][..5];
+
+        t.Draw();
+        t.Deal(); // the next deal ends the first game whether or not it won
+        var finished = Row(1);
+        Assert.True(finished.IsFinished);
+        Assert.Equal(dealt, Assert.Single(finished.Decks));
+        Assert.Equal(50, finished.FinalHands.Count);
+        var record = FairRecords.Of(finished)!;
+        Assert.Empty(new FairCheck(VideoPoker.Round.PayoutController.instance.Registry).Differences(record));
+        Assert.Equal(50, Row(2).Decks.Count);
+    }
+
+    [Fact]
     public void Cards_that_do_not_follow_from_the_seed_get_a_cross()
     {
         using var t = new GameTable(hands: 1, seed: LosingSeed);

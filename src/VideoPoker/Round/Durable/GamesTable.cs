@@ -156,12 +156,19 @@ public static class GamesTable
 
         public static Detail Of(GameRecord g) => new()
         {
-            Decks = g.Decks.Select(d => string.Join(' ', d)).ToList(),
+            Decks = KeptDecks(g).Select(d => string.Join(' ', d)).ToList(),
             Holds = g.Holds,
             Hands = g.FinalHands.Select(h => string.Join(' ', h)).ToList(),
             Pays = g.Pays,
             Lines = g.Lines,
             DoubleUp = string.Join(' ', g.DoubleUpCards),
         };
+
+        // Whole decks are for resuming. A finished game with a committed deal follows from its seed, so it keeps
+        // only the main hand's dealt cards: a 50-hand row shrinks from about 8 KB to under 1 KB.
+        private static List<string[]> KeptDecks(GameRecord g) =>
+            g.IsFinished && g.ServerSeed is not null && g.Decks.Count > 0
+                ? [g.Decks[0][..Math.Min(Rules.Round.MultiPoker.HandSize, g.Decks[0].Length)]]
+                : g.Decks;
     }
 }
