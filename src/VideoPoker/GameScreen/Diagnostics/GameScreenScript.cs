@@ -13,7 +13,8 @@ namespace VideoPoker.GameScreen.Diagnostics;
 
 /// <summary>
 /// Plays the game screen from the setting "Game:Script", for screenshots of mid-game states and for frame timing:
-/// steps separated by ";" — "wait S", "deal", "draw", "hold 1 3", "double", "pick 2", "picker", "hint", "speed N", "units N",
+/// steps separated by ";" — "wait S", "deal", "draw", "hold 1 3", "double", "pick 2", "picker", "hint", "holds", "review",
+/// "info", "settings", "trainer G" (0 off, 1 warn, 2 show, 3 teach), "speed N", "units N",
 /// "balance N", "idle", "win" (deals and draws until a game pays), "measure" (times every frame until the next draw
 /// is paid) and "quit". Presses go through the
 /// same rules as the keys, waiting until the button or card takes them.
@@ -65,6 +66,11 @@ public sealed class GameScreenScript : Component
                 "double" => Press(() => BetBar.instance?.double_Btn),
                 "picker" => Press(() => BetBar.instance?.betSelect_Btn),
                 "hint" => Press(() => GameScreen.Trainer.StrategyHintUI.instance?.hint_Btn),
+                "holds" => Press(() => GameScreen.Trainer.StrategyHintUI.instance?.holds_Btn),
+                "review" => Do(() => MistakeReview.instance?.Open()),
+                "info" => Do(VariantInfoPanel.OpenForTable),
+                "settings" => Do(() => Shell.UIManager.instance.OpenUI(Shell.UIType.VPSettingPanel)),
+                "trainer" => Do(() => StrategyTrainer.Grade = (TrainerGrade)args.FirstOrDefault(0)),
                 "win" => PlayUntilWin(),
                 "hold" or "pick" => Cards(args),
                 "idle" => Until(() => GamePanel.instance is { isSpinning: false, inGameModeType: VPGameModeType.None }),

@@ -47,5 +47,9 @@ public sealed class GameRecord
     /// <summary>The balance once this game's last step was paid.</summary>
     public long BalanceAfter { get; set; }
 
+    // The trainer's score of the draw.
+    /// <summary>The main hand's hold against the best hold of the deal; null until scored.</summary>
+    public DecisionScore? Decision { get; set; }
+
     public bool IsFinished => State == GameState.Finished;
 }

@@ -1,0 +1,58 @@
+using VideoPoker.Engine.UI;
+using VideoPoker.Engine.Widgets;
+using VideoPoker.GameScreen;
+
+namespace VideoPoker.GameScreen.Trainer;
+
+/// <summary>
+/// The table's head line while the trainer is on: this session's accuracy and coins given up ("Accuracy 96.2% ·
+/// given up 41 coins"), on a practice table the practice deal's score. A press opens the review of mistakes.
+/// </summary>
+public sealed class TrainerHeadLine : Component
+{
+    public Text? score_Text;
+
+    private Node? _seeded;
+
+    /// <summary>The line as the player reads it, on one line.</summary>
+    public string line { get; private set; } = "";
+
+    protected override void Awake()
+    {
+        GetComponent<Button>()?.onClick.AddListener(() => MistakeReview.instance?.Open());
+        TrainerSession.Current.Changed += Refresh;
+    }
+
+    protected override void OnEnable()
+    {
+        // A seeded run's mark shares the gap: it moves up to a thin strip above this line.
+        _seeded ??= node.parent?.parent?.Find(SeededRunLabel.NodeName);
+        Refresh();
+    }
+
+    protected override void OnDestroy() => TrainerSession.Current.Changed -= Refresh;
+
+    /// <summary>The line shows while the trainer is on, and on a practice table.</summary>
+    public static bool IsWanted => StrategyTrainer.IsOn || (GamePanel.instance?.isPractice ?? false);
+
+    public void Refresh()
+    {
+        if (!IsLive(this)) return;
+        var panel = GamePanel.instance;
+        line = panel is { isPractice: true }
+            ? StrategyTexts.PracticeScore(TrainerSession.Current.LastPractice)
+            : StrategyTexts.Score(TrainerHistory.Session);
+        if (score_Text is not null) score_Text.text = line.Replace(" · ", "\n", StringComparison.Ordinal);
+        PlaceBesideSeededMark();
+    }
+
+    private void PlaceBesideSeededMark()
+    {
+        if (_seeded is null || !Node.IsLive(_seeded)) return;
+        _seeded.anchoredPosition = new System.Numerics.Vector2(_seeded.anchoredPosition.X, -2);
+        _seeded.sizeDelta = new System.Numerics.Vector2(_seeded.sizeDelta.X, 16);
+        if (_seeded.GetComponent<Text>() is { } mark) mark.fontSize = 12;
+        node.anchoredPosition = new System.Numerics.Vector2(node.anchoredPosition.X, -18);
+        node.sizeDelta = new System.Numerics.Vector2(node.sizeDelta.X, 42);
+    }
+}
