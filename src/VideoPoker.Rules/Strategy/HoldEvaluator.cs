@@ -14,6 +14,8 @@ public sealed class HoldEvaluator
     private readonly int[] _payOfRow;
     private readonly long[] _scale = new long[6];
     private readonly long[] _orderedScale = new long[6];
+    private readonly long[] _extraScale = new long[6];
+    private readonly long[] _extraOrderedScale = new long[6];
     private readonly int[] _rank = new int[32];
     private readonly long[] _work = new long[32];
     private readonly int[] _naturals = new int[5];
@@ -33,6 +35,15 @@ public sealed class HoldEvaluator
             _scale[h] = Combinatorics.Falling(left - k, 5 - k);
             _orderedScale[h] = Combinatorics.Factorial(k) * _scale[h];
         }
+        // An extra hand draws its k cards from the whole deck less the h held: (M − h)ₖ ordered draws, and
+        // (M)₅ / (M − h)ₖ = (M)ₕ.
+        int all = tables.Hands.Deck.CardCount;
+        ExtraDenominator = Combinatorics.Falling(all, 5);
+        for (int h = 0; h <= 5; h++)
+        {
+            _extraScale[h] = Combinatorics.Falling(all, h);
+            _extraOrderedScale[h] = Combinatorics.Factorial(5 - h) * _extraScale[h];
+        }
     }
 
     public HoldSumTables Tables { get; }
@@ -46,20 +57,41 @@ public sealed class HoldEvaluator
     /// <summary>What each hold adds when its cards stand where a winning arrangement wants them; all 0 when order never matters.</summary>
     public long[] ArrangedBonus { get; } = new long[32];
 
+    /// <summary>(M)₅, M the cards of the whole deck: what every extra-hand value is divided by.</summary>
+    public long ExtraDenominator { get; }
+
+    /// <summary>
+    /// An extra hand's value of every hold: it draws from the whole deck less only the held cards, so the discards
+    /// can come back. Filled only when <see cref="Evaluate"/> is asked for extra hands.
+    /// </summary>
+    public long[] ExtraValues { get; } = new long[32];
+
+    /// <summary>As <see cref="ArrangedBonus"/> for an extra hand.</summary>
+    public long[] ExtraArrangedBonus { get; } = new long[32];
+
     [MethodImpl(MethodImplOptions.AggressiveOptimization)]
-    public void Evaluate(ReadOnlySpan<int> naturals, int wilds)
+    public void Evaluate(ReadOnlySpan<int> naturals, int wilds, bool extraHands = false)
     {
         int s = naturals.Length;
         if (s + wilds != 5) throw new ArgumentException("A deal is five cards.");
         naturals.CopyTo(_naturals);
         RankSubsets(s);
 
-        Transform(Tables.Sums, s, fullHands: true);
+        Gather(Tables.Sums, s, fullHands: true);
+        // Before the discards are taken out, each total is over every hand of the whole deck holding the cards.
+        if (extraHands)
+            for (int h = 0; h < 32; h++)
+                ExtraValues[h] = _work[h] * _extraOrderedScale[BitOperations.PopCount((uint)h)];
+        ExcludeDiscards();
         for (int h = 0; h < 32; h++)
             Values[h] = _work[h] * _orderedScale[BitOperations.PopCount((uint)h)];
 
         if (Tables.ArrangedExtra.Length == 0) return;
-        Transform(Tables.ArrangedSums, s, fullHands: false);
+        Gather(Tables.ArrangedSums, s, fullHands: false);
+        if (extraHands)
+            for (int h = 0; h < 32; h++)
+                ExtraArrangedBonus[h] = _work[h] * _extraScale[BitOperations.PopCount((uint)h)];
+        ExcludeDiscards();
         for (int h = 0; h < 32; h++) ArrangedBonus[h] = _work[h] * _scale[BitOperations.PopCount((uint)h)];
     }
 
@@ -75,9 +107,9 @@ public sealed class HoldEvaluator
         }
     }
 
-    // Totals of every subset of the deal, then inclusion–exclusion over the discards (a signed superset transform).
+    // Totals of every subset of the deal over the whole deck.
     [MethodImpl(MethodImplOptions.AggressiveOptimization)]
-    private void Transform(long[][][] sums, int s, bool fullHands)
+    private void Gather(long[][][] sums, int s, bool fullHands)
     {
         int naturalMask = (1 << s) - 1;
         for (int y = 0; y < 32; y++)
@@ -88,6 +120,12 @@ public sealed class HoldEvaluator
             if (ns + j == 5) _work[y] = fullHands ? _payOfRow[_rowOf[j][_rank[nm]]] : FullHandExtra(j, _rank[nm]);
             else _work[y] = sums[ns][j][_rank[nm]];
         }
+    }
+
+    // Inclusion–exclusion over the discards (a signed superset transform): only draws that miss every dealt card.
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
+    private void ExcludeDiscards()
+    {
         for (int bit = 1; bit < 32; bit <<= 1)
             for (int y = 0; y < 32; y++)
                 if ((y & bit) == 0) _work[y] -= _work[y | bit];

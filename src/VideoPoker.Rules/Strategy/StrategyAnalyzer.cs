@@ -15,6 +15,9 @@ public sealed class StrategyAnalyzer
     private const int KeptAnalyzers = 8;
     private const int KeptHandTables = 8;
 
+    /// <summary>The most hands one game plays.</summary>
+    public const int MaxHands = 50;
+
     private static readonly RecentlyUsed<(string, int), StrategyAnalyzer> Analyzers = new(KeptAnalyzers);
     private static readonly RecentlyUsed<string, FinalHandTable> HandTables = new(KeptHandTables);
 
@@ -59,20 +62,39 @@ public sealed class StrategyAnalyzer
     }
 
     /// <summary>The 32 holds of a dealt hand, best first: higher EV, then fewer held cards, then lower positions.</summary>
-    public IReadOnlyList<HoldEv> HoldEvs(IReadOnlyList<Card> cards)
+    public IReadOnlyList<HoldEv> HoldEvs(IReadOnlyList<Card> cards) => HoldEvs(cards, 1);
+
+    /// <summary>
+    /// The 32 holds of a dealt hand for a game of <paramref name="hands"/> hands (1 … 50), best first by their value
+    /// over all hands: the main hand's plus <paramref name="hands"/> − 1 times an extra hand's.
+    /// </summary>
+    public IReadOnlyList<HoldEv> HoldEvs(IReadOnlyList<Card> cards, int hands)
     {
-        var holds = Evaluate(cards);
+        var holds = Evaluate(cards, hands);
         Array.Sort(holds, HoldEv.Compare);
         return holds;
     }
 
-    public HoldEv BestHold(IReadOnlyList<Card> cards) => HoldEvs(cards)[0];
+    public HoldEv BestHold(IReadOnlyList<Card> cards) => BestHold(cards, 1);
+
+    /// <summary>The best hold for <paramref name="hands"/> hands, found without sorting the rest.</summary>
+    public HoldEv BestHold(IReadOnlyList<Card> cards, int hands)
+    {
+        var holds = Evaluate(cards, hands);
+        var best = holds[0];
+        for (int h = 1; h < holds.Length; h++)
+            if (HoldEv.Compare(holds[h], best) < 0) best = holds[h];
+        return best;
+    }
 
     /// <summary>The hold of the cards at the set bits of <paramref name="heldMask"/> (bit p for position p).</summary>
-    public HoldEv EvOf(IReadOnlyList<Card> cards, int heldMask)
+    public HoldEv EvOf(IReadOnlyList<Card> cards, int heldMask) => EvOf(cards, heldMask, 1);
+
+    /// <summary>As <see cref="EvOf(IReadOnlyList{Card}, int)"/> for a game of <paramref name="hands"/> hands.</summary>
+    public HoldEv EvOf(IReadOnlyList<Card> cards, int heldMask, int hands)
     {
         if (heldMask is < 0 or > 31) throw new ArgumentOutOfRangeException(nameof(heldMask), heldMask, "A hold is a mask of five positions.");
-        return Array.Find(Evaluate(cards), h => h.Mask == heldMask)!;
+        return Array.Find(Evaluate(cards, hands), h => h.Mask == heldMask)!;
     }
 
     /// <summary>The return per coin staked with the best hold on every deal.</summary>
@@ -84,12 +106,13 @@ public sealed class StrategyAnalyzer
     public ExactReturn ComputeReturn(int maxThreads = -1, bool foldSuits = true) =>
         ReturnCalculator.Compute(_tables, foldSuits ? _tables.Hands.Symmetry : SuitSymmetry.None, maxThreads);
 
-    private HoldEv[] Evaluate(IReadOnlyList<Card> cards)
+    private HoldEv[] Evaluate(IReadOnlyList<Card> cards, int hands)
     {
         ArgumentNullException.ThrowIfNull(cards);
+        if (hands is < 1 or > MaxHands) throw new ArgumentOutOfRangeException(nameof(hands), hands, $"A game plays 1 to {MaxHands} hands.");
         if (cards.Count != 5) throw new ArgumentException($"A dealt hand is five cards, not {cards.Count}.", nameof(cards));
-        var hands = _tables.Hands;
-        var deck = hands.Deck;
+        var finalHands = _tables.Hands;
+        var deck = finalHands.Deck;
 
         // The evaluator wants the natural cards ascending, then the wild cards; place[c] is where card c was dealt.
         var natural = new (int Card, int Position)[5];
@@ -115,25 +138,35 @@ public sealed class StrategyAnalyzer
         for (int i = 0; i < wildPositions.Count; i++) place[s + i] = wildPositions[i];
 
         var evaluator = new HoldEvaluator(_tables);
-        evaluator.Evaluate(naturals, wildPositions.Count);
+        bool extra = hands > 1;
+        evaluator.Evaluate(naturals, wildPositions.Count, extra);
 
         // A card stands right when it sits where the winning arrangement of its hands wants it.
         int standing = 0;
         for (int i = 0; i < 5; i++)
         {
-            int wanted = i < s ? hands.PositionOfNatural[naturals[i]] : hands.PositionOfWild;
+            int wanted = i < s ? finalHands.PositionOfNatural[naturals[i]] : finalHands.PositionOfWild;
             if (wanted == place[i]) standing |= 1 << i;
         }
 
         long denominator = evaluator.Denominator * _tables.Coins;
+        long extraDenominator = evaluator.ExtraDenominator * _tables.Coins;
         var holds = new HoldEv[32];
         for (int h = 0; h < 32; h++)
         {
-            long value = evaluator.Values[h] + ((h & ~standing) == 0 ? evaluator.ArrangedBonus[h] : 0);
+            bool stands = (h & ~standing) == 0;
+            long value = evaluator.Values[h] + (stands ? evaluator.ArrangedBonus[h] : 0);
             int mask = 0;
             for (int i = 0; i < 5; i++)
                 if ((h & (1 << i)) != 0) mask |= 1 << place[i];
-            holds[h] = new HoldEv(mask, value, denominator);
+            holds[h] = extra
+                ? new HoldEv(mask, value, denominator)
+                {
+                    Hands = hands,
+                    ExtraValue = evaluator.ExtraValues[h] + (stands ? evaluator.ExtraArrangedBonus[h] : 0),
+                    ExtraDenominator = extraDenominator,
+                }
+                : new HoldEv(mask, value, denominator);
         }
         return holds;
     }

@@ -10,10 +10,14 @@ namespace VideoPoker.Tests.Strategy;
 /// </summary>
 internal static class BruteForce
 {
-    /// <summary>The total pay over all outcomes of the hold, and how many outcomes there are.</summary>
-    public static (long Total, long Outcomes) Draws(PayoutConfig table, Card[] dealt, int heldMask, int coins, bool everyOrder)
+    /// <summary>
+    /// The total pay over all outcomes of the hold, and how many outcomes there are. The main hand draws from the deck
+    /// less the five dealt cards; an extra hand (<paramref name="extraHand"/>) from the deck less only the held ones.
+    /// </summary>
+    public static (long Total, long Outcomes) Draws(PayoutConfig table, Card[] dealt, int heldMask, int coins, bool everyOrder, bool extraHand = false)
     {
-        var dealtNames = dealt.Select(c => c.GetName()).ToHashSet();
+        var gone = extraHand ? dealt.Where((_, p) => (heldMask & (1 << p)) != 0) : dealt;
+        var dealtNames = gone.Select(c => c.GetName()).ToHashSet();
         var rest = table.deck.cards.Where(c => !dealtNames.Contains(c.GetName())).Select(c => c.RawCode).ToArray();
         var open = Enumerable.Range(0, 5).Where(p => (heldMask & (1 << p)) == 0).ToArray();
         var hand = dealt.Select(c => c.RawCode).ToArray();
