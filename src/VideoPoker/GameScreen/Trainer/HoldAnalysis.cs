@@ -12,14 +12,14 @@ public static class HoldAnalysis
 {
     /// <summary>The 32 holds, best first.</summary>
     public static IReadOnlyList<HoldEv> Rank(PayoutConfig table, int units, IReadOnlyList<Card> dealt, int hands) =>
-        StrategyAnalyzer.For(table, units).HoldEvs(dealt);
+        StrategyAnalyzer.For(table, units).HoldEvs(dealt, hands);
 
     /// <summary>
-    /// The expected coins <paramref name="mine"/> gives up against <paramref name="best"/> over all hands at
+    /// The expected coins <paramref name="mine"/> gives up against <paramref name="best"/> over all its hands at
     /// <paramref name="coinsPerHand"/> coins bet on each; 0 for a hold as good as the best.
     /// </summary>
-    public static double CoinsGivenUp(HoldEv mine, HoldEv best, int hands, long coinsPerHand) =>
-        Math.Max(0, mine.CostAgainst(best)) * hands * coinsPerHand;
+    public static double CoinsGivenUp(HoldEv mine, HoldEv best, long coinsPerHand) =>
+        mine.TiesWith(best) ? 0 : Math.Max(0, mine.CoinsGivenUp(best, checked((int)coinsPerHand)));
 
     /// <summary>The score of <paramref name="heldMask"/> on a deal.</summary>
     public static Round.Durable.DecisionScore Score(PayoutConfig table, int units, IReadOnlyList<Card> dealt, int hands, long coinsPerHand, int heldMask)
@@ -27,6 +27,6 @@ public static class HoldAnalysis
         var holds = Rank(table, units, dealt, hands);
         var best = holds[0];
         var mine = holds.First(h => h.Mask == heldMask);
-        return new Round.Durable.DecisionScore(heldMask, best.Mask, mine.Ev, best.Ev, CoinsGivenUp(mine, best, hands, coinsPerHand));
+        return new Round.Durable.DecisionScore(heldMask, best.Mask, mine.Ev, best.Ev, CoinsGivenUp(mine, best, coinsPerHand));
     }
 }

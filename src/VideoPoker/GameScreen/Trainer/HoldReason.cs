@@ -33,7 +33,7 @@ public static class HoldReason
         var counts = held.GroupBy(c => c.value).Select(g => (Rank: g.Key, Count: g.Count())).OrderByDescending(g => g.Count).ToList();
         bool suited = held.All(c => c.suit == held[0].suit);
         bool royal = held.All(c => c.value >= V.Ten);
-        int top = counts[0].Count;
+        int top = counts[0].Count, second = counts.Count > 1 ? counts[1].Count : 0;
         string Pair(V rank) => payingPair is V low && rank >= low ? "a paying pair" : "a low pair";
 
         if (held.Count == 5)
@@ -41,13 +41,13 @@ public static class HoldReason
             bool straight = counts.Count == 5 && StraightSpan(held) == 4;
             if (suited && straight) return royal ? "a royal flush" : "a straight flush";
             if (top == 4) return "four of a kind";
-            if (top == 3 && counts[1].Count == 2) return "a full house";
+            if (top == 3 && second == 2) return "a full house";
             if (suited) return "a flush";
             if (straight) return "a straight";
         }
         if (top == 4) return "four of a kind";
         if (top == 3) return held.Count == 3 ? "three of a kind" : "three of a kind and a kicker";
-        if (top == 2 && counts[1].Count == 2) return "two pair";
+        if (top == 2 && second == 2) return "two pair";
         if (top == 2) return held.Count == 2 ? Pair(counts[0].Rank) : $"{Pair(counts[0].Rank)} and a kicker";
         if (held.Count == 5) return "all five cards";
 

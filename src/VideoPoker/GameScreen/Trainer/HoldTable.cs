@@ -118,7 +118,7 @@ public sealed class HoldTable : Component, IClosedByEscape
         float top = 1 - h * (i + 1);
         var row = TrainerRows.Area(column, "Hold" + rank.ToString(CultureInfo.InvariantCulture), 0, top - h + 0.002f, 1, top - 0.002f);
         bool mine = hold.Mask == markedMask;
-        bool isBest = hold.Value == best.Value;
+        bool isBest = hold.TiesWith(best);
         var band = mine ? new Color(1f, 0.78f, 0.2f, 0.38f) : isBest ? new Color(0.25f, 0.8f, 0.35f, 0.5f) : new Color(1, 1, 1, i % 2 == 0 ? 0.06f : 0.02f);
         TrainerRows.Band(row, band);
         var color = mine ? TrainerRows.Gold : TrainerRows.Cream;
@@ -126,7 +126,7 @@ public sealed class HoldTable : Component, IClosedByEscape
         var words = HoldReason.HoldWords(dealt, hold.Mask) + (mine ? "  ← yours" : "");
         TrainerRows.Cell(row, "Hold", 0.1f, 0.58f, words, 16, color, TextAnchor.MiddleLeft, bold: mine);
         TrainerRows.Cell(row, "Ev", 0.58f, 0.79f, hold.Ev.ToString("0.0000", CultureInfo.InvariantCulture), 16, color, TextAnchor.MiddleRight);
-        var cost = hold.CostAgainst(best);
+        var cost = isBest ? 0 : hold.CostAgainst(best);
         TrainerRows.Cell(row, "Cost", 0.79f, 0.98f, cost <= 0 ? "best" : "-" + cost.ToString("0.0000", CultureInfo.InvariantCulture), 16,
             cost <= 0 ? new Color(0.55f, 1f, 0.55f, 1f) : color, TextAnchor.MiddleRight);
     }

@@ -213,7 +213,7 @@ public sealed class StrategyHintUI : Component
         var holds = RankInPlay(panel, cards);
         var best = holds[0];
         var mine = holds.First(h => h.Mask == HeldMask());
-        if (mine.Value >= best.Value || mine.CostAgainst(best) <= StrategyTrainer.WarnThreshold) return true;
+        if (mine.TiesWith(best) || mine.CostAgainst(best) <= StrategyTrainer.WarnThreshold) return true;
         _glow.Light(main, best.Positions);
         trainerDialog.Show(StrategyTexts.Cost(mine, best), OnDrawAnyway, OnChangeHold);
         return false;
