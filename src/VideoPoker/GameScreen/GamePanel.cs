@@ -106,7 +106,8 @@ public sealed partial class GamePanel : Component, ITouristGuide
         FadeIn();
         WarmUpEvaluation();
         PreloadSounds();
-        ResumeUnfinishedGame();
+        TakePracticeDeal();
+        if (!isPractice) ResumeUnfinishedGame();
     }
 
     private static readonly string[] ScreenSounds =

@@ -14,7 +14,7 @@ namespace VideoPoker.GameScreen.Diagnostics;
 /// <summary>
 /// Plays the game screen from the setting "Game:Script", for screenshots of mid-game states and for frame timing:
 /// steps separated by ";" — "wait S", "deal", "draw", "hold 1 3", "double", "pick 2", "picker", "hint", "holds", "review",
-/// "info", "settings", "trainer G" (0 off, 1 warn, 2 show, 3 teach), "speed N", "units N",
+/// "practise" (the review's first mistake), "info", "settings", "trainer G" (0 off, 1 warn, 2 show, 3 teach), "speed N", "units N",
 /// "balance N", "idle", "win" (deals and draws until a game pays), "measure" (times every frame until the next draw
 /// is paid) and "quit". Presses go through the
 /// same rules as the keys, waiting until the button or card takes them.
@@ -68,6 +68,7 @@ public sealed class GameScreenScript : Component
                 "hint" => Press(() => GameScreen.Trainer.StrategyHintUI.instance?.hint_Btn),
                 "holds" => Press(() => GameScreen.Trainer.StrategyHintUI.instance?.holds_Btn),
                 "review" => Do(() => MistakeReview.instance?.Open()),
+                "practise" => Do(() => MistakeReview.instance?.Practise(0)),
                 "info" => Do(VariantInfoPanel.OpenForTable),
                 "settings" => Do(() => Shell.UIManager.instance.OpenUI(Shell.UIType.VPSettingPanel)),
                 "trainer" => Do(() => StrategyTrainer.Grade = (TrainerGrade)args.FirstOrDefault(0)),

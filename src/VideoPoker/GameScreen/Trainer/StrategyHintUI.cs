@@ -1,6 +1,7 @@
 using VideoPoker.Effects;
 using VideoPoker.Engine.Core;
 using VideoPoker.Engine.Input;
+using VideoPoker.Engine.Rendering;
 using VideoPoker.Engine.UI;
 using VideoPoker.Engine.Widgets;
 using VideoPoker.GameScreen;
@@ -119,16 +120,23 @@ public sealed class StrategyHintUI : Component
         return HoldAnalysis.Rank(logic.CurrentPayoutMode!, logic.m_BetMulti, cards, logic.currentPokerLine);
     }
 
-    // The hint's line just above whichever main row this hand count uses.
-    private void ShowLine(PokerListCtrl main, string line)
+    // The hint's line just above whichever main row this hand count uses. Teach's comes after the draw, when the
+    // main hand's win label has that place: it goes above the label where the band is tall enough, else to the left.
+    private void ShowLine(PokerListCtrl main, string line, bool besideWin = false)
     {
         if (hint_Text is not null)
         {
             hint_Text.text = line;
-            // Just above whichever main row this hand count uses.
             if (hint_Text.node.parent != main.node) hint_Text.node.SetParent(main.node);
             if (MultiPokerListController.instance is { } rows)
-                MainRowRoom.Put(hint_Text.node, MainRowRoom.Place(rows, HintSize, HintMinHeight, right: true), hint_Text, HintWrapWidth);
+            {
+                var at = MainRowRoom.Place(rows, HintSize, HintMinHeight, right: true);
+                if (besideWin)
+                    at = MainRowRoom.Band(rows) >= 2 * HintSize.Y + 3 * MainRowRoom.Margin
+                        ? new RectF(at.x, at.y + HintSize.Y + 2 * MainRowRoom.Margin, at.width, at.height)
+                        : MainRowRoom.Place(rows, HintSize, float.MaxValue, right: false);
+                MainRowRoom.Put(hint_Text.node, at, hint_Text, HintWrapWidth);
+            }
             hint_Text.node.SetActive(true);
         }
     }
@@ -196,7 +204,7 @@ public sealed class StrategyHintUI : Component
         var panel = GamePanel.instance;
         var main = MultiPokerListController.instance?.GetMainMode();
         if (serial != _dealSerial || scoring?.lastScore is not { } score || panel is null || main is null || scoring.lastDealt is not { } dealt) yield break;
-        ShowLine(main, HoldReason.Explain(dealt, score.HeldMask, score.BestMask, panel.I_GameManager.CurrentPayoutMode!));
+        ShowLine(main, HoldReason.Explain(dealt, score.HeldMask, score.BestMask, panel.I_GameManager.CurrentPayoutMode!), besideWin: true);
         teachShown = true;
     }
 

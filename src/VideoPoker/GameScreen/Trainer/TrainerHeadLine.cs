@@ -13,6 +13,7 @@ public sealed class TrainerHeadLine : Component
     public Text? score_Text;
 
     private Node? _seeded;
+    private bool _practiceShown;
 
     /// <summary>The line as the player reads it, on one line.</summary>
     public string line { get; private set; } = "";
@@ -32,6 +33,12 @@ public sealed class TrainerHeadLine : Component
 
     protected override void OnDestroy() => TrainerSession.Current.Changed -= Refresh;
 
+    // The table decides it is a practice table in its own Start, which may come after this line's.
+    protected override void Update()
+    {
+        if ((GamePanel.instance?.isPractice ?? false) != _practiceShown) Refresh();
+    }
+
     /// <summary>The line shows while the trainer is on, and on a practice table.</summary>
     public static bool IsWanted => StrategyTrainer.IsOn || (GamePanel.instance?.isPractice ?? false);
 
@@ -39,6 +46,7 @@ public sealed class TrainerHeadLine : Component
     {
         if (!IsLive(this)) return;
         var panel = GamePanel.instance;
+        _practiceShown = panel?.isPractice ?? false;
         line = panel is { isPractice: true }
             ? StrategyTexts.PracticeScore(TrainerSession.Current.LastPractice)
             : StrategyTexts.Score(TrainerHistory.Session);
