@@ -21,15 +21,19 @@ public static class CliApp
           classify KEY --stdin              the same for one hand a line of standard input
           autohold KEY C1 C2 C3 C4 C5       the cards the game holds after this deal
           autohold KEY --stdin
-          best KEY C1 C2 C3 C4 C5 [--coins N] the exact expected pay per coin of all 32 holds, best first; ties go to
+          best KEY C1 C2 C3 C4 C5 [--coins N] [--hands H]
+                                            the exact expected pay per coin of all 32 holds, best first; ties go to
                                             fewer held cards, then lower positions (0-4 from the left); N coins bet
-                                            (1-5; 5)
-          best KEY --stdin [--coins N]
-          rtp KEY [--coins N] [--no-cache] [--data-dir DIR]
+                                            (1-5; 5); H hands a game (1-50; 1): each hold is valued over the main
+                                            hand and H - 1 extra hands, which draw from the deck less only the held
+                                            cards, per coin and hand
+          best KEY --stdin [--coins N] [--hands H]
+          rtp KEY [--coins N] [--hands H] [--no-cache] [--data-dir DIR]
                                             the exact return per coin with the best hold on every deal, and the
-                                            seconds it took; kept in and read from the game's return cache in its
-                                            data folder (DIR, else the game's own) unless --no-cache
-          rtp all [--coins N] [--no-cache] [--data-dir DIR]
+                                            seconds it took; per coin and hand of an H-hand game with its best holds
+                                            (1-50; 1); kept in and read from the game's return cache in its data
+                                            folder (DIR, else the game's own) unless --no-cache
+          rtp all [--coins N] [--hands H] [--no-cache] [--data-dir DIR]
                                             the same for every variant: a table on a terminal, else a line each
           simulate KEY --games G [--hands N] [--bet-level I] [--units U] [--seed S] [--strategy autohold|none]
                    [--threads T]
@@ -37,6 +41,15 @@ public static class CliApp
                                             5), bet level I (0-19 of the bet levels; 1, 5 coins), U bet units (1-5; 1),
                                             on T threads (1); prints games, hands in all, coins staked and won,
                                             return, and per pay line the hands that made it
+          risk KEY --balance B --bet U [--hands K] [--games N] [--bet-level I]
+                                            the chance of losing a balance of B coins within N games (1000 and
+                                            10000) with best play, U bet units a hand (1-5) on K hands (1-50; 1) at
+                                            bet level I (1); and the balance that keeps it under 5%; a Markov chain
+                                            over the balance, exact for one hand
+          compare KEY1 KEY2 [--coins N] [--hands K] [--deals D]
+                                            two pay tables of one deck: a line each with pays, line chances, return
+                                            and deviation per coin, then the D deals (10) where their best holds
+                                            differ most, with both holds and each one's cost under the other table
         KEY is a registry key (BuildJacksOrBetter) or a room number 1-16.
         A card is a rank (2-9, T or 10, J, Q, K, A) and a suit (S, H, D, C), e.g. AS 10H; JK is the joker.
         """;
@@ -81,6 +94,8 @@ public static class CliApp
                 "best" => BestCommand.FromArgs(rest, out var handArgs).Run(registry, handArgs, stdin, stdout),
                 "rtp" => RtpCommand.Run(registry, rest, stdout, stderr, terminals),
                 "simulate" => SimulateCommand.Run(registry, rest, stdout, stderr, terminals),
+                "risk" => RiskCommand.Run(registry, rest, stdout),
+                "compare" => CompareCommand.Run(registry, rest, stdout),
                 _ => throw new CliException($"unknown command '{Echo.Of(command)}'; 'vpoker help' lists the commands"),
             };
         }

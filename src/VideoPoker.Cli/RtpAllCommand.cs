@@ -36,7 +36,7 @@ public static class RtpAllCommand
             r.Variant.Table.modeName,
             r.Return.ToString(CultureInfo.InvariantCulture),
         }).ToList();
-        string[] header = ["room", "key", "title", $"return at {results[0].Coins} coins"];
+        string[] header = ["room", "key", "title", results[0].Hands is { } hands ? $"return at {results[0].Coins} coins, {hands} hands" : $"return at {results[0].Coins} coins"];
         int[] widths = header.Select((h, c) => rows.Max(r => r[c].Length) is var w && w > h.Length ? w : h.Length).ToArray();
         stdout.WriteLine(Row(header, widths));
         foreach (var row in rows) stdout.WriteLine(Row(row, widths));

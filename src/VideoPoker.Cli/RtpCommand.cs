@@ -5,7 +5,8 @@ using VideoPoker.Rules.Strategy;
 namespace VideoPoker.Cli;
 
 /// <summary>
-/// `vpoker rtp`: a variant's exact return per coin with the best hold on every deal; "seconds" is the time taken,
+/// `vpoker rtp`: a variant's exact return per coin with the best hold on every deal (per coin and hand, with the
+/// best holds for that many hands, under `--hands N`); "seconds" is the time taken,
 /// building the tables included. The return comes from the game's return cache in its data folder when kept there,
 /// and a computed one is kept for the game; `--no-cache` computes afresh and keeps nothing. `rtp all` does every
 /// variant (<see cref="RtpAllCommand"/>).
@@ -30,8 +31,8 @@ public static class RtpCommand
     {
         var clock = Stopwatch.StartNew();
         var exact = options.NoCache
-            ? StrategyAnalyzer.For(variant.Table, options.Coins).ExactReturn()
-            : new StrategyReturnCache(GameDataFolder.Resolve(options.DataDir)).GetReturn(variant.Table, options.Coins);
-        return new RtpResult(variant, options.Coins, exact.ToDecimal(), clock.Elapsed.TotalSeconds);
+            ? StrategyAnalyzer.For(variant.Table, options.Coins).ExactReturn(options.HandCount)
+            : new StrategyReturnCache(GameDataFolder.Resolve(options.DataDir)).GetReturn(variant.Table, options.Coins, options.HandCount);
+        return new RtpResult(variant, options.Coins, exact.ToDecimal(), clock.Elapsed.TotalSeconds) { Hands = options.Hands };
     }
 }

@@ -61,4 +61,20 @@ public class StrategyBench
         foreach (var deal in _deals) sum += _analyzer.BestHold(deal).Mask;
         return sum;
     }
+
+    /// <summary>What the trainer does on a 50-hand draw: the best hold for 50 hands and the player's hold against it.</summary>
+    [Benchmark(OperationsPerInvoke = DealCount)]
+    public double FiftyHandDecision()
+    {
+        double sum = 0;
+        foreach (var deal in _deals)
+        {
+            var best = _analyzer.BestHold(deal, 50);
+            sum += _analyzer.EvOf(deal, 0b00011, 50).CoinsGivenUp(best, 5);
+        }
+        return sum;
+    }
+
+    [Benchmark]
+    public double FiftyHandReturnWithTables() => _analyzer.ComputeReturnFor(50).PerHand.ToDouble();
 }

@@ -10,11 +10,11 @@ namespace VideoPoker.Rules.Strategy;
 /// </summary>
 public sealed class HoldSumTables
 {
-    private HoldSumTables(FinalHandTable hands, int coins)
+    private HoldSumTables(FinalHandTable hands, int coins, int[] payOfRow)
     {
         Hands = hands;
         Coins = coins;
-        PayOfRow = hands.PaysFor(coins);
+        PayOfRow = payOfRow;
         Sums = new long[5][][];
         ArrangedSums = new long[5][][];
     }
@@ -38,7 +38,22 @@ public sealed class HoldSumTables
     public static HoldSumTables Build(FinalHandTable hands, int coins)
     {
         if (coins is < 1 or > 5) throw new ArgumentOutOfRangeException(nameof(coins), coins, "A bet column is 1 to 5 coins.");
-        var tables = new HoldSumTables(hands, coins);
+        var tables = new HoldSumTables(hands, coins, hands.PaysFor(coins));
+        tables.BuildSums();
+        tables.BuildArrangedSums();
+        return tables;
+    }
+
+    /// <summary>
+    /// Tables that count, instead of paying, the final hands of one row: each hold's value over the evaluator's
+    /// denominator is then the chance its draw ends in that row.
+    /// </summary>
+    public static HoldSumTables CountingRow(FinalHandTable hands, int row)
+    {
+        if (row < 0 || row >= hands.Rows.Count) throw new ArgumentOutOfRangeException(nameof(row), row, "No such line.");
+        var weights = new int[256];
+        weights[row] = 1;
+        var tables = new HoldSumTables(hands, 1, weights);
         tables.BuildSums();
         tables.BuildArrangedSums();
         return tables;

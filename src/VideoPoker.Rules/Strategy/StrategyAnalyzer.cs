@@ -23,12 +23,24 @@ public sealed class StrategyAnalyzer
 
     private readonly HoldSumTables _tables;
     private readonly Lazy<ExactReturn> _return;
+    private readonly System.Collections.Concurrent.ConcurrentDictionary<int, Lazy<ManyHandReturn>> _returns = new();
+
+    private readonly Lazy<HoldSumTables[]> _rowCounts;
 
     private StrategyAnalyzer(HoldSumTables tables)
     {
         _tables = tables;
         _return = new Lazy<ExactReturn>(() => ComputeReturn());
+        _rowCounts = new Lazy<HoldSumTables[]>(() =>
+        {
+            var rows = new HoldSumTables[tables.Hands.Rows.Count];
+            Parallel.For(0, rows.Length, r => rows[r] = HoldSumTables.CountingRow(tables.Hands, r));
+            return rows;
+        });
     }
+
+    /// <summary>For each pay line, tables that count the final hands winning it; built on first use and kept.</summary>
+    public IReadOnlyList<HoldSumTables> RowCounts => _rowCounts.Value;
 
     public PayoutConfig Table => _tables.Hands.Table;
 
@@ -101,6 +113,28 @@ public sealed class StrategyAnalyzer
     public double Return() => _return.Value.ToDouble();
 
     public ExactReturn ExactReturn() => _return.Value;
+
+    /// <summary>
+    /// The return per coin and hand of a game of <paramref name="hands"/> hands with its best hold on every deal;
+    /// for one hand exactly <see cref="ExactReturn()"/>.
+    /// </summary>
+    public ExactReturn ExactReturn(int hands) => hands == 1 ? _return.Value : ReturnFor(hands).PerHand;
+
+    public double Return(int hands) => ExactReturn(hands).ToDouble();
+
+    /// <summary>The main and the extra hands' returns under the best holds for <paramref name="hands"/> hands; kept once worked out.</summary>
+    public ManyHandReturn ReturnFor(int hands)
+    {
+        if (hands is < 1 or > MaxHands) throw new ArgumentOutOfRangeException(nameof(hands), hands, $"A game plays 1 to {MaxHands} hands.");
+        return _returns.GetOrAdd(hands, n => new Lazy<ManyHandReturn>(() => ManyHandReturn.Compute(_tables, n, _tables.Hands.Symmetry))).Value;
+    }
+
+    /// <summary>Computes <see cref="ReturnFor"/> afresh, as <see cref="ComputeReturn"/> does for one hand.</summary>
+    public ManyHandReturn ComputeReturnFor(int hands, int maxThreads = -1, bool foldSuits = true) =>
+        ManyHandReturn.Compute(_tables, hands, foldSuits ? _tables.Hands.Symmetry : SuitSymmetry.None, maxThreads);
+
+    /// <summary>The tables behind the analyzer, for passes that tally more than the return.</summary>
+    public HoldSumTables Tables => _tables;
 
     /// <summary>Computes the return afresh on up to <paramref name="maxThreads"/> threads (−1: all cores).</summary>
     public ExactReturn ComputeReturn(int maxThreads = -1, bool foldSuits = true) =>

@@ -121,6 +121,12 @@ public class StrategyCommandTests
     [InlineData("rtp 1 --no-cache --no-cache")]
     [InlineData("rtp 1 --data-dir")]
     [InlineData("rtp 1 --no-cache --data-dir /tmp")]
+    [InlineData("best 1 TS JS QS KS AS --hands")]
+    [InlineData("best 1 TS JS QS KS AS --hands 0")]
+    [InlineData("best 1 TS JS QS KS AS --hands 51")]
+    [InlineData("best 1 TS JS QS KS AS --hands 3 --hands 3")]
+    [InlineData("rtp 1 --hands many")]
+    [InlineData("rtp 1 --hands -5 --no-cache")]
     public void Bad_arguments_give_an_error_line_and_exit_code_2(string args)
     {
         var r = Run(args);

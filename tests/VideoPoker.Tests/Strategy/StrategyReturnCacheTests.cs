@@ -67,4 +67,50 @@ public sealed class StrategyReturnCacheTests : IDisposable
 
         Assert.False(new StrategyReturnCache(_folder).TryGetReturn(table, 5, out _));
     }
+
+    [Fact]
+    public void Games_of_more_hands_are_kept_beside_the_one_hand_entries_which_stay_as_they_were()
+    {
+        var table = Table("BuildJacksOrBetter");
+        var cache = new StrategyReturnCache(_folder);
+        cache.GetReturn(table);
+        var path = Path.Combine(_folder, StrategyReturnCache.FileName);
+        string oneHandFile = File.ReadAllText(path);
+
+        var fifty = cache.GetReturn(table, 5, 50);
+        Assert.Equal(Analyzer("BuildJacksOrBetter").ExactReturn(50), fifty);
+        Assert.False(cache.TryGetReturn(table, 5, 3, out _));
+
+        using (var written = JsonDocument.Parse(File.ReadAllText(path)))
+        {
+            // the one-hand array is what it was, byte for byte, and knows nothing of hand counts
+            using var before = JsonDocument.Parse(oneHandFile);
+            Assert.Equal(before.RootElement.GetProperty("entries").GetRawText(), written.RootElement.GetProperty("entries").GetRawText());
+            var many = Assert.Single(written.RootElement.GetProperty("manyHands").EnumerateArray());
+            Assert.Equal(50, many.GetProperty("hands").GetInt32());
+        }
+
+        var next = new StrategyReturnCache(_folder);
+        Assert.True(next.TryGetReturn(table, 5, 50, out var kept));
+        Assert.Equal(fifty, kept);
+        Assert.True(next.TryGetReturn(table, 5, out var one));
+        Assert.Equal(Analyzer("BuildJacksOrBetter").ExactReturn(), one);
+    }
+
+    [Theory]
+    [InlineData("1")]
+    [InlineData("51")]
+    [InlineData("\"fifty\"")]
+    public void A_many_hand_entry_with_a_bad_hand_count_is_computed_again(string hands)
+    {
+        Directory.CreateDirectory(_folder);
+        var table = Table("BuildJacksOrBetter");
+        var exact = Analyzer("BuildJacksOrBetter").ExactReturn(50);
+        string entry = $"{{\"key\":\"BuildJacksOrBetter\",\"signature\":\"{PayTableSignature.Of(table)}\",\"coins\":5,\"hands\":{hands},"
+            + $"\"numerator\":\"{exact.Numerator}\",\"denominator\":\"{exact.Denominator}\"}}";
+        File.WriteAllText(Path.Combine(_folder, StrategyReturnCache.FileName), $"{{\"version\":1,\"entries\":[],\"manyHands\":[{entry}]}}");
+        var cache = new StrategyReturnCache(_folder);
+        Assert.False(cache.TryGetReturn(table, 5, 50, out _));
+        Assert.False(cache.TryGetReturn(table, 5, out _));
+    }
 }
