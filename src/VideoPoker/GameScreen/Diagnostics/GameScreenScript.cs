@@ -69,7 +69,7 @@ public sealed class GameScreenScript : Component
                 "holds" => Press(() => GameScreen.Trainer.StrategyHintUI.instance?.holds_Btn),
                 "review" => Do(() => MistakeReview.instance?.Open()),
                 "practise" => Do(() => MistakeReview.instance?.Practise(0)),
-                "info" => Do(VariantInfoPanel.OpenForTable),
+                "info" => Do(VariantInfo.VariantInfoPanel.OpenForTable),
                 "settings" => Do(() => Shell.UIManager.instance.OpenUI(Shell.UIType.VPSettingPanel)),
                 "trainer" => Do(() => StrategyTrainer.Grade = (TrainerGrade)args.FirstOrDefault(0)),
                 "win" => PlayUntilWin(),

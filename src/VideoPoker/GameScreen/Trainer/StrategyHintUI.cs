@@ -37,6 +37,8 @@ public sealed class StrategyHintUI : Component
     public AnimButton? holds_Btn;
     public HoldTable? holdTable;
     public TrainerHeadLine? scoreLine;
+    /// <summary>The variant's title: a press opens the variant's numbers.</summary>
+    public Button? title_Btn;
 
     private HoldGlow _glow = new(null);
     private int _hintMask = -1;
@@ -48,6 +50,7 @@ public sealed class StrategyHintUI : Component
     private Task<ExactReturn>? _returnTask;
     // The bet units whose return is shown or being worked out; 0 before the first.
     private int _returnUnits;
+    private int _returnHands = 1;
 
     /// <summary>The main-row positions lit as the best hold.</summary>
     public IReadOnlyList<int> litPositions => _glow.Lit;
@@ -61,6 +64,11 @@ public sealed class StrategyHintUI : Component
         glowTemplate?.SetActive(false);
         hint_Btn?.onClick.AddListener(OnClickHint);
         holds_Btn?.onClick.AddListener(OnClickHolds);
+        title_Btn?.onClick.AddListener(() =>
+        {
+            SoundManager.instance.PlayVideoPokerSound(SoundType.click);
+            VariantInfo.VariantInfoPanel.OpenForTable();
+        });
         hint_Text?.node.SetActive(false);
         if (return_Text is not null) return_Text.text = StrategyTexts.ReturnWorkingOut;
         trainerDialog?.node.SetActive(false);
@@ -265,8 +273,9 @@ public sealed class StrategyHintUI : Component
         if (table is null) return;
         _returnTable = table;
         _returnUnits = logic!.m_BetMulti;
+        _returnHands = Math.Max(1, logic.currentPokerLine);
         _returnCache ??= new StrategyReturnCache(EngineContext.Current.Device.DataFolder);
-        if (_returnCache.TryGetReturn(table, _returnUnits, out var kept))
+        if (_returnCache.TryGetReturn(table, _returnUnits, _returnHands, out var kept))
         {
             ShowReturn(kept);
             return;
@@ -274,8 +283,8 @@ public sealed class StrategyHintUI : Component
         if (return_Text is not null) return_Text.text = StrategyTexts.ReturnWorkingOut;
         // Building the tables takes a good part of a second: off the frame thread; Update picks the answer up.
         var cache = _returnCache;
-        int units = _returnUnits;
-        _returnTask = Task.Run(() => cache.GetReturn(table, units));
+        int units = _returnUnits, hands = _returnHands;
+        _returnTask = Task.Run(() => cache.GetReturn(table, units, hands));
     }
 
     private void FinishReturn()
@@ -292,7 +301,7 @@ public sealed class StrategyHintUI : Component
 
     private void ShowReturn(ExactReturn value)
     {
-        if (return_Text is not null) return_Text.text = StrategyTexts.Return(value.ToDouble(), _returnUnits);
+        if (return_Text is not null) return_Text.text = StrategyTexts.Return(value.ToDouble(), _returnUnits, _returnHands);
     }
 
     /// <summary>True once the return of the bet units in play is on the pay table.</summary>

@@ -26,10 +26,14 @@ public static class StrategyTexts
     public static string Cost(HoldEv mine, HoldEv best) =>
         $"Your hold returns {PerCoin(mine.Ev)} per coin, {PerCoin(mine.CostAgainst(best))} less than the best";
 
-    /// <summary>"RETURN 98.37% · 1 coin, best play": the variant's return at the bet units in play.</summary>
-    public static string Return(double perCoin, int coins) =>
+    /// <summary>
+    /// "RETURN 98.37% · 1 coin, best play": the variant's return at the bet units in play, per hand of a game of
+    /// <paramref name="hands"/> hands ("RETURN 96.65% · 5 coins, 50 hands").
+    /// </summary>
+    public static string Return(double perCoin, int coins, int hands = 1) =>
         "RETURN " + (perCoin * 100).ToString("0.00", CultureInfo.InvariantCulture) + "% · "
-        + coins.ToString(CultureInfo.InvariantCulture) + (coins == 1 ? " coin" : " coins") + ", best play";
+        + coins.ToString(CultureInfo.InvariantCulture) + (coins == 1 ? " coin" : " coins")
+        + (hands == 1 ? ", best play" : ", " + hands.ToString(CultureInfo.InvariantCulture) + " hands");
 
     /// <summary>What the settings say the trainer's grade does.</summary>
     public static string GradeAbout(TrainerGrade grade, int warnThousandths) => grade switch

@@ -1,7 +1,0 @@
-namespace VideoPoker.GameScreen.Trainer;
-
-/// <summary>Placeholder until the panel lands.</summary>
-public static class VariantInfoPanel
-{
-    public static void OpenForTable() { }
-}
