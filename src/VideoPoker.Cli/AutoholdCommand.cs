@@ -9,8 +9,6 @@ namespace VideoPoker.Cli;
 /// </summary>
 public sealed class AutoholdCommand : HandCommand
 {
-    protected override string Name => "autohold";
-
     protected override string Answer(Variant variant, Card[] hand)
     {
         bool paying = AutoHoldAdvisor.Pays(variant.Table, hand);

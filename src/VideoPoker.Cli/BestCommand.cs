@@ -10,15 +10,6 @@ namespace VideoPoker.Cli;
 /// </summary>
 public sealed class BestCommand(int coins, int? hands = null) : HandCommand
 {
-    protected override string Name => "best";
-
-    /// <summary>Takes `--coins N` and `--hands N` out of the arguments; the rest are the usual KEY and cards.</summary>
-    public static BestCommand FromArgs(IReadOnlyList<string> args, out List<string> rest)
-    {
-        int coins = CoinsOption.Extract(args, out var withoutCoins);
-        return new BestCommand(coins, HandsOption.Extract(withoutCoins, out rest));
-    }
-
     protected override string Answer(Variant variant, Card[] hand)
     {
         int n = hands ?? 1;

@@ -6,8 +6,6 @@ namespace VideoPoker.Cli;
 /// <summary>`vpoker classify`: the pay line a hand wins, counted from 1, or PMNone with row 0.</summary>
 public sealed class ClassifyCommand : HandCommand
 {
-    protected override string Name => "classify";
-
     protected override string Answer(Variant variant, Card[] hand)
     {
         var table = variant.Table;

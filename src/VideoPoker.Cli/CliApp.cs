@@ -1,4 +1,4 @@
-using VideoPoker.Rules;
+using VideoPoker.Cli.Verbs;
 
 namespace VideoPoker.Cli;
 
@@ -50,6 +50,8 @@ public static class CliApp
                                             two pay tables of one deck: a line each with pays, line chances, return
                                             and deviation per coin, then the D deals (10) where their best holds
                                             differ most, with both holds and each one's cost under the other table
+          completion bash|zsh               a script that completes vpoker's commands, options and keys in that
+                                            shell: source <(vpoker completion bash)
         KEY is a registry key (BuildJacksOrBetter) or a room number 1-16.
         A card is a rank (2-9, T or 10, J, Q, K, A) and a suit (S, H, D, C), e.g. AS 10H; JK is the joker.
         """;
@@ -66,38 +68,12 @@ public static class CliApp
         stdout = new GuardedWriter(stdout, "standard output");
         try
         {
-            string command = args[0];
-            var rest = args.Skip(1).ToList();
-            if (command is "help" or "--help" or "-h")
+            if (args[0] is "--help" or "-h")
             {
                 stdout.WriteLine(Usage);
                 return 0;
             }
-
-            if (CommandUsage.IsAsked(rest) && CommandUsage.Of(command) is { } commandUsage)
-            {
-                // A command's stdout is JSON lines, help included, except for the person at a terminal.
-                stdout.WriteLine(terminals.Out
-                    ? commandUsage
-                    : JsonLine.Object(w => { w.WriteString("command", command); w.WriteString("usage", commandUsage); }));
-                return 0;
-            }
-
-            var registry = new PayTableRegistry();
-            registry.InitThePayTable();
-            return command switch
-            {
-                "variants" => VariantsCommand.Run(registry, rest, stdout),
-                "paytable" => PaytableCommand.Run(registry, rest, stdout),
-                "classify" => new ClassifyCommand().Run(registry, rest, stdin, stdout),
-                "autohold" => new AutoholdCommand().Run(registry, rest, stdin, stdout),
-                "best" => BestCommand.FromArgs(rest, out var handArgs).Run(registry, handArgs, stdin, stdout),
-                "rtp" => RtpCommand.Run(registry, rest, stdout, stderr, terminals),
-                "simulate" => SimulateCommand.Run(registry, rest, stdout, stderr, terminals),
-                "risk" => RiskCommand.Run(registry, rest, stdout),
-                "compare" => CompareCommand.Run(registry, rest, stdout),
-                _ => throw new CliException($"unknown command '{Echo.Of(command)}'; 'vpoker help' lists the commands"),
-            };
+            return VpokerCommandLine.Run(args, new CliContext(stdin, stdout, stderr, terminals));
         }
         catch (CliException e)
         {

@@ -1,3 +1,6 @@
+using System.CommandLine;
+using System.Globalization;
+
 namespace VideoPoker.Cli;
 
 /// <summary>The `--coins N` option of the strategy commands: the bet column, 1 to 5, 5 when not given.</summary>
@@ -5,26 +8,20 @@ public static class CoinsOption
 {
     public const string Flag = "--coins";
     public const int Default = 5;
+    public const string NeedsValue = $"{Flag} needs a number of coins, 1 to 5";
 
-    /// <summary>The column named in <paramref name="args"/>, and the arguments without the option.</summary>
-    public static int Extract(IReadOnlyList<string> args, out List<string> rest)
+    public static Option<int> Create() => new(Flag)
     {
-        rest = new List<string>();
-        int? coins = null;
-        for (int i = 0; i < args.Count; i++)
+        Description = "the bet column, 1 to 5 coins (5)",
+        HelpName = "N",
+        DefaultValueFactory = _ => Default,
+        CustomParser = result =>
         {
-            if (args[i] != Flag)
-            {
-                rest.Add(args[i]);
-                continue;
-            }
-            if (coins is not null) throw new CliException($"{Flag} is given twice");
-            if (i + 1 >= args.Count) throw new CliException($"{Flag} needs a number of coins, 1 to 5");
-            string value = args[++i];
-            if (!int.TryParse(value, System.Globalization.NumberStyles.None, System.Globalization.CultureInfo.InvariantCulture, out int n) || n is < 1 or > 5)
-                throw new CliException($"{Flag} takes a whole number of coins from 1 to 5, not '{Echo.Of(value)}'");
-            coins = n;
-        }
-        return coins ?? Default;
-    }
+            if (result.Tokens.Count == 0) return Default;
+            string value = result.Tokens[0].Value;
+            if (int.TryParse(value, NumberStyles.None, CultureInfo.InvariantCulture, out int n) && n is >= 1 and <= 5) return n;
+            result.AddError($"{Flag} takes a whole number of coins from 1 to 5, not '{Echo.Of(value)}'");
+            return Default;
+        },
+    };
 }

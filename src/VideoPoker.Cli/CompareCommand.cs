@@ -11,17 +11,13 @@ namespace VideoPoker.Cli;
 public static class CompareCommand
 {
     public const string UsageLine = "usage: vpoker compare KEY1 KEY2 [--coins N] [--hands K] [--deals D]";
-    private static readonly WholeNumberOption DealsOption = new("--deals", 0, 100, "a number of deals");
-    private const int DefaultDeals = 10;
+    public const int DefaultDeals = 10;
+    public const int MostDeals = 100;
 
-    public static int Run(PayTableRegistry registry, IReadOnlyList<string> args, TextWriter stdout)
+    public static int Run(PayTableRegistry registry, string firstKey, string secondKey, int coins, int hands, int deals, TextWriter stdout)
     {
-        int coins = CoinsOption.Extract(args, out var rest);
-        int hands = HandsOption.Extract(rest, out rest) ?? 1;
-        int deals = (int)(DealsOption.Extract(rest, out rest) ?? DefaultDeals);
-        if (rest.Count != 2 || rest.Any(a => a.StartsWith("--", StringComparison.Ordinal))) throw new CliException(UsageLine);
-        var first = Variant.Resolve(registry, rest[0]);
-        var second = Variant.Resolve(registry, rest[1]);
+        var first = Variant.Resolve(registry, firstKey);
+        var second = Variant.Resolve(registry, secondKey);
         if (!StrategyComparison.SameDeck(first.Table, second.Table))
             throw new CliException($"{first.Key} and {second.Key} deal from different decks ({first.DeckName}, {second.DeckName}); compare tables of one deck");
         foreach (var v in new[] { first, second }) stdout.WriteLine(TableLine(v, coins, hands));

@@ -11,26 +11,23 @@ public abstract class HandCommand
 {
     public const string StdinFlag = "--stdin";
 
-    protected abstract string Name { get; }
-
     protected abstract string Answer(Variant variant, Card[] hand);
 
     /// <summary>True when the hands come a line at a time from standard input, as many as it holds.</summary>
     protected bool ReadsManyHands { get; private set; }
 
-    public int Run(PayTableRegistry registry, IReadOnlyList<string> args, TextReader stdin, TextWriter stdout)
+    /// <summary>Answers <paramref name="cards"/>, or each line of <paramref name="stdin"/> when <paramref name="fromStdin"/>.</summary>
+    public int Run(PayTableRegistry registry, string key, IReadOnlyList<string> cards, bool fromStdin, TextReader stdin, TextWriter stdout)
     {
-        if (args.Count == 0) throw new CliException($"usage: vpoker {Name} KEY C1 C2 C3 C4 C5, or vpoker {Name} KEY {StdinFlag}");
-        var variant = Variant.Resolve(registry, args[0]);
+        var variant = Variant.Resolve(registry, key);
         var parser = new HandParser(variant);
-        var rest = args.Skip(1).ToList();
 
-        if (rest.Contains(StdinFlag))
+        if (fromStdin)
         {
-            if (rest.Count != 1) throw new CliException($"{StdinFlag} reads the cards from standard input; give no cards with it");
+            if (cards.Count != 0) throw new CliException($"{StdinFlag} reads the cards from standard input; give no cards with it");
             return RunLines(variant, parser, stdin, stdout);
         }
-        stdout.WriteLine(Answer(variant, parser.Parse(rest)));
+        stdout.WriteLine(Answer(variant, parser.Parse(cards)));
         return 0;
     }
 

@@ -1,3 +1,4 @@
+using System.CommandLine;
 using System.Globalization;
 using VideoPoker.Rules.Strategy;
 
@@ -10,25 +11,19 @@ namespace VideoPoker.Cli;
 public static class HandsOption
 {
     public const string Flag = "--hands";
+    public const string NeedsValue = $"{Flag} needs a number of hands, 1 to 50";
 
-    public static int? Extract(IReadOnlyList<string> args, out List<string> rest)
+    public static Option<int?> Create() => new(Flag)
     {
-        rest = new List<string>();
-        int? hands = null;
-        for (int i = 0; i < args.Count; i++)
+        Description = "hands a game, 1 to 50 (1): the main hand and extra hands that draw from the deck less the held cards",
+        HelpName = "H",
+        CustomParser = result =>
         {
-            if (args[i] != Flag)
-            {
-                rest.Add(args[i]);
-                continue;
-            }
-            if (hands is not null) throw new CliException($"{Flag} is given twice");
-            if (i + 1 >= args.Count) throw new CliException($"{Flag} needs a number of hands, 1 to {StrategyAnalyzer.MaxHands}");
-            string value = args[++i];
-            if (!int.TryParse(value, NumberStyles.None, CultureInfo.InvariantCulture, out int n) || n is < 1 or > StrategyAnalyzer.MaxHands)
-                throw new CliException($"{Flag} takes a whole number of hands from 1 to {StrategyAnalyzer.MaxHands}, not '{Echo.Of(value)}'");
-            hands = n;
-        }
-        return hands;
-    }
+            if (result.Tokens.Count == 0) return null;
+            string value = result.Tokens[0].Value;
+            if (int.TryParse(value, NumberStyles.None, CultureInfo.InvariantCulture, out int n) && n is >= 1 and <= StrategyAnalyzer.MaxHands) return n;
+            result.AddError($"{Flag} takes a whole number of hands from 1 to {StrategyAnalyzer.MaxHands}, not '{Echo.Of(value)}'");
+            return null;
+        },
+    };
 }

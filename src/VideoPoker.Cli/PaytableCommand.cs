@@ -5,10 +5,9 @@ namespace VideoPoker.Cli;
 /// <summary>`vpoker paytable KEY`: the variant's lines from the top, with the pay for one to five coins.</summary>
 public static class PaytableCommand
 {
-    public static int Run(PayTableRegistry registry, IReadOnlyList<string> args, TextWriter stdout)
+    public static int Run(PayTableRegistry registry, string key, TextWriter stdout)
     {
-        if (args.Count != 1) throw new CliException("usage: vpoker paytable KEY");
-        var v = Variant.Resolve(registry, args[0]);
+        var v = Variant.Resolve(registry, key);
         stdout.WriteLine(JsonLine.Object(w =>
         {
             w.WriteString("key", v.Key);

@@ -9,9 +9,8 @@ namespace VideoPoker.Cli;
 /// </summary>
 public static class RiskCommand
 {
-    public static int Run(PayTableRegistry registry, IReadOnlyList<string> args, TextWriter stdout)
+    public static int Run(PayTableRegistry registry, RiskOptions options, TextWriter stdout)
     {
-        var options = RiskOptions.Parse(args);
         var variant = Variant.Resolve(registry, options.Key);
         stdout.WriteLine(Answer(variant, options));
         return 0;

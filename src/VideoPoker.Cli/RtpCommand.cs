@@ -16,9 +16,8 @@ public static class RtpCommand
     public const string NoCacheFlag = RtpOptions.NoCacheFlag;
     public const string DataDirFlag = RtpOptions.DataDirFlag;
 
-    public static int Run(PayTableRegistry registry, IReadOnlyList<string> args, TextWriter stdout, TextWriter stderr, Terminals terminals)
+    public static int Run(PayTableRegistry registry, RtpOptions options, TextWriter stdout, TextWriter stderr, Terminals terminals)
     {
-        var options = RtpOptions.Parse(args);
         if (options.IsAll) return RtpAllCommand.Run(registry, options, stdout, stderr, terminals);
 
         var result = Measure(Variant.Resolve(registry, options.Target), options);

@@ -7,37 +7,17 @@ public sealed record RtpOptions(string Target, int Coins, bool NoCache, string? 
     public const string DataDirFlag = "--data-dir";
     public const string AllTarget = "all";
 
-    private const string UsageLine = "usage: vpoker rtp KEY|all [--coins N] [--hands N] [--no-cache] [--data-dir DIR]";
+    public const string UsageLine = "usage: vpoker rtp KEY|all [--coins N] [--hands H] [--no-cache] [--data-dir DIR]";
 
     public bool IsAll => Target == AllTarget;
 
     /// <summary>The hands a game plays, 1 when not given.</summary>
     public int HandCount => Hands ?? 1;
 
-    public static RtpOptions Parse(IReadOnlyList<string> args)
+    /// <summary>The options, once each is known to be well formed on its own.</summary>
+    public static RtpOptions Checked(string target, int coins, bool noCache, string? dataDir, int? hands = null)
     {
-        int coins = CoinsOption.Extract(args, out var withoutCoins);
-        int? hands = HandsOption.Extract(withoutCoins, out var rest);
-        bool noCache = false;
-        string? dataDir = null;
-        var positional = new List<string>();
-        for (int i = 0; i < rest.Count; i++)
-        {
-            if (rest[i] == NoCacheFlag)
-            {
-                if (noCache) throw new CliException($"{NoCacheFlag} is given twice");
-                noCache = true;
-            }
-            else if (rest[i] == DataDirFlag)
-            {
-                if (dataDir is not null) throw new CliException($"{DataDirFlag} is given twice");
-                if (i + 1 >= rest.Count || string.IsNullOrWhiteSpace(rest[i + 1])) throw new CliException($"{DataDirFlag} needs a folder");
-                dataDir = rest[++i];
-            }
-            else positional.Add(rest[i]);
-        }
-        if (positional.Count != 1) throw new CliException(UsageLine);
         if (noCache && dataDir is not null) throw new CliException($"{NoCacheFlag} reads no folder; leave out {DataDirFlag}");
-        return new RtpOptions(positional[0], coins, noCache, dataDir, hands);
+        return new RtpOptions(target, coins, noCache, dataDir, hands);
     }
 }

@@ -13,9 +13,8 @@ public static class SimulateCommand
     // Games played between two looks at the progress bar: small beside a long run, large beside one game.
     private const int ProgressChunk = 4096;
 
-    public static int Run(PayTableRegistry registry, IReadOnlyList<string> args, TextWriter stdout, TextWriter stderr, Terminals terminals)
+    public static int Run(PayTableRegistry registry, SimulateOptions options, TextWriter stdout, TextWriter stderr, Terminals terminals)
     {
-        var options = SimulateOptions.Parse(args);
         var variant = Variant.Resolve(registry, options.Key);
         using var bar = ProgressBar.On(stderr, terminals, options.Games, $"playing {options.Games} games");
 

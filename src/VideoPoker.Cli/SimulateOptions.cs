@@ -1,4 +1,3 @@
-using System.Globalization;
 using VideoPoker.Rules.Round;
 
 namespace VideoPoker.Cli;
@@ -27,55 +26,23 @@ public sealed record SimulateOptions(string Key, int Hands, int Games, int BetLe
 
     public long TotalHands => (long)Games * Hands;
 
+    /// <summary>
+    /// The options of `simulate` from its arguments after the command name (KEY first), through the same
+    /// declaration as the command line.
+    /// </summary>
     public static SimulateOptions Parse(IReadOnlyList<string> args)
     {
-        if (args.Count == 0 || args[0].StartsWith("--", StringComparison.Ordinal))
-            throw new CliException("simulate needs a variant KEY first; " + UsageLine);
-
-        var values = new Dictionary<string, string>(StringComparer.Ordinal);
-        for (int i = 1; i < args.Count; i++)
-        {
-            string name = args[i];
-            if (!KnownOptions.Contains(name)) throw new CliException($"unknown option '{Echo.Of(name)}'; " + UsageLine);
-            if (i + 1 >= args.Count) throw new CliException($"{name} needs a value; " + UsageLine);
-            if (!values.TryAdd(name, args[++i])) throw new CliException($"{name} is given twice");
-        }
-
-        if (!values.ContainsKey("--games")) throw new CliException("--games is required; " + UsageLine);
-        int games = Integer(values, "--games", 0, 1, int.MaxValue);
-        int hands = Integer(values, "--hands", GameDefine.HandCounts[GameDefine.DefaultHandCountIndex], 1, int.MaxValue);
-        if (!GameDefine.HandCounts.Contains(hands))
-            throw new CliException($"--hands must be one of {string.Join(", ", GameDefine.HandCounts)}, not {hands}");
-        int betLevel = Integer(values, "--bet-level", GameDefine.DefaultBetIndex, 0, GameDefine.BetBaseInfo.Count - 1);
-        int units = Integer(values, "--units", GameRound.DefaultBetMulti, 1, GameRound.MaxBetMulti);
-        int? seed = values.ContainsKey("--seed") ? Integer(values, "--seed", 0, int.MinValue, int.MaxValue) : null;
-        var strategy = (values.GetValueOrDefault("--strategy") ?? "autohold") switch
-        {
-            "autohold" => SimulateStrategy.AutoHold,
-            "none" => SimulateStrategy.None,
-            var other => throw new CliException($"--strategy is autohold or none, not '{Echo.Of(other)}'"),
-        };
-
-        int threads = Integer(values, "--threads", 1, 1, MaxThreads);
-
-        var options = new SimulateOptions(args[0], hands, games, betLevel, units, seed, strategy, threads);
-        if (options.TotalHands > MaxTotalHands)
-            throw new CliException($"{games} games of {hands} hands is {options.TotalHands} hands; one run plays at most {MaxTotalHands}");
-        return options;
+        var verb = new Verbs.SimulateVerb();
+        var parsed = Verbs.VpokerCommandLine.Parse(verb, args);
+        if (Verbs.ParseFailure.Of(parsed, verb) is { } failure) throw new CliException(failure);
+        return verb.OptionsOf(parsed);
     }
 
-    private static readonly HashSet<string> KnownOptions =
-        new(StringComparer.Ordinal) { "--hands", "--games", "--bet-level", "--units", "--seed", "--strategy", "--threads" };
-
-    private static int Integer(Dictionary<string, string> values, string name, int fallback, int min, int max)
+    /// <summary>The options, once each is known to be well formed on its own.</summary>
+    public static SimulateOptions Checked(SimulateOptions options)
     {
-        if (!values.TryGetValue(name, out var text)) return fallback;
-        bool digits = text.Length > 0 && text.TrimStart('-').Length > 0 && text.TrimStart('-').All(char.IsAsciiDigit)
-                      && text.LastIndexOf('-') <= 0;
-        if (!digits) throw new CliException($"{name} takes a whole number, not '{Echo.Of(text)}'");
-        if (!long.TryParse(text, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out long value)
-            || value < min || value > max)
-            throw new CliException($"{name} must lie between {min} and {max}, not {Echo.Of(text)}");
-        return (int)value;
+        if (options.TotalHands > MaxTotalHands)
+            throw new CliException($"{options.Games} games of {options.Hands} hands is {options.TotalHands} hands; one run plays at most {MaxTotalHands}");
+        return options;
     }
 }

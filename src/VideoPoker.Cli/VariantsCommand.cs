@@ -5,9 +5,8 @@ namespace VideoPoker.Cli;
 /// <summary>`vpoker variants`: every registered variant, in registration order.</summary>
 public static class VariantsCommand
 {
-    public static int Run(PayTableRegistry registry, IReadOnlyList<string> args, TextWriter stdout)
+    public static int Run(PayTableRegistry registry, TextWriter stdout)
     {
-        if (args.Count != 0) throw new CliException("variants takes no arguments");
         foreach (var (key, _) in PayTableRegistry.Builders)
         {
             var v = Variant.Resolve(registry, key);

@@ -8,7 +8,7 @@ namespace VideoPoker.Engine.Input;
 
 /// <summary>
 /// Plays a screen from the keyboard: the arrow keys move a ring from one reachable widget to the nearest one that
-/// way, Tab to the next <see cref="FocusGroup"/> in reading order, and Enter presses what has the ring, or with the
+/// way, Tab to the next <see cref="FocusGroup"/> in reading order (Shift+Tab the one before), and Enter presses what has the ring, or with the
 /// ring not up, the default button of what is on top (a dialog's main button). Reachable means a click at the
 /// widget's centre would land on it, so nothing under a dialog or outside a mask can take the focus.
 /// Tab, Up or Down bring the ring up; Left and Right move it only once it is up, so a screen can keep them for
@@ -105,7 +105,9 @@ public sealed class KeyboardFocus(Scene scene, InputState input, EventSystem eve
             .OrderBy(g => ReadingKey(g[0]).Row).ThenBy(g => ReadingKey(g[0]).X)
             .ToList();
         int at = Current is null ? -1 : groups.FindIndex(g => g.Contains(Current));
-        var next = groups[(at + 1) % groups.Count];
+        int step = input.GetKey(Key.Shift) ? -1 : 1;
+        if (at < 0 && step < 0) at = 0;
+        var next = groups[(at + step + groups.Count) % groups.Count];
         var group = GroupOf(next[0]);
         Focus(group is not null && _lastInGroup.TryGetValue(group, out var last) && next.Contains(last) ? last : next[0]);
     }

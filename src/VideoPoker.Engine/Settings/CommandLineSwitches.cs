@@ -1,3 +1,5 @@
+using VideoPoker.Shared;
+
 namespace VideoPoker.Engine.Settings;
 
 /// <summary>
@@ -47,7 +49,7 @@ internal static class CommandLineSwitches
             string? next = i + 1 < args.Count ? args[i + 1] : null;
             if (!arg.StartsWith("--", StringComparison.Ordinal))
                 throw new FormatException(arg.StartsWith('-') || arg.StartsWith('/')
-                    ? $"Unknown option '{arg}'. {Known}"
+                    ? $"Unknown option '{arg}'{Nearest(arg)}. {Known}"
                     : $"Unexpected argument '{arg}'. {Known}");
 
             int eq = arg.IndexOf('=');
@@ -62,7 +64,7 @@ internal static class CommandLineSwitches
             }
             // A setting key has a section ("--Game:Channel"); anything else without one is a mistyped switch.
             if (!ValueSwitches.ContainsKey(name) && !name.Contains(':'))
-                throw new FormatException($"Unknown option '{name}'. {Known}");
+                throw new FormatException($"Unknown option '{name}'{Nearest(name)}. {Known}");
             result.Add(arg);
             if (eq >= 0) continue;
             if (next is null || next.StartsWith("--", StringComparison.Ordinal))
@@ -72,6 +74,9 @@ internal static class CommandLineSwitches
         }
         return result.ToArray();
     }
+
+    private static string Nearest(string word) =>
+        Suggestion.For(word.ToLowerInvariant(), ValueSwitches.Keys.Concat(FlagSwitches.Keys).Append("--help"));
 
     private static string Known =>
         "Options: " + string.Join(", ", ValueSwitches.Keys.Select(k => k + " VALUE").Concat(FlagSwitches.Keys))

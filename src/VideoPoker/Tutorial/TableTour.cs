@@ -138,8 +138,10 @@ public sealed class TableTour : Component
                 () => (MainCards()?.Any(c => c.selected) ?? false) || Panel()?._nowSpinTimesState == 0),
             new("draw", "Click DRAW: the other cards are replaced and the hand is paid", DealDraw,
                 () => Panel() is { } p && p._nowSpinTimesState == 0 && !p.isSpinning),
-            new("hint", "Unsure what to keep? After a deal, HINT (or H) lights the best hold",
-                () => StrategyHintUI.instance?.hint_Btn?.node, () => StrategyHintUI.instance?.isHintShown ?? false),
+            // Not over the hands the draw just turned up: it waits for the next deal, when a hint is any use.
+            new("hint", "Unsure what to keep? HINT (or H) lights the best hold",
+                () => Panel()?.isHolding == true ? StrategyHintUI.instance?.hint_Btn?.node : null,
+                () => StrategyHintUI.instance?.isHintShown ?? false),
         ];
     }
 }

@@ -1,6 +1,8 @@
 using VideoPoker.Engine.Input;
+using VideoPoker.GameScreen.Trainer;
 using VideoPoker.Lobby;
 using VideoPoker.Round;
+using VideoPoker.Rules.Strategy;
 using VideoPoker.Shell;
 
 namespace VideoPoker.Tests.GameScreen;
@@ -121,5 +123,40 @@ public class KeyTests
         t.Host.Press(Key.D3);
         t.Host.Step(0.7f);
         Assert.Equal(VPGameModeType.None, t.Panel.inGameModeType);
+    }
+
+    [Fact]
+    public void Enter_answers_a_dialog_over_the_table_with_its_main_button_and_the_table_keys_wait()
+    {
+        // The shortfall message: Enter is its OK, which opens the shop; B does not reach the bar behind it.
+        using (var t = new GameTable(hands: 5, units: 2, balance: 49))
+        {
+            t.Click(GameTable.DealDraw);
+            t.Host.Step(MessageBoxCtrl.OpenSeconds + 0.1f);
+            t.Host.Press(Key.B);
+            Assert.Equal(2, t.Logic.m_BetMulti);
+            t.Host.Press(Key.Enter);
+            t.Host.Step(MessageBoxCtrl.OpenSeconds + 0.1f);
+            Assert.Null(t.Host.Find("Canvas/UIRoot/MessageBox"));
+            Assert.NotNull(t.Host.Find("Canvas/UIRoot/ShopPanel"));
+            Assert.Equal(49, t.Balance);
+        }
+
+        // The trainer's question over a costly hold: Enter draws the player's hold.
+        using (var t = new GameTable(hands: 1, beforeOpen: h => h.Store.SetInt(StrategyTrainer.TrainerKey, 1)))
+        {
+            t.Deal();
+            var worst = StrategyAnalyzer.For(t.Logic.CurrentPayoutMode!, t.Logic.m_BetMulti).HoldEvs(t.MainCards())[^1];
+            foreach (int p in worst.Positions) t.ClickCard(p);
+            t.Click(GameTable.DealDraw);
+            t.Host.Step(1.5f);
+            var question = StrategyHintUI.instance!.trainerDialog!;
+            Assert.True(question.isOpen);
+            t.Host.Press(Key.Enter);
+            Assert.False(question.isOpen);
+            t.Host.Step(1.5f);
+            Assert.Equal(0, t.Panel._nowSpinTimesState);
+            Assert.Equal(worst.Positions, t.HeldPositions());
+        }
     }
 }

@@ -20,7 +20,13 @@ public class LobbyKeyboardTests
 
     private static void Press(LobbyHost lobby, string keys)
     {
-        foreach (var key in keys.Split(' ', StringSplitOptions.RemoveEmptyEntries)) lobby.Host.Press(Enum.Parse<Key>(key));
+        foreach (var key in keys.Split(' ', StringSplitOptions.RemoveEmptyEntries))
+        {
+            bool shifted = key.StartsWith("Shift+", StringComparison.Ordinal);
+            if (shifted) lobby.Host.Input.SetKey(Key.Shift, true);
+            lobby.Host.Press(Enum.Parse<Key>(shifted ? key["Shift+".Length..] : key));
+            if (shifted) lobby.Host.Input.SetKey(Key.Shift, false);
+        }
     }
 
     /// <summary>The focused widget's path below the lobby's root, or null with the ring down.</summary>
@@ -49,6 +55,10 @@ public class LobbyKeyboardTests
     [InlineData("Tab Tab Tab Tab Tab", "BottomBar/RemoveAd")]
     [InlineData("Tab Tab Tab Tab Tab Tab", Hands + "Hand1")]
     [InlineData("Tab Tab Tab Tab Tab Tab Tab", "TopBar/Unimportant/Name")]
+    // Shift+Tab goes round the other way, from the last group when the ring is not up.
+    [InlineData("Shift+Tab", Hands + "Hand1")]
+    [InlineData("Tab Tab Shift+Tab", "TopBar/Unimportant/Name")]
+    [InlineData("Tab Shift+Tab", Hands + "Hand1")]
     // Back into a group, the ring goes where it last was there.
     [InlineData("Down Down Right Tab Tab Tab Tab Tab Tab", Tiles + "Level2")]
     public void The_arrows_move_the_ring_by_position_and_tab_moves_it_between_groups(string keys, string focused)

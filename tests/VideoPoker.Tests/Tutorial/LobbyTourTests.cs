@@ -100,10 +100,13 @@ public sealed class LobbyTourTests
         Assert.False(host.Get(Tip).GetComponent<Image>()!.raycastTarget);
     }
 
-    [Fact]
-    public void The_tour_goes_on_at_its_table_with_a_tip_for_each_first_move_and_never_again()
+    [Theory]
+    [InlineData(null)]
+    [InlineData(5)] // 50 hands, where the other hands leave no gap between the rows
+    public void The_tour_goes_on_at_its_table_with_a_tip_for_each_first_move_and_never_again(int? handCountIndex)
     {
         var store = new MemoryKeyValueStore();
+        if (handCountIndex is int index) store.SetInt(PlayerGlobalData.LastHandCountKey, index);
         using (var host = Boot(store))
         {
             TourToTheTable(host);
@@ -113,22 +116,26 @@ public sealed class LobbyTourTests
             var hint = StrategyHintUI.instance!.hint_Btn!.node;
 
             // Each tip gives way to the next once the player does what it says, through the table's own buttons.
-            var steps = new (string Step, Node Target, string Says, Action Do)[]
+            var steps = new (string Step, Node Target, string Says, Action Before, Action Do)[]
             {
-                ("deal", deal, "DEAL", () => host.Click(Table + "/" + GameTable.DealDraw)),
-                ("hold", card, "keep", () => host.ClickAt(card.WorldCenter())),
-                ("draw", deal, "DRAW", () => host.Click(Table + "/" + GameTable.DealDraw)),
+                ("deal", deal, "DEAL", () => { }, () => host.Click(Table + "/" + GameTable.DealDraw)),
+                ("hold", card, "keep", () => { }, () => host.ClickAt(card.WorldCenter())),
+                ("draw", deal, "DRAW", () => { }, () => host.Click(Table + "/" + GameTable.DealDraw)),
                 ("hint", hint, "HINT", () =>
                 {
+                    // Nothing over the hands the draw turned up: the hint's tip waits for the next deal.
+                    Assert.True(host.TryStepUntil(() => !GamePanel.instance!.isSpinning && tour.currentStep == "hint", 15, out _));
+                    host.Step(1f);
+                    Assert.False(host.Get(Tip).activeSelf);
                     host.Click(Table + "/" + GameTable.DealDraw);
-                    Assert.True(host.TryStepUntil(() => GamePanel.instance!.isHolding, 5, out _));
+                    Assert.True(host.TryStepUntil(() => GamePanel.instance!.isHolding, 15, out _));
                     Assert.False(host.Find(Tip)!.activeSelf && GamePanel.instance!.isSpinning);
-                    host.ClickAt(hint.WorldCenter());
-                }),
+                }, () => host.ClickAt(hint.WorldCenter())),
             };
-            foreach (var (step, target, says, act) in steps)
+            foreach (var (step, target, says, before, act) in steps)
             {
-                Assert.True(host.TryStepUntil(() => tour.currentStep == step && host.Get(Tip).activeSelf, 5, out _), $"no tip for {step}");
+                before();
+                Assert.True(host.TryStepUntil(() => tour.currentStep == step && host.Get(Tip).activeSelf, 15, out _), $"no tip for {step}");
                 Assert.Contains(says, TipText(host));
                 AssertPointsAt(host, target);
                 act();

@@ -8,7 +8,7 @@ using VideoPoker.Shell;
 namespace VideoPoker.GameScreen.Trainer;
 
 /// <summary>The trainer's question before a costly draw: what the hold costs, then draw anyway or change the hold (also Escape).</summary>
-public sealed class TrainerDialog : Component, IClosedByEscape
+public sealed class TrainerDialog : Component, IClosedByEscape, IAnsweredByEnter
 {
     public Text? cost_Text;
     public AnimButton? drawAnyway_Btn;
@@ -29,6 +29,9 @@ public sealed class TrainerDialog : Component, IClosedByEscape
 
     // Escape is the cautious answer: back to holding, nothing drawn.
     public void CloseByEscape() => KeyPress.TryPress(changeHold_Btn);
+
+    // Enter confirms the draw the player asked for.
+    public void AnswerByEnter() => KeyPress.TryPress(drawAnyway_Btn);
 
     public void Show(string cost, Action onDrawAnyway, Action onChangeHold)
     {

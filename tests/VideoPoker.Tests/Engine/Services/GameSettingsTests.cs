@@ -51,7 +51,8 @@ public sealed class GameSettingsTests : IDisposable
     [InlineData(new[] { "--screenshot" }, "--screenshot needs a value")]
     [InlineData(new[] { "--data-dir", "--fullscreen" }, "--data-dir needs a value")]
     [InlineData(new[] { "-x" }, "Unknown option '-x'")]
-    [InlineData(new[] { "--widht", "800" }, "Unknown option '--widht'")]
+    [InlineData(new[] { "--widht", "800" }, "Unknown option '--widht' (did you mean '--width'?)")]
+    [InlineData(new[] { "--FULSCREEN" }, "Unknown option '--FULSCREEN' (did you mean '--fullscreen'?)")]
     [InlineData(new[] { "stray" }, "Unexpected argument 'stray'")]
     [InlineData(new[] { "--Game:Channel" }, "--Game:Channel needs a value")]
     public void Bad_command_lines_fail_at_start_up_with_a_clear_message(string[] args, string expected)
