@@ -18,7 +18,7 @@ public class HoldReasonTests
     [InlineData("BuildJacksOrBetter", "2H 5H 9H KH 3D", "1234", "four to a flush")]
     [InlineData("BuildJacksOrBetter", "5H 6H 7H 8D KD", "123", "three to a straight flush")]
     [InlineData("BuildJacksOrBetter", "KH QD 4C 8S 2D", "12", "two high cards")]
-    [InlineData("BuildJacksOrBetter", "KH QD 4C 8S 2D", "", "five new cards")]
+    [InlineData("BuildJacksOrBetter", "KH QD 4C 8S 2D", "", "drawing five new cards")]
     [InlineData("BuildJacksOrBetter", "9H 9D 9C 9S 2D", "1234", "four of a kind")]
     [InlineData("BuildJacksOrBetter", "9H 9D 9C 2S 2D", "12345", "a full house")]
     [InlineData("BuildJacksOrBetter", "AH 2D 3C 4S 5D", "12345", "a straight")]
@@ -30,7 +30,9 @@ public class HoldReasonTests
     [Theory]
     [InlineData("TS JS QS KS KD", "45", "1234", "Four to a royal beats a paying pair")]
     [InlineData("7H 7D 4C 8S 2D", "12", "12", "A low pair: the best hold")]
-    [InlineData("7H 7D 4C 8S 2D", "1", "12", "Best: hold 7♥ 7♦, not hold 7♥")]
+    [InlineData("7H 7D 4C 8S 2D", "1", "12", "A low pair beats one low card")]
+    [InlineData("7H JD 4C 8S 2D", "2", "", "Drawing five new cards beats one high card")]
+    [InlineData("7H JD 4C QS 2D", "124", "24", "Best: hold J♦ Q♠, not hold 7♥ J♦ Q♠")]
     public void Teach_compares_the_best_hold_with_the_players(string dealt, string held, string best, string line) =>
         Assert.Equal(line, HoldReason.Explain(TestHands.Of(dealt), Mask(held), Mask(best), TestHands.Registry.GetPayoutConfig("BuildJacksOrBetter")!));
 }

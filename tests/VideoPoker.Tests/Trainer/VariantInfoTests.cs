@@ -17,14 +17,14 @@ public class VariantInfoTests
 {
     private const string Panel = "Canvas/UIRoot/VariantInfoPanel/Content/";
 
-    private static VariantInfoPanel Shown(Func<bool> step, Func<Node?> find)
+    private static VariantInfoPanel Shown(Func<bool> step, Func<Node?> find, bool withOutlook = true)
     {
         var waited = System.Diagnostics.Stopwatch.StartNew();
         VariantInfoPanel? panel = null;
         while (waited.Elapsed < TimeSpan.FromSeconds(60))
         {
             panel = find()?.GetComponent<VariantInfoPanel>();
-            if (panel is { numbers: not null, outlook: not null }) return panel;
+            if (panel is { numbers: not null } && (!withOutlook || panel.outlook is not null)) return panel;
             step();
         }
         throw new Xunit.Sdk.XunitException("The panel's numbers did not come back in time.");
@@ -35,7 +35,7 @@ public class VariantInfoTests
     [Fact]
     public void The_tables_title_opens_the_variants_numbers_for_the_bet_hands_and_balance_in_play()
     {
-        using var t = new GameTable(hands: 3, seed: 17, units: 5, balance: 2000);
+        using var t = new GameTable(hands: 1, seed: 17, units: 5, balance: 500);
         t.Click("Head/TitleFrame");
         t.Host.Frame();
         Assert.True(t.Host.Get(Panel + "Working").activeSelf);
@@ -43,7 +43,7 @@ public class VariantInfoTests
         Assert.False(t.Host.Get(Panel + "Working").activeSelf);
 
         var table = t.Logic.CurrentPayoutMode!;
-        var figures = VariantFigures.Compute(table, 5, 3);
+        var figures = VariantFigures.Compute(table, 5, 1);
         Assert.Equal(figures.Return.ToDouble(), panel.numbers!.Figures.Return.ToDouble());
         Assert.Equal(table.modeName.ToUpperInvariant(), Value(t.Host.Find, "Title"));
         // Each line: its pay in the column played and how often it comes.
@@ -67,14 +67,16 @@ public class VariantInfoTests
     }
 
     [Fact]
-    public void A_right_click_on_a_lobby_tile_opens_that_variants_panel_and_a_left_click_still_opens_the_room()
+    public void A_right_click_on_a_lobby_tile_opens_that_variants_panel_at_the_stored_bet_and_hands()
     {
         using var lobby = new LobbyHost();
         lobby.PassLoading();
+        PlayerGlobalData.UsedHandCountIndex = Array.IndexOf(PlayerGlobalData.HandCount, 3);
         var tile = VPSelectRoomCtrl.instance!._showQueue[0].obj.GetChild(2);
         lobby.Host.RightClick(tile.Path);
-        var panel = Shown(() => { lobby.Host.Step(0.05f); return true; }, () => lobby.Host.Find("Canvas/UIRoot/VariantInfoPanel"));
-        Assert.Same(PayoutController.instance.GetPayoutConfig(2), panel.numbers!.Figures.Table);
+        var panel = Shown(() => { lobby.Host.Step(0.05f); return true; }, () => lobby.Host.Find("Canvas/UIRoot/VariantInfoPanel"), withOutlook: false);
+        var f = panel.numbers!.Figures;
+        Assert.Equal((PayoutController.instance.GetPayoutConfig(2), GameManager.DefaultBetMulti, 3), (f.Table, f.Coins, f.Hands));
         Assert.Null(GamePanel.instance);
     }
 

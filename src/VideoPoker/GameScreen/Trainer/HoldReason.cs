@@ -18,7 +18,7 @@ public static class HoldReason
         if (heldMask == bestMask)
             return best is null ? $"{HoldWords(dealt, bestMask)}: the best hold" : $"{Capital(best)}: the best hold";
         if (best is null || mine is null || best == mine)
-            return $"Best: {HoldWords(dealt, bestMask).ToLowerInvariant()}, not {HoldWords(dealt, heldMask).ToLowerInvariant()}";
+            return $"Best: {Lower(HoldWords(dealt, bestMask))}, not {Lower(HoldWords(dealt, heldMask))}";
         return $"{Capital(best)} beats {mine}";
     }
 
@@ -27,7 +27,7 @@ public static class HoldReason
     {
         var held = Enumerable.Range(0, dealt.Count).Where(p => (mask & (1 << p)) != 0).Select(p => dealt[p]).ToList();
         int wild = held.Count(c => c.IsWild);
-        if (held.Count == 0) return "five new cards";
+        if (held.Count == 0) return "drawing five new cards";
         if (wild > 0) return wild == held.Count ? Wilds(wild, held[0].value == V.Joker) : null;
         var payingPair = LowestPayingPair(table);
         var counts = held.GroupBy(c => c.value).Select(g => (Rank: g.Key, Count: g.Count())).OrderByDescending(g => g.Count).ToList();
@@ -63,6 +63,7 @@ public static class HoldReason
         if (held.Count == 4 && couldStraight) return span == 3 && !held.Any(c => c.value == V.Ace) ? "four to an open straight" : "four to an inside straight";
         int high = payingPair is V least ? held.Count(c => c.value >= least) : 0;
         if (high == held.Count) return held.Count == 1 ? "one high card" : $"{number} high cards";
+        if (held.Count == 1) return "one low card";
         return held.Count == 3 && couldStraight ? "three to a straight" : null;
     }
 
@@ -107,6 +108,8 @@ public static class HoldReason
         (1, false) => "one deuce",
         _ => new[] { "", "", "two", "three", "four" }[count] + " deuces",
     };
+
+    private static string Lower(string words) => char.ToLowerInvariant(words[0]) + words[1..];
 
     private static string Capital(string words) => char.ToUpperInvariant(words[0]) + words[1..];
 }
