@@ -36,11 +36,20 @@ public static class CliApp
           rtp all [--coins N] [--hands H] [--no-cache] [--data-dir DIR]
                                             the same for every variant: a table on a terminal, else a line each
           simulate KEY --games G [--hands N] [--bet-level I] [--units U] [--seed S] [--strategy autohold|none]
-                   [--threads T]
+                   [--threads T] [--fair] [--record FILE]
                                             plays G games from a fresh profile: N hands a game (1, 3, 5, 10, 25, 50;
                                             5), bet level I (0-19 of the bet levels; 1, 5 coins), U bet units (1-5; 1),
                                             on T threads (1); prints games, hands in all, coins staked and won,
-                                            return, and per pay line the hands that made it
+                                            return, and per pay line the hands that made it; --fair deals every game
+                                            from a committed seed as the game does (one thread), --record FILE also
+                                            writes each game's record as history does
+          history [--data-dir DIR] [--last N]
+                                            the finished games of the game's data folder (DIR, else the game's own),
+                                            the last N only when given: a JSON line each with the seeds, the holds
+                                            and every card, oldest first
+          verify FILE|-                     recomputes every game record (from history or --record; - reads standard
+                                            input) from its seeds: a line each, "ok" or what differs; exit 0 when
+                                            all agree, 1 when any differs, 2 when the input cannot be read
           risk KEY --balance B --bet U [--hands K] [--games N] [--bet-level I]
                                             the chance of losing a balance of B coins within N games (1000 and
                                             10000) with best play, U bet units a hand (1-5) on K hands (1-50; 1) at

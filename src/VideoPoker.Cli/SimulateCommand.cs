@@ -17,6 +17,7 @@ public static class SimulateCommand
     {
         var variant = Variant.Resolve(registry, options.Key);
         using var bar = ProgressBar.On(stderr, terminals, options.Games, $"playing {options.Games} games");
+        if (options.Committed) return RunCommitted(registry, options, variant.Key, stdout, bar);
 
         int threads = Math.Min(options.Threads, options.Games);
         var seeds = Seeds(options.Seed, threads);
@@ -53,6 +54,38 @@ public static class SimulateCommand
         for (int t = 1; t < threads; t++) tally.Add(simulators[t].Tally);
         stdout.WriteLine(Report(simulators[0].Round, tally));
         return 0;
+    }
+
+    /// <summary>Every game from a committed deal, on this thread, each written as its record when asked.</summary>
+    private static int RunCommitted(PayTableRegistry registry, SimulateOptions options, string variantKey, TextWriter stdout, ProgressBar bar)
+    {
+        var game = SetUp(options, registry, variantKey, RandomSource.For(options.Seed));
+        StreamWriter? record = null;
+        try
+        {
+            if (options.Record is { } path)
+            {
+                try { record = new StreamWriter(path, append: false); }
+                catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
+                {
+                    throw new CliException($"--record cannot write {Echo.Of(path)}: {e.Message}");
+                }
+            }
+            var simulator = new FairSimulator(game, options.Strategy, registry, variantKey, options.Seed, record);
+            for (int left = options.Games; left > 0; left -= ProgressChunk)
+            {
+                int games = Math.Min(left, ProgressChunk);
+                simulator.Play(games);
+                bar.Advance(games);
+            }
+            bar.Dispose();
+            stdout.WriteLine(Report(simulator.Round, simulator.Tally));
+            return 0;
+        }
+        finally
+        {
+            record?.Dispose();
+        }
     }
 
     /// <summary>

@@ -14,7 +14,8 @@ public enum SimulateStrategy
 /// 5 coins, 1 bet unit, one thread); without a seed the run is not repeatable. A seeded run repeats with the same
 /// number of threads.
 /// </summary>
-public sealed record SimulateOptions(string Key, int Hands, int Games, int BetLevel, int Units, int? Seed, SimulateStrategy Strategy, int Threads = 1)
+public sealed record SimulateOptions(string Key, int Hands, int Games, int BetLevel, int Units, int? Seed, SimulateStrategy Strategy, int Threads = 1,
+    bool Fair = false, string? Record = null)
 {
     public const int MaxThreads = 256;
 
@@ -22,7 +23,10 @@ public sealed record SimulateOptions(string Key, int Hands, int Games, int BetLe
     public const long MaxTotalHands = 100_000_000;
 
     public const string UsageLine =
-        "usage: vpoker simulate KEY --games G [--hands 1|3|5|10|25|50] [--bet-level 0-19] [--units 1-5] [--seed S] [--strategy autohold|none] [--threads N]";
+        "usage: vpoker simulate KEY --games G [--hands 1|3|5|10|25|50] [--bet-level 0-19] [--units 1-5] [--seed S] [--strategy autohold|none] [--threads N] [--fair] [--record FILE]";
+
+    /// <summary>Committed deals, as the table deals: asked for, or needed for the records.</summary>
+    public bool Committed => Fair || Record is not null;
 
     public long TotalHands => (long)Games * Hands;
 
@@ -43,6 +47,8 @@ public sealed record SimulateOptions(string Key, int Hands, int Games, int BetLe
     {
         if (options.TotalHands > MaxTotalHands)
             throw new CliException($"{options.Games} games of {options.Hands} hands is {options.TotalHands} hands; one run plays at most {MaxTotalHands}");
+        if (options.Record is { Length: 0 }) throw new CliException("--record needs a file name");
+        if (options.Committed && options.Threads > 1) throw new CliException("--fair and --record play on one thread; leave out --threads");
         return options;
     }
 }

@@ -137,6 +137,7 @@ internal static class DesktopApp
             Native = new DesktopNativeHost(device, log, mainThread),
             Ads = HouseAdNetwork.FromSettings(settings.Get, log),
             Offerwall = new DesktopOfferwall(log),
+            Clipboard = new RaylibClipboard(),
             Setting = DesktopAutoplay.GameSettingsFor(autoplay, settings),
         });
         autoplay?.Attach(context);

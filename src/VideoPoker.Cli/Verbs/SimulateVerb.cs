@@ -42,6 +42,8 @@ internal sealed class SimulateVerb : Verb
         CustomParser = r => OptionValues.OneOf(r, Strategies, "--strategy is autohold or none", SimulateStrategy.AutoHold),
     };
     private readonly Option<int> _threads = Integer("--threads", "threads to play on", 1, SimulateOptions.MaxThreads, 1);
+    private readonly Option<bool> _fair = new("--fair") { Arity = ArgumentArity.Zero, Description = "deal every game from a committed seed, as the game does" };
+    private readonly Option<string?> _record = new("--record") { Description = "write each game's record to FILE", HelpName = "FILE" };
 
     public SimulateVerb() : base("simulate", SimulateOptions.UsageLine, "plays games from a fresh profile and counts what they won")
     {
@@ -51,7 +53,7 @@ internal sealed class SimulateVerb : Verb
         _strategy.CompletionSources.Clear();
         _strategy.CompletionSources.Add(Strategies.Keys.ToArray());
         Add(_key);
-        foreach (var option in new Option[] { _games, _hands, _betLevel, _units, _seed, _strategy, _threads }) Add(option);
+        foreach (var option in new Option[] { _games, _hands, _betLevel, _units, _seed, _strategy, _threads, _fair, _record }) Add(option);
     }
 
     public override string Missing(Argument argument) => "simulate needs a variant KEY first; " + UsageLine;
@@ -63,7 +65,8 @@ internal sealed class SimulateVerb : Verb
     public SimulateOptions OptionsOf(ParseResult parsed)
     {
         return SimulateOptions.Checked(new SimulateOptions(parsed.GetRequiredValue(_key), parsed.GetValue(_hands), parsed.GetValue(_games),
-            parsed.GetValue(_betLevel), parsed.GetValue(_units), parsed.GetValue(_seed), parsed.GetValue(_strategy), parsed.GetValue(_threads)));
+            parsed.GetValue(_betLevel), parsed.GetValue(_units), parsed.GetValue(_seed), parsed.GetValue(_strategy), parsed.GetValue(_threads),
+            parsed.GetValue(_fair), parsed.GetValue(_record)));
     }
 
     private static Option<int> Integer(string name, string description, int min, int max, int fallback) => new(name)

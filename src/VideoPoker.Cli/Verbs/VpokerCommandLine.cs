@@ -25,7 +25,7 @@ public static class VpokerCommandLine
         Verb[] verbs =
         [
             new VariantsVerb(), new PaytableVerb(), new ClassifyVerb(), new AutoholdVerb(), new BestVerb(), new RtpVerb(),
-            new SimulateVerb(), new RiskVerb(), new CompareVerb(), new CompletionVerb(), new HelpVerb(), new CompleteVerb(),
+            new SimulateVerb(), new HistoryVerb(), new VerifyVerb(), new RiskVerb(), new CompareVerb(), new CompletionVerb(), new HelpVerb(), new CompleteVerb(),
         ];
         foreach (var verb in verbs) root.Add(verb);
         return root;

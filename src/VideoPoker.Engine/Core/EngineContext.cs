@@ -32,6 +32,8 @@ public sealed class EngineServices
     public IAdNetwork Ads { get; init; } = new NoAdNetwork();
     /// <summary>The offerwall SDK; none by default.</summary>
     public IOfferwall Offerwall { get; init; } = new NoOfferwall();
+    /// <summary>The system clipboard; one that only remembers by default.</summary>
+    public IClipboard Clipboard { get; init; } = new MemoryClipboard();
     /// <summary>Folder of the built-in resources; null for none.</summary>
     public string? ResourceFolder { get; init; }
     /// <summary>Deployment settings by key ("Ads:InterstitialId"), read-only for the game.</summary>
@@ -65,6 +67,7 @@ public sealed class EngineContext : IDisposable
         Native = s.Native;
         Ads = s.Ads;
         Offerwall = s.Offerwall;
+        Clipboard = s.Clipboard;
         Scene = new Scene();
         Input = new InputState();
         Events = new EventSystem(Scene, Input);
@@ -104,6 +107,7 @@ public sealed class EngineContext : IDisposable
     public INativeHost Native { get; }
     public IAdNetwork Ads { get; }
     public IOfferwall Offerwall { get; }
+    public IClipboard Clipboard { get; }
     public Scene Scene { get; }
     public InputState Input { get; }
     public EventSystem Events { get; }

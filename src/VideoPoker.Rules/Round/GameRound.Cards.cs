@@ -4,10 +4,10 @@ namespace VideoPoker.Rules.Round;
 
 public sealed partial class GameRound
 {
-    /// <summary>Starts a game's cards: every hand gets its own full deck, shuffled on its own.</summary>
+    /// <summary>Starts a game's cards: every hand gets its own full deck, shuffled on its own by the deal source.</summary>
     public void ResetTotalDeck()
     {
-        foreach (var hand in multiPokers) hand.DealCard();
+        for (int i = 0; i < multiPokers.Count; i++) multiPokers[i].DealCard(DealSource.Hand(i));
     }
 
     /// <summary>The next card for hand <paramref name="idLine"/>; the position asking does not change which card.</summary>

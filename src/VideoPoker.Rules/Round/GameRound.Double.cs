@@ -15,21 +15,22 @@ public sealed partial class GameRound
         var standard = StandardPayoutMode
             ?? throw new InvalidOperationException($"The double-up needs the {StandardModeKey} deck: the variant registry was not loaded before the game screen.");
 
+        var random = DealSource.Double();
         var pool = new List<Card>(standard.deck.cards);
         var chosen = new List<Card>(DoubleCardCount);
         while (chosen.Count < DoubleCardCount)
         {
-            var pick = pool[_random.Range(0, pool.Count)];
+            var pick = pool[random.Range(0, pool.Count)];
             pool.RemoveAll(c => c.value == pick.value);
             chosen.Add(pick);
         }
         chosen.Sort((a, b) => a.value.CompareTo(b.value));
 
-        int r = _random.Range(0, 100);
+        int r = random.Range(0, 100);
         int dealerIndex = r < 20 ? 1 : r < 50 ? 3 : 2;
         var dealer = chosen[dealerIndex];
         chosen.RemoveAt(dealerIndex);
-        ShuffleDeck(chosen, _random);
+        ShuffleDeck(chosen, random);
         return [dealer, .. chosen];
     }
 

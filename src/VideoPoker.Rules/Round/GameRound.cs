@@ -17,7 +17,14 @@ public sealed partial class GameRound
 
     private readonly IRandomSource _random;
 
-    public GameRound(IRandomSource random) => _random = random;
+    public GameRound(IRandomSource random)
+    {
+        _random = random;
+        DealSource = new SharedDealSource(random);
+    }
+
+    /// <summary>Where the next deal and double-up take their cards from; every hand shares one source until set.</summary>
+    public IDealSource DealSource { get; set; }
 
     public PayoutConfig? CurrentPayoutMode { get; private set; }
 

@@ -29,12 +29,15 @@ public sealed class MultiPoker
     public Card?[] holdPokerBuff { get; } = new Card?[HandSize];
 
     /// <summary>A fresh shuffled copy of the variant's deck, and no held cards.</summary>
-    public void DealCard()
+    public void DealCard() => DealCard(_random);
+
+    /// <summary>As <see cref="DealCard()"/>, shuffled by <paramref name="random"/>.</summary>
+    public void DealCard(IRandomSource random)
     {
         Array.Clear(holdPokerBuff);
         currDeck.Clear();
         currDeck.AddRange(CurrentPayoutMode.deck.cards);
-        GameRound.ShuffleDeck(currDeck, _random);
+        GameRound.ShuffleDeck(currDeck, random);
     }
 
     /// <summary>The next card of this hand; <paramref name="id"/> (the position asking) does not change which.</summary>

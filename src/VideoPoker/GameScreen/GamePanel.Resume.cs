@@ -1,5 +1,6 @@
 using VideoPoker.Round;
 using VideoPoker.Round.Durable;
+using VideoPoker.Round.Fairness;
 using VideoPoker.Rules.Round;
 using VideoPoker.Services;
 
@@ -37,6 +38,8 @@ public sealed partial class GamePanel
         }
         journal.Game = g;
         resumedGame = g;
+        // A double-up still to be dealt comes from the game's own committed deal.
+        if (FairDealer.DealOf(g) is { } deal) m_GameManager.GameRound.DealSource = deal;
         Util.Log($"Resuming game {g.Id} ({g.Variant}, {g.Hands} hands), {GameStateNames.Of(g.State)}.");
         UseBetOf(g);
         if (g.State == GameState.Dealt) ResumeDealt(g);

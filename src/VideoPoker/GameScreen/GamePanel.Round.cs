@@ -3,6 +3,7 @@ using VideoPoker.Monetization;
 using VideoPoker.Profile;
 using VideoPoker.Round;
 using VideoPoker.Round.Durable;
+using VideoPoker.Round.Fairness;
 using VideoPoker.Rules.Advisor;
 using VideoPoker.Rules.Cards;
 using VideoPoker.Rules.Patterns;
@@ -66,10 +67,13 @@ public sealed partial class GamePanel
         _doubleOffered = false;
         ClearAllEffect();
         onPokerStartSpin.Invoke(1);
+        // The deal shown before the press is the one dealt.
+        var coming = FairDealer.Coming();
+        m_GameManager.GameRound.DealSource = coming.Deal;
         CreateNewPokerHand();
         // After the shuffle: the stake and the decks it bought are one write. A practice deal stakes nothing.
         if (isPractice) DealPractice();
-        else DeductDollarToPlayGame();
+        else DeductDollarToPlayGame(coming);
         RestPokersState();
         Rows?.ResetPokerCardValue(onlyMain: true);
         TurnMainRowFaceUp(1, GetIntervalTime());
@@ -80,9 +84,9 @@ public sealed partial class GamePanel
     /// <summary>The balance covers bet level × bet units × hands.</summary>
     public bool CheckDollarIsEnough() => PlayerGlobalData.PlayerDollarCount >= m_GameManager.GetGameCost();
 
-    private void DeductDollarToPlayGame()
+    private void DeductDollarToPlayGame(ComingDeal coming)
     {
-        GameRecorder.Dealt(m_GameManager, m_GameManager.GetGameCost());
+        GameRecorder.Dealt(m_GameManager, m_GameManager.GetGameCost(), coming);
         onPlayerDataUpdate.Invoke();
     }
 

@@ -22,17 +22,18 @@ public static class SeededRunLabel
         if (EngineContext.Current.Setting(GameSettings.SeedKey) is null || table.Find(NodeName) is not null) return null;
         var label = new Node(NodeName)
         {
-            // In the gap between the variant's title and the hint button, clear of every hand count's cards.
+            // In the gap between the hint button and the win box (the fair-deal line has the one before the
+            // hint), clear of every hand count's cards.
             anchorMin = new Vector2(0.5f, 1),
             anchorMax = new Vector2(0.5f, 1),
             pivot = new Vector2(0.5f, 1),
-            anchoredPosition = new Vector2(80, -20),
-            sizeDelta = new Vector2(200, 24),
+            anchoredPosition = new Vector2(356, -20),
+            sizeDelta = new Vector2(88, 24),
         };
         label.SetParent(table);
         var text = label.AddComponent<Text>();
         text.text = Caption;
-        text.fontSize = 16;
+        text.fontSize = 14;
         text.bold = true;
         text.wrap = false;
         text.alignment = TextAnchor.MiddleCenter;

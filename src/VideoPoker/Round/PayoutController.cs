@@ -11,6 +11,9 @@ public class PayoutController : SingleObject<PayoutController>
 
     public IReadOnlyDictionary<string, PayoutConfig>? paytables => _registry.paytables;
 
+    /// <summary>The registry itself, for the rules that look variants up by key.</summary>
+    public PayTableRegistry Registry => _registry;
+
     /// <summary>Called once by start-up, before any screen needs a variant.</summary>
     public void LoadTotalPayoutInfo() => _registry.InitThePayTable();
 

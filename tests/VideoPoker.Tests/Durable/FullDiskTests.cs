@@ -8,7 +8,7 @@ using VideoPoker.Tests.Hosting;
 namespace VideoPoker.Tests.Durable;
 
 /// <summary>
-/// The disk fills up during a game (seed 4: 5 hands, 25 staked, 10 won with cards 1 and 3 held): the table plays on,
+/// The disk fills up during a game (seed 36: 5 hands, 25 staked, 10 won with cards 1 and 3 held): the table plays on,
 /// the player is told, the game is kept, and it is paid once space returns, in the same run or after a restart.
 /// </summary>
 public class FullDiskTests
@@ -24,7 +24,7 @@ public class FullDiskTests
     /// <summary>Deals and holds with space, then fills the disk and draws.</summary>
     private static GameTable DrawOnAFullDisk(FaultyStore store)
     {
-        var t = new GameTable(seed: 4, store: store);
+        var t = new GameTable(seed: 36, store: store);
         t.Deal();
         t.ClickCard(1);
         t.ClickCard(3);
@@ -83,7 +83,7 @@ public class FullDiskTests
     public void A_stake_that_cannot_be_written_is_never_taken_from_the_disk_and_the_game_still_deals()
     {
         var store = new FaultyStore();
-        using var t = new GameTable(seed: 4, store: store);
+        using var t = new GameTable(seed: 36, store: store);
         store.DiskFull = true;
         t.Deal();
         Assert.Equal(BetBar.DrawText, Label(t));

@@ -8,11 +8,11 @@ namespace VideoPoker.Tests.Durable;
 /// <summary>
 /// A kill at any step of a game loses nothing: the table is dropped with its engine context and a new one is built
 /// on the same store, which must reopen the game where it stood and end it exactly as a game played without the kill.
-/// Seed 4 deals a 5-hand game that wins 10 coins when cards 1 and 3 are held; picking card 2 loses the double-up.
+/// Seed 36 deals a 5-hand game that wins 10 coins when cards 1 and 3 are held; picking card 2 loses the double-up.
 /// </summary>
 public class GameResumeTests
 {
-    private const int Seed = 4;
+    private const int Seed = 36;
     private const int PickedCard = 2;
 
     public enum Step { Deal, Hold, Draw, Double, Pick, Settle }

@@ -23,8 +23,8 @@ public class BarTests
     [Fact]
     public void Each_state_of_a_game_leaves_exactly_its_buttons_pressable()
     {
-        // Seed 1 deals a pair of kings, which the draw below keeps: a paying game, so the double-up comes too.
-        using var t = new GameTable(hands: 3, seed: 1);
+        // Seed 52 deals a pair of jacks, which the draw below keeps: a paying game, so the double-up comes too.
+        using var t = new GameTable(hands: 3, seed: 52);
         Assert.Equal(All, Clickable(t));
 
         t.Click(GameTable.DealDraw);

@@ -78,7 +78,7 @@ public class CostTests
     {
         // 50,000,000 coins a unit, 5 units, 50 hands: 12,500,000,000 coins a game.
         const long cost = 12_500_000_000;
-        using var t = new GameTable(hands: 50, betIndex: 19, units: 5, balance: cost, seed: 17);
+        using var t = new GameTable(hands: 50, betIndex: 19, units: 5, balance: cost, seed: GameTable.LowPairSeed);
         Assert.Equal(cost, t.Logic.GetGameCost());
         t.Deal();
         Assert.Equal(0, t.Balance);

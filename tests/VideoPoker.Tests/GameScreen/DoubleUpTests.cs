@@ -9,7 +9,7 @@ public class DoubleUpTests
     /// <summary>One hand at 25 coins × 5 units, a game that costs 125 and wins 125 with a pair of jacks.</summary>
     private static GameTable WonGame()
     {
-        var t = new GameTable(hands: 1, seed: 17, betIndex: 2, units: 5, balance: 10125);
+        var t = new GameTable(hands: 1, seed: GameTable.LowPairSeed, betIndex: 2, units: 5, balance: 10125);
         t.Deal();
         Assert.Equal(10000, t.Balance);
         t.StackTop(0, "JS JH 2C 4D 9H");

@@ -7,8 +7,8 @@ namespace VideoPoker.Tests.GameScreen;
 /// <summary>Whole games through the real screen: stake, deal, holds mirrored, every row's draw, labels, counts, pay.</summary>
 public class FullGameTests
 {
-    // Seed 17 deals 7♠ 8♦ A♠ 7♦ 5♥: a pair of sevens that pays nothing in Jacks or Better.
-    private const int LowPairSeed = 17;
+    // Deals 7♠ 8♦ A♠ 7♦ J♦: a pair of sevens that pays nothing in Jacks or Better.
+    private const int LowPairSeed = GameTable.LowPairSeed;
     private const int BetLevel = 5;
 
     // What each display row draws for positions 1, 2 and 4 next to the held sevens, and what it then makes.
@@ -33,7 +33,7 @@ public class FullGameTests
         Assert.Equal(10000 - cost, t.Balance);
         Assert.Equal(PlayerGlobalData.FormatUsd(10000 - cost, 100), t.Bar.cash_Text!.text);
         t.Host.Step(0.5f);
-        Assert.Equal(["Spade_Seven", "Diamond_Eight", "Spade_Ace", "Diamond_Seven", "Heart_Five"], t.MainCards().Select(c => c.GetName()));
+        Assert.Equal(["Spade_Seven", "Diamond_Eight", "Spade_Ace", "Diamond_Seven", "Diamond_Jack"], t.MainCards().Select(c => c.GetName()));
         Assert.Empty(t.HeldPositions());
         Assert.DoesNotContain(t.Host.Audio.History, p => p.Clip.EndsWith(SoundType.may_win));
 
@@ -102,10 +102,10 @@ public class FullGameTests
     private sealed record PokerListCtrlLike(System.Numerics.Vector2 Centre);
 
     [Theory]
-    [InlineData(1, new[] { 0, 4 })]       // K♠ A♦ Q♥ 5♦ K♣: the kings
-    [InlineData(7, new[] { 0, 1, 2, 3 })] // 4♥ Q♣ 4♠ Q♥ A♦: two pair
-    [InlineData(5, new[] { 0, 1, 2, 3, 4 })] // a dealt full house
-    [InlineData(17, new int[0])]           // a pair of sevens pays nothing: nothing held
+    [InlineData(52, new[] { 0, 4 })]       // J♥ A♠ 5♣ 6♦ J♣: the jacks
+    [InlineData(27, new[] { 0, 1, 2, 3 })] // 8♥ 8♣ 6♠ 6♦ 9♠: two pair
+    [InlineData(5731, new[] { 0, 1, 2, 3, 4 })] // 3♥ 3♠ 4♦ 4♠ 3♦: a dealt full house
+    [InlineData(GameTable.LowPairSeed, new int[0])] // a pair of sevens pays nothing: nothing held
     public void A_dealt_winner_is_held_for_the_player_and_mirrored(int seed, int[] held)
     {
         using var t = new GameTable(hands: 5, seed: seed);

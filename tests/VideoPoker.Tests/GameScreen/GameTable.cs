@@ -19,6 +19,9 @@ internal sealed class GameTable : IDisposable
     public const string Screen = "Canvas/UIRoot/GameMultiVPPanel";
     public const string DealDraw = "Bar/DealDraw";
 
+    /// <summary>Deals 7♠ 8♦ A♠ 7♦ J♦ as a fresh profile's first game: a pair of sevens, which pays nothing in Jacks or Better.</summary>
+    public const int LowPairSeed = 54394425;
+
     /// <param name="store">the store of an earlier table to restart on (a kill is the old table's context dropped)</param>
     /// <param name="balance">the opening balance; null keeps the store's</param>
     public GameTable(int hands = 5, int room = 1, long? balance = 10000, int seed = 12345, int betIndex = 1, int units = 1,

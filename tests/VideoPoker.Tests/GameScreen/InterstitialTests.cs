@@ -29,7 +29,7 @@ public class InterstitialTests
     [Fact]
     public void The_second_draw_preloads_and_the_first_draw_past_fifty_shows_once_one_is_ready()
     {
-        using var t = new GameTable(hands: 1, seed: 17);
+        using var t = new GameTable(hands: 1, seed: GameTable.LowPairSeed);
         var ads = new RecordingAds();
         AdsSuperManager.instance.m_IAdsStrategy = ads;
 
@@ -60,7 +60,7 @@ public class InterstitialTests
     [Fact]
     public void A_ready_interstitial_shows_at_the_end_of_the_fifty_first_draw()
     {
-        using var t = new GameTable(hands: 1, seed: 17);
+        using var t = new GameTable(hands: 1, seed: GameTable.LowPairSeed);
         var ads = new RecordingAds { loaded = true };
         AdsSuperManager.instance.m_IAdsStrategy = ads;
         for (int g = 1; g <= 50; g++) Game(t);

@@ -13,7 +13,7 @@ public class KeyTests
     [Fact]
     public void A_game_can_be_played_with_the_keys_alone()
     {
-        using var t = new GameTable(hands: 3, seed: 17, speed: 5);
+        using var t = new GameTable(hands: 3, seed: GameTable.LowPairSeed, speed: 5);
         t.Host.Press(Key.B);
         Assert.Equal(2, t.Logic.m_BetMulti);
         t.Host.Press(Key.M);
@@ -40,7 +40,7 @@ public class KeyTests
     [Fact]
     public void Keys_whose_buttons_are_switched_off_do_nothing()
     {
-        using var t = new GameTable(hands: 3, seed: 17);
+        using var t = new GameTable(hands: 3, seed: GameTable.LowPairSeed);
         // No double-up to start before a winning game.
         t.Host.Press(Key.D);
         Assert.Equal(VPGameModeType.None, t.Panel.inGameModeType);
@@ -110,7 +110,7 @@ public class KeyTests
     [Fact]
     public void D_starts_the_double_up_after_a_winning_game_and_a_number_key_picks()
     {
-        using var t = new GameTable(hands: 1, seed: 17);
+        using var t = new GameTable(hands: 1, seed: GameTable.LowPairSeed);
         t.Deal();
         t.StackTop(0, "JS JH 2C 4D 9H");
         t.Draw();
@@ -142,8 +142,8 @@ public class KeyTests
             Assert.Equal(49, t.Balance);
         }
 
-        // The trainer's question over a costly hold: Enter draws the player's hold.
-        using (var t = new GameTable(hands: 1, beforeOpen: h => h.Store.SetInt(StrategyTrainer.TrainerKey, 1)))
+        // The trainer's question over a costly hold: Enter draws the player's hold (a deal the table holds nothing of).
+        using (var t = new GameTable(hands: 1, seed: GameTable.LowPairSeed, beforeOpen: h => h.Store.SetInt(StrategyTrainer.TrainerKey, 1)))
         {
             t.Deal();
             var worst = StrategyAnalyzer.For(t.Logic.CurrentPayoutMode!, t.Logic.m_BetMulti).HoldEvs(t.MainCards())[^1];

@@ -50,7 +50,7 @@ public class ScreenBatchTests
     [InlineData(50)]
     public void The_batch_draws_every_picture_and_text_once_in_a_few_texture_changes(int hands)
     {
-        using var t = new GameTable(hands, seed: 17);
+        using var t = new GameTable(hands, seed: GameTable.LowPairSeed);
         t.Deal();
         t.ClickCard(0);
         t.ClickCard(3);
@@ -102,7 +102,7 @@ public class ScreenBatchTests
     [Fact]
     public void Cards_and_buttons_still_take_clicks_and_a_card_without_a_picture_draws_nothing()
     {
-        using var t = new GameTable(hands: 3, seed: 17);
+        using var t = new GameTable(hands: 3, seed: GameTable.LowPairSeed);
         t.Click("Bar/Speed");
         Assert.Equal(1, VideoPoker.Round.GameManager.LastSpeedIndex);
         t.Deal();

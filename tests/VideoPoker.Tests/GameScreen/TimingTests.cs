@@ -30,7 +30,7 @@ public class TimingTests
     [Fact]
     public void The_deal_flips_a_card_every_interval_and_is_live_after_five_intervals_and_a_pause()
     {
-        using var t = new GameTable(hands: 5, seed: 17, speed: 5);
+        using var t = new GameTable(hands: 5, seed: GameTable.LowPairSeed, speed: 5);
         t.Click(GameTable.DealDraw);
         var times = new List<float>();
         float now = 0;
@@ -46,7 +46,7 @@ public class TimingTests
     [Fact]
     public void Holding_two_the_rows_flip_in_turn_from_a_third_of_a_second_and_the_draw_is_paid_at_1_25_s()
     {
-        using var t = new GameTable(hands: 5, seed: 17, speed: 5);
+        using var t = new GameTable(hands: 5, seed: GameTable.LowPairSeed, speed: 5);
         t.Deal();
         t.ClickCard(0);
         t.ClickCard(3);
@@ -73,7 +73,7 @@ public class TimingTests
     [Fact]
     public void Holding_all_five_flips_nothing_and_pays_half_a_second_after_the_press()
     {
-        using var t = new GameTable(hands: 5, seed: 17, speed: 5);
+        using var t = new GameTable(hands: 5, seed: GameTable.LowPairSeed, speed: 5);
         t.Deal();
         for (int p = 0; p < 5; p++) t.ClickCard(p);
         int before = Flips(t);
@@ -88,7 +88,7 @@ public class TimingTests
     [Fact]
     public void Fifty_hands_at_the_slowest_speed_holding_nothing_take_125_5_s_to_be_paid()
     {
-        using var t = new GameTable(hands: 50, seed: 17, speed: 1);
+        using var t = new GameTable(hands: 50, seed: GameTable.LowPairSeed, speed: 1);
         t.Deal();
         Assert.Equal(0.5f, t.Panel.GetIntervalTime());
         Assert.Equal(0.3f + 125.2f, 0.3f + t.Panel.GetFlipTotalTime(fromDeal: false), 3);

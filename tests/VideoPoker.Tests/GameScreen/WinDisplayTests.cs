@@ -38,7 +38,7 @@ public class WinDisplayTests
     [InlineData(50)]
     public void The_main_hands_win_lights_its_line_marks_its_cards_and_its_label_covers_no_card(int hands)
     {
-        using var t = new GameTable(hands, seed: 17);
+        using var t = new GameTable(hands, seed: GameTable.LowPairSeed);
         var colours = t.PayTable.ruleItems.Select(r => r.color).ToList();
         WinJacksOnMain(t);
 
@@ -73,7 +73,7 @@ public class WinDisplayTests
     [InlineData(50)]
     public void The_hint_covers_no_card(int hands)
     {
-        using var t = new GameTable(hands, seed: 17);
+        using var t = new GameTable(hands, seed: GameTable.LowPairSeed);
         t.Deal();
         t.Host.Press(Key.H);
         CoversNoCard(t, StrategyHintUI.instance!.hint_Text!.node);
@@ -85,7 +85,7 @@ public class WinDisplayTests
     [InlineData(50)]
     public void The_double_ups_tags_cover_no_card(int hands)
     {
-        using var t = new GameTable(hands, seed: 17);
+        using var t = new GameTable(hands, seed: GameTable.LowPairSeed);
         WinJacksOnMain(t);
         t.Click("Bar/Double");
         t.Host.Step(0.75f);

@@ -53,11 +53,13 @@ public sealed class TestHost : IDisposable
             Log = Log,
             ResourceFolder = resourceFolder ?? VideoPoker.GameStart.DefaultResourceFolder,
             Setting = settings ?? (_ => null),
+            Clipboard = Clipboard,
         });
         VideoPoker.GameStart.RegisterComponents();
     }
 
     public EngineContext Context { get; }
+    public MemoryClipboard Clipboard { get; } = new();
     public ManualClock Clock { get; }
     public ManualWallClock WallClock { get; }
     public IKeyValueStore Store { get; }

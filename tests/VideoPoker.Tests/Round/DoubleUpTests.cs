@@ -1,5 +1,6 @@
 using VideoPoker.Round;
 using VideoPoker.Rules.Cards;
+using VideoPoker.Rules.Fairness;
 using VideoPoker.Tests.Rules;
 
 namespace VideoPoker.Tests.Round;
@@ -12,10 +13,19 @@ public sealed class DoubleUpTests : IDisposable
 
     public void Dispose() => _table.Dispose();
 
-    private List<Card[]> Deal(string variant)
+    private static readonly byte[] FairSeed = FairSeeds.Seeded("double", 1);
+
+    /// <summary>The next double-up: from the shared source, or from game <paramref name="game"/>'s committed deal.</summary>
+    private static Card[] Next(GameManager m, bool fair, int game)
+    {
+        if (fair) m.GameRound.DealSource = new FairDeal(FairSeed, "client", game);
+        return m.GetDoublePoker();
+    }
+
+    private List<Card[]> Deal(string variant, bool fair)
     {
         var m = _table.Open(variant);
-        return Enumerable.Range(0, Deals).Select(_ => m.GetDoublePoker()).ToList();
+        return Enumerable.Range(0, Deals).Select(d => Next(m, fair, d)).ToList();
     }
 
     /// <summary>How many of the four others the dealer's card outranks: 1, 2 or 3.</summary>
@@ -35,10 +45,12 @@ public sealed class DoubleUpTests : IDisposable
         }
     }
 
-    [Fact]
-    public void The_dealers_card_is_2nd_lowest_a_fifth_of_the_time_4th_lowest_three_tenths_else_the_middle()
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void The_dealers_card_is_2nd_lowest_a_fifth_of_the_time_4th_lowest_three_tenths_else_the_middle(bool fair)
     {
-        var ranks = Deal("BuildJacksOrBetter").GroupBy(DealerRank).ToDictionary(g => g.Key, g => g.Count() / (double)Deals);
+        var ranks = Deal("BuildJacksOrBetter", fair).GroupBy(DealerRank).ToDictionary(g => g.Key, g => g.Count() / (double)Deals);
 
         Assert.Equal(new[] { 1, 2, 3 }, ranks.Keys.Order());
         // standard deviations are at most 0.0025
@@ -48,17 +60,21 @@ public sealed class DoubleUpTests : IDisposable
     }
 
     [Theory]
-    [InlineData(1)]
-    [InlineData(2)]
-    [InlineData(3)]
-    [InlineData(4)]
-    public void Always_picking_one_position_wins_the_designed_475_in_1000(int position)
+    [InlineData(1, false)]
+    [InlineData(2, false)]
+    [InlineData(3, false)]
+    [InlineData(4, false)]
+    [InlineData(1, true)]
+    [InlineData(2, true)]
+    [InlineData(3, true)]
+    [InlineData(4, true)]
+    public void Always_picking_one_position_wins_the_designed_475_in_1000(int position, bool fair)
     {
         var m = _table.Open();
         int wins = 0;
         for (int d = 0; d < Deals; d++)
         {
-            var cards = m.GetDoublePoker();
+            var cards = Next(m, fair, d);
             if (m.CheckDoubleResult(cards[0], cards[position])) wins++;
         }
         // 0.2 × 3/4 + 0.3 × 1/4 + 0.5 × 2/4; standard deviation 0.0025

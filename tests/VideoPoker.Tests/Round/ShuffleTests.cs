@@ -1,5 +1,7 @@
 using VideoPoker.Round;
 using VideoPoker.Rules.Cards;
+using VideoPoker.Rules.Fairness;
+using VideoPoker.Rules.Round;
 
 namespace VideoPoker.Tests.Round;
 
@@ -9,9 +11,19 @@ public sealed class ShuffleTests : IDisposable
 
     public void Dispose() => _table.Dispose();
 
-    [Fact]
-    public void Every_card_reaches_every_position_equally_often()
+    private static readonly byte[] FairSeed = FairSeeds.Seeded("shuffle", 1);
+
+    /// <summary>The shared source in turn, or a committed deal's main-hand stream, a new game number each shuffle.</summary>
+    private static Action<List<Card>, int> Shuffler(bool fair) => fair
+        ? (pile, s) => GameRound.ShuffleDeck(pile, new FairDeal(FairSeed, "client", s).Hand(0))
+        : (pile, _) => GameManager.ShuffleDeck(pile);
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void Every_card_reaches_every_position_equally_often(bool fair)
     {
+        var shuffle = Shuffler(fair);
         var deck = new DefaultDeck().cards;
         int n = deck.Count;
         const int shuffles = 26_000;
@@ -22,7 +34,7 @@ public sealed class ShuffleTests : IDisposable
         {
             pile.Clear();
             pile.AddRange(deck);
-            GameManager.ShuffleDeck(pile);
+            shuffle(pile, s);
             for (int pos = 0; pos < n; pos++) seen[pos, index[pile[pos]]]++;
         }
 

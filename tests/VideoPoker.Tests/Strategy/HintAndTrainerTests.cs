@@ -11,8 +11,8 @@ namespace VideoPoker.Tests.Strategy;
 /// <summary>The hint, the trainer and the return label through the real game screen.</summary>
 public class HintAndTrainerTests
 {
-    // Seed 17 deals 7♠ 8♦ A♠ 7♦ 5♥ in Jacks or Better: the best hold is the pair of sevens.
-    private const int LowPairSeed = 17;
+    // Deals 7♠ 8♦ A♠ 7♦ J♦ in Jacks or Better: the best hold is the pair of sevens.
+    private const int LowPairSeed = GameTable.LowPairSeed;
     private static readonly int[] Sevens = [0, 3];
     private const string Strategy = "Strategy/";
     private const string Dialog = "TrainerDialog/Body/";
@@ -71,8 +71,8 @@ public class HintAndTrainerTests
     [Fact]
     public void The_hint_ev_is_per_coin_at_the_bet_units_in_play()
     {
-        // Seed 5 deals a full house, held for the player: 9 per coin at one unit, whatever the draw.
-        using var t = new GameTable(hands: 1, seed: 5, units: 1);
+        // Seed 5731 deals a full house, held for the player: 9 per coin at one unit, whatever the draw.
+        using var t = new GameTable(hands: 1, seed: 5731, units: 1);
         t.Deal();
         t.Host.Press(Key.H);
         Assert.Equal([0, 1, 2, 3, 4], Hint.litPositions);
@@ -110,7 +110,7 @@ public class HintAndTrainerTests
 
         Assert.True(Trainer.isOpen);
         Assert.Equal(1, t.Panel._nowSpinTimesState);
-        Assert.Equal(["Spade_Seven", "Diamond_Eight", "Spade_Ace", "Diamond_Seven", "Heart_Five"], t.MainCards().Select(c => c.GetName()));
+        Assert.Equal(["Spade_Seven", "Diamond_Eight", "Spade_Ace", "Diamond_Seven", "Diamond_Jack"], t.MainCards().Select(c => c.GetName()));
         Assert.Equal(Sevens, GlowingPositions(t));
         Assert.Equal([2], t.HeldPositions());
         var cost = EvAtTable(t, 0b00100).CostAgainst(EvAtTable(t, 0b01001));

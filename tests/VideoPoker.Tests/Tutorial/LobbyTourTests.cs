@@ -24,7 +24,8 @@ public sealed class LobbyTourTests
     private static TestHost Boot(IKeyValueStore store, bool privacyAccepted = true)
     {
         if (privacyAccepted) store.SetInt(WelcomeUICtrl.AcceptPrivatePlayerKey, 1);
-        var host = new TestHost(store: store);
+        // A first deal that pays nothing, so the hold tip has something to ask for.
+        var host = new TestHost(seed: GameTable.LowPairSeed, store: store);
         Assert.True(host.BootGame());
         return host;
     }

@@ -4,6 +4,8 @@ using System.Globalization;
 using VideoPoker.Engine.Core;
 using VideoPoker.Engine.Loop;
 using VideoPoker.Engine.UI;
+using VideoPoker.Engine.Widgets;
+using VideoPoker.GameScreen.Fairness;
 using VideoPoker.GameScreen.Trainer;
 using VideoPoker.Profile;
 using VideoPoker.Round;
@@ -13,7 +15,7 @@ namespace VideoPoker.GameScreen.Diagnostics;
 
 /// <summary>
 /// Plays the game screen from the setting "Game:Script", for screenshots of mid-game states and for frame timing:
-/// steps separated by ";" — "wait S", "deal", "draw", "hold 1 3", "double", "pick 2", "picker", "hint", "holds", "review",
+/// steps separated by ";" — "wait S", "deal", "draw", "hold 1 3", "double", "pick 2", "picker", "hint", "fair", "holds", "review",
 /// "practise" (the review's first mistake), "info", "settings", "trainer G" (0 off, 1 warn, 2 show, 3 teach), "speed N", "units N",
 /// "balance N", "idle", "win" (deals and draws until a game pays), "measure" (times every frame until the next draw
 /// is paid) and "quit". Presses go through the
@@ -66,6 +68,7 @@ public sealed class GameScreenScript : Component
                 "double" => Press(() => BetBar.instance?.double_Btn),
                 "picker" => Press(() => BetBar.instance?.betSelect_Btn),
                 "hint" => Press(() => GameScreen.Trainer.StrategyHintUI.instance?.hint_Btn),
+                "fair" => Press(() => GamePanel.instance?.node.Find(FairDealLine.NodeName)?.GetComponent<Button>()),
                 "holds" => Press(() => GameScreen.Trainer.StrategyHintUI.instance?.holds_Btn),
                 "review" => Do(() => MistakeReview.instance?.Open()),
                 "practise" => Do(() => MistakeReview.instance?.Practise(0)),

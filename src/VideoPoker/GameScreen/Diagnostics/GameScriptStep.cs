@@ -7,7 +7,7 @@ public sealed record GameScriptStep(string Verb, int[] Numbers, float Seconds)
 {
     public const float MaxWaitSeconds = 3600;
 
-    private static readonly string[] Bare = ["deal", "draw", "double", "picker", "hint", "win", "idle", "measure", "quit", "settings", "holds", "review", "practise", "info"];
+    private static readonly string[] Bare = ["deal", "draw", "double", "picker", "hint", "fair", "win", "idle", "measure", "quit", "settings", "holds", "review", "practise", "info"];
 
     /// <summary>The step, or null with the reason.</summary>
     public static GameScriptStep? Parse(string raw, out string? error)

@@ -47,6 +47,14 @@ public sealed class GameRecord
     /// <summary>The balance once this game's last step was paid.</summary>
     public long BalanceAfter { get; set; }
 
+    // The committed deal: the seeds that fixed every card; none for a game dealt before deals were committed.
+    /// <summary>Lowercase hex of the server seed; secret until the game is finished.</summary>
+    public string? ServerSeed { get; init; }
+    /// <summary>Lowercase hex of SHA-256 of the server seed, shown before the deal.</summary>
+    public string? Commitment { get; init; }
+    public string? ClientSeed { get; init; }
+    public long? Nonce { get; init; }
+
     // The trainer's score of the draw.
     /// <summary>The main hand's hold against the best hold of the deal; null until scored.</summary>
     public DecisionScore? Decision { get; set; }

@@ -1,6 +1,8 @@
 using VideoPoker.Engine.Core;
 using VideoPoker.Engine.Storage;
 using VideoPoker.Profile;
+using VideoPoker.Round.Fairness;
+using VideoPoker.Rules.Fairness;
 
 namespace VideoPoker.Round.Durable;
 
@@ -14,8 +16,11 @@ public static class GameRecorder
 
     private static DateTime Now => EngineContext.Current.WallClock.Now;
 
-    /// <summary>The stake is taken and the hands' decks are shuffled: the game's row starts with what fixes its cards.</summary>
-    public static void Dealt(GameManager game, long stake)
+    /// <summary>
+    /// The stake is taken and the hands' decks are shuffled: the game's row starts with what fixes its cards, the
+    /// committed deal they came from among them.
+    /// </summary>
+    public static void Dealt(GameManager game, long stake, ComingDeal? deal = null)
     {
         var batch = new StoreBatch();
         // A paid game whose double-up was not taken ends with the next deal.
@@ -23,7 +28,7 @@ public static class GameRecorder
         var now = Now;
         var g = new GameRecord
         {
-            Id = Journal.NextGameId(),
+            Id = deal?.Nonce ?? Journal.NextGameId(),
             StartedAt = now,
             UpdatedAt = now,
             Variant = VariantKey(game),
@@ -33,6 +38,10 @@ public static class GameRecorder
             Stake = stake,
             State = GameState.Dealt,
             Decks = game.multiPokers.Select(h => h.currDeck.Select(c => c.GetName()).ToArray()).ToList(),
+            ServerSeed = deal is null ? null : FairSeeds.Hex(deal.ServerSeed),
+            Commitment = deal?.Commitment,
+            ClientSeed = deal?.ClientSeed,
+            Nonce = deal?.Nonce,
         };
         Journal.Game = g;
         Commit(batch, g, -stake);

@@ -39,6 +39,12 @@ public static class GamesTable
         CREATE INDEX games_unfinished ON games (state) WHERE state <> 'finished';
         """,
         """
+        ALTER TABLE games ADD COLUMN server_seed TEXT;
+        ALTER TABLE games ADD COLUMN commitment TEXT;
+        ALTER TABLE games ADD COLUMN client_seed TEXT;
+        ALTER TABLE games ADD COLUMN nonce INTEGER;
+        """,
+        """
         ALTER TABLE games ADD COLUMN decision_hold INTEGER;
         ALTER TABLE games ADD COLUMN decision_best INTEGER;
         ALTER TABLE games ADD COLUMN decision_hold_ev REAL;
@@ -50,7 +56,7 @@ public static class GamesTable
 
     private const string Columns =
         "id, started_at, updated_at, variant, hands, bet_level, units, stake, state, win, double_offered, double_taken, " +
-        "double_dealer, double_pick, double_won, double_amount, balance_after, detail, " +
+        "double_dealer, double_pick, double_won, double_amount, balance_after, detail, server_seed, commitment, client_seed, nonce, " +
         "decision_hold, decision_best, decision_hold_ev, decision_best_ev, decision_given_up";
 
     // A decision is scored once: a later save of the row never replaces a stored score.
@@ -69,7 +75,8 @@ public static class GamesTable
     {
         batch.Execute(
             $"INSERT INTO games ({Columns}) VALUES ($id, $started, $updated, $variant, $hands, $bet, $units, $stake, $state, $win, " +
-            "$offered, $taken, $dealer, $pick, $won, $amount, $balance, $detail, $dhold, $dbest, $dholdev, $dbestev, $dgiven) " +
+            "$offered, $taken, $dealer, $pick, $won, $amount, $balance, $detail, $seed, $commitment, $client, $nonce, " +
+            "$dhold, $dbest, $dholdev, $dbestev, $dgiven) " +
             "ON CONFLICT (id) DO UPDATE SET updated_at = excluded.updated_at, state = excluded.state, win = excluded.win, " +
             "double_offered = excluded.double_offered, double_taken = excluded.double_taken, double_dealer = excluded.double_dealer, " +
             "double_pick = excluded.double_pick, double_won = excluded.double_won, double_amount = excluded.double_amount, " +
@@ -80,6 +87,7 @@ public static class GamesTable
             ("$taken", Flag(g.DoubleUpTaken)), ("$dealer", g.DoubleUpCards.Length > 0 ? g.DoubleUpCards[0] : null),
             ("$pick", g.DoubleUpPick is int p ? (long)p : null), ("$won", g.DoubleUpWon is bool w ? Flag(w) : null),
             ("$amount", g.DoubleUpAmount), ("$balance", g.BalanceAfter), ("$detail", JsonSerializer.Serialize(Detail.Of(g))),
+            ("$seed", g.ServerSeed), ("$commitment", g.Commitment), ("$client", g.ClientSeed), ("$nonce", g.Nonce),
             ("$dhold", g.Decision is { } d ? (long)d.HeldMask : null), ("$dbest", g.Decision is { } b ? (long)b.BestMask : null),
             ("$dholdev", g.Decision?.HeldEv), ("$dbestev", g.Decision?.BestEv), ("$dgiven", g.Decision?.CoinsGivenUp));
     }
@@ -124,6 +132,13 @@ public static class GamesTable
         return rows.Count == 0 ? null : Read(rows[0]);
     }
 
+    /// <summary>The latest finished game, or none.</summary>
+    public static GameRecord? LastFinished(ITableStore store)
+    {
+        var rows = store.Query($"SELECT {Columns} FROM games WHERE state = 'finished' ORDER BY id DESC LIMIT 1");
+        return rows.Count == 0 ? null : Read(rows[0]);
+    }
+
     /// <summary>The highest game number stored, 0 for none.</summary>
     public static long LastId(ITableStore store) =>
         store.Query("SELECT COALESCE(MAX(id), 0) FROM games") is [[long id, ..], ..] ? id : 0;
@@ -156,7 +171,11 @@ public static class GamesTable
             FinalHands = detail.Hands.Select(Split).ToList(),
             Pays = detail.Pays,
             DoubleUpCards = Split(detail.DoubleUp),
-            Decision = r[18] is long held && r[19] is long best && r[20] is double heldEv && r[21] is double bestEv && r[22] is double given
+            ServerSeed = r[18] as string,
+            Commitment = r[19] as string,
+            ClientSeed = r[20] as string,
+            Nonce = r[21] as long?,
+            Decision = r[22] is long held && r[23] is long best && r[24] is double heldEv && r[25] is double bestEv && r[26] is double given
                 ? new DecisionScore((int)held, (int)best, heldEv, bestEv, given) : null,
         };
     }
