@@ -19,6 +19,8 @@ public sealed partial class GamePanel
         isPractice = _practice is not null;
         if (_practice is not { } g) return;
         UseBetOf(g);
+        // A replayed deal is not the committed one the fair-deal line speaks of.
+        node.Find(Fairness.FairDealLine.NodeName)?.SetActive(false);
     }
 
     // The cards of the replayed game in place of a shuffle; no stake, so the balance need not cover one.

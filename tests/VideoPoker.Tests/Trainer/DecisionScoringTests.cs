@@ -10,8 +10,8 @@ namespace VideoPoker.Tests.Trainer;
 /// <summary>Every draw scored against the best hold of its deal, kept with the game's row, counted once.</summary>
 public class DecisionScoringTests
 {
-    // Seed 17 deals 7♠ 8♦ A♠ 7♦ 5♥ in Jacks or Better: the sevens are best, the ace alone is a known mistake.
-    private const int Seed = 17;
+    // The low-pair seed deals 7♠ 8♦ A♠ 7♦ J♦ in Jacks or Better: the sevens are best, the ace alone is a known mistake.
+    private const int Seed = GameTable.LowPairSeed;
     private const int AceAlone = 0b00100;
 
     private static ITableStore Tables => GameJournal.Current.Tables!;

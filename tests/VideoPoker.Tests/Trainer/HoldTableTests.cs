@@ -19,7 +19,7 @@ public class HoldTableTests
     [InlineData(false, 10)]
     public void It_ranks_all_32_holds_with_their_returns_for_the_hands_in_play_and_marks_the_players(bool byKey, int hands)
     {
-        using var t = new GameTable(hands, seed: 17);
+        using var t = new GameTable(hands, seed: GameTable.LowPairSeed);
         t.Host.Press(Key.E);
         Assert.False(Table.isOpen); // nothing dealt yet
         t.Deal();

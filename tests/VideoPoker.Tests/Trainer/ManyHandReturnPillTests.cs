@@ -10,7 +10,7 @@ public class ManyHandReturnPillTests
     [Fact]
     public void At_fifty_hands_the_pill_shows_the_return_of_best_play_for_fifty_hands()
     {
-        using var t = new GameTable(hands: 50, seed: 17, units: 5);
+        using var t = new GameTable(hands: 50, seed: GameTable.LowPairSeed, units: 5);
         var hint = StrategyHintUI.instance!;
         TrainerWait.Until(t, () => hint.isReturnShown, "the return");
         var expected = StrategyAnalyzer.For(t.Logic.CurrentPayoutMode!, 5).ExactReturn(50);

@@ -12,8 +12,8 @@ public class PracticeTests
 
     private static GameTable PlayAMistake(int hands, out GameRecord game)
     {
-        // Seed 17 deals 7♠ 8♦ A♠ 7♦ 5♥ in Jacks or Better; the ace alone gives up the sevens' worth.
-        var t = new GameTable(hands, seed: 17, beforeOpen: h => h.Store.SetInt(StrategyTrainer.TrainerKey, 1));
+        // The low-pair seed deals 7♠ 8♦ A♠ 7♦ J♦ in Jacks or Better; the ace alone gives up the sevens' worth.
+        var t = new GameTable(hands, seed: GameTable.LowPairSeed, beforeOpen: h => h.Store.SetInt(StrategyTrainer.TrainerKey, 1));
         t.Deal();
         t.ClickCard(2);
         DrawAnyway(t);
@@ -53,6 +53,7 @@ public class PracticeTests
         Assert.NotSame(real, t.Panel);
         Assert.True(t.Panel.isPractice);
         Assert.Equal(game.Id, t.Panel.practiceGame!.Id);
+        Assert.False(t.Panel.node.Find(VideoPoker.GameScreen.Fairness.FairDealLine.NodeName)!.activeSelf); // not a committed deal
 
         for (int round = 0; round < 2; round++)
         {

@@ -10,8 +10,8 @@ namespace VideoPoker.Tests.Trainer;
 public class TrainerGradeTests
 {
     private const string Content = LobbyHost.Root + "VPSettingPanel/Content/";
-    // Seed 17 deals 7♠ 8♦ A♠ 7♦ 5♥ in Jacks or Better: the sevens are best.
-    private const int Seed = 17;
+    // The low-pair seed deals 7♠ 8♦ A♠ 7♦ J♦ in Jacks or Better: the sevens are best.
+    private const int Seed = GameTable.LowPairSeed;
 
     private static LobbyHost Settings()
     {

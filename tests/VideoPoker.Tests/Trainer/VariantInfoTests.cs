@@ -35,7 +35,7 @@ public class VariantInfoTests
     [Fact]
     public void The_tables_title_opens_the_variants_numbers_for_the_bet_hands_and_balance_in_play()
     {
-        using var t = new GameTable(hands: 1, seed: 17, units: 5, balance: 500);
+        using var t = new GameTable(hands: 1, seed: GameTable.LowPairSeed, units: 5, balance: 500);
         t.Click("Head/TitleFrame");
         t.Host.Frame();
         Assert.True(t.Host.Get(Panel + "Working").activeSelf);

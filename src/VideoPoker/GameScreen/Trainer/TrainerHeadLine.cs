@@ -12,7 +12,6 @@ public sealed class TrainerHeadLine : Component
 {
     public Text? score_Text;
 
-    private Node? _seeded;
     private bool _practiceShown;
 
     /// <summary>The line as the player reads it, on one line.</summary>
@@ -24,12 +23,7 @@ public sealed class TrainerHeadLine : Component
         TrainerSession.Current.Changed += Refresh;
     }
 
-    protected override void OnEnable()
-    {
-        // A seeded run's mark shares the gap: it moves up to a thin strip above this line.
-        _seeded ??= node.parent?.parent?.Find(SeededRunLabel.NodeName);
-        Refresh();
-    }
+    protected override void OnEnable() => Refresh();
 
     protected override void OnDestroy() => TrainerSession.Current.Changed -= Refresh;
 
@@ -50,17 +44,6 @@ public sealed class TrainerHeadLine : Component
         line = panel is { isPractice: true }
             ? StrategyTexts.PracticeScore(TrainerSession.Current.LastPractice)
             : StrategyTexts.Score(TrainerHistory.Session);
-        if (score_Text is not null) score_Text.text = line.Replace(" · ", "\n", StringComparison.Ordinal);
-        PlaceBesideSeededMark();
-    }
-
-    private void PlaceBesideSeededMark()
-    {
-        if (_seeded is null || !Node.IsLive(_seeded)) return;
-        _seeded.anchoredPosition = new System.Numerics.Vector2(_seeded.anchoredPosition.X, -2);
-        _seeded.sizeDelta = new System.Numerics.Vector2(_seeded.sizeDelta.X, 16);
-        if (_seeded.GetComponent<Text>() is { } mark) mark.fontSize = 12;
-        node.anchoredPosition = new System.Numerics.Vector2(node.anchoredPosition.X, -18);
-        node.sizeDelta = new System.Numerics.Vector2(node.sizeDelta.X, 42);
+        if (score_Text is not null) score_Text.text = line;
     }
 }
