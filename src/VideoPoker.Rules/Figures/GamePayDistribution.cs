@@ -37,9 +37,15 @@ public sealed class GamePayDistribution
         }
     }
 
+    /// <summary>The game's distribution, worked out once per figures and kept with them.</summary>
     public static GamePayDistribution Of(VariantFigures figures)
     {
         ArgumentNullException.ThrowIfNull(figures);
+        return figures.PayDistribution;
+    }
+
+    internal static GamePayDistribution Build(VariantFigures figures)
+    {
         int quantum = figures.Coins;
         foreach (var line in figures.Lines)
             if (line.Pay > 0) quantum = Gcd(quantum, line.Pay);

@@ -6,13 +6,17 @@ namespace VideoPoker.Rules.Figures;
 /// Risk of ruin by a Markov chain over the balance: the chance r_g(x) of being unable to stake a game within g
 /// games from balance x obeys r_g(x) = Σ p(t) r_{g−1}(x − stake + t), worked backwards one game at a time for
 /// every balance at once, so one run answers every balance and so the smallest safe one. Balances above the top of
-/// the chain count as the top, which can only overstate a risk; the top lies many deviations of the whole run
-/// above the balances asked about.
+/// the chain count as the top, which can only overstate a risk; the top is where the longest run's risk falls
+/// under 1e-12, so a balance beyond it is answered by the top's chance, a bound that shows as nothing.
 /// </summary>
 public static class RuinRisk
 {
     public const int MostSteps = 8192;
     private const int MostPoints = 40;
+    private const int MostWidenings = 3;
+
+    // A top state this close to safe leaves every answer below it as it would be with no top at all.
+    private const double Negligible = 1e-12;
 
     public static RuinOutlook Compute(GamePayDistribution game, long balance, IReadOnlyList<int> games, double limit = 0.05)
     {
@@ -33,41 +37,55 @@ public static class RuinRisk
         }
         double sd = Math.Sqrt(Math.Max(0, square - mean * mean));
         int longest = games.Max();
-        double spread = sd * Math.Sqrt(longest);
+        // The chain reaches as high as the ruin chance of the longest run can matter: its drift and eight of its
+        // deviations above ruin (about 1e-15 for a normal tail; a run of video poker loses at most a stake a game,
+        // so its low tail is thinner still), checked at the end and widened if the top was still at risk. Balances
+        // above the top are at least as safe as the top, so the states never depend on the balance asked about.
+        long surest = (long)stake * longest + stake;
+        double reach = Math.Max(0, -mean * longest) + 8 * sd * Math.Sqrt(longest) + 2 * stake;
+        for (int widen = 0; ; widen++)
+        {
+            long top = (long)Math.Min(surest, Math.Ceiling(reach * (1L << widen)));
+            var (outlook, edge) = Run(game, balance, games, limit, top);
+            if (edge <= Negligible || top == surest || widen == MostWidenings) return outlook;
+        }
+    }
+
+    private static (RuinOutlook Outlook, double Edge) Run(GamePayDistribution game, long balance, IReadOnlyList<int> games, double limit, long top)
+    {
+        int q = game.Quantum;
         long start = balance / q;
-        // Wide enough for the balance asked about and for the safe one, which lies about the run's drift and a few
-        // of its deviations above ruin.
-        double safeGuess = Math.Max(0, -mean * longest) + 4 * spread + stake;
-        long top = (long)Math.Ceiling(Math.Max(start, safeGuess) + 8 * spread + 4 * stake + chance.Count);
+        int stake = game.Stake / q;
+        var chance = game.Chance;
+        double mean = 0, square = 0;
+        for (int i = 0; i < chance.Count; i++)
+        {
+            mean += chance[i] * i;
+            square += chance[i] * i * (double)i;
+        }
+        double sd = Math.Sqrt(Math.Max(0, square - mean * mean));
 
         // One step of the chain is `step` quanta: 1 when it fits, else coarser (and no longer exact).
         long step = Math.Max(1, (top + MostSteps - 1) / MostSteps);
-        var (shifts, weights) = Points(chance, stake, game.Exact ? long.MaxValue : (long)Math.Ceiling(mean + stake + 8 * sd), ref step);
+        var (shifts, weights) = Points(chance, stake, game.Exact ? long.MaxValue : (long)Math.Ceiling(mean + 8 * sd), ref step);
         bool exact = game.Exact && step == 1;
         int states = (int)(top / step) + 1;
         int ruinBelow = (int)((stake + step - 1) / step);
 
-        var r = new double[states];
-        var next = new double[states];
-        for (int x = 0; x < Math.Min(ruinBelow, states); x++) r[x] = 1;
+        var chain = new RuinChain(shifts, weights, states, ruinBelow);
         var asked = games.Distinct().Order().ToArray();
         var results = new List<RuinChance>();
         int a = 0;
-        for (int g = 1; g <= longest; g++)
+        for (int g = 1; g <= asked[^1]; g++)
         {
-            Step(r, next, shifts, weights, ruinBelow);
-            (r, next) = (next, r);
-            if (g == asked[a])
-            {
-                long safe = -1;
-                for (int x = 0; x < states; x++)
-                    if (r[x] < limit) { safe = x; break; }
-                results.Add(new RuinChance(g, r[(int)Math.Min(start / step, states - 1)], safe < 0 ? null : safe * step * q));
-                a++;
-            }
+            chain.Step();
+            if (g != asked[a]) continue;
+            long safe = chain.FirstBelow(limit);
+            results.Add(new RuinChance(g, chain.At(start / step), safe < 0 ? null : safe * step * q));
+            a++;
         }
         var inAskedOrder = games.Select(g => results.First(c => c.Games == g)).ToList();
-        return new RuinOutlook(balance, game.Stake, limit, exact, inAskedOrder);
+        return (new RuinOutlook(balance, game.Stake, limit, exact, inAskedOrder), chain.At(states - 1));
     }
 
     // The game's net change in steps of the chain, each with its chance. A coarse step splits a point between its two
@@ -105,36 +123,5 @@ public static class RuinRisk
             if (up > 0) split[below + 1] = split.GetValueOrDefault(below + 1) + p * up;
         }
         return (split.Keys.Select(k => (int)k).ToArray(), split.Values.ToArray());
-    }
-
-    private static void Step(double[] r, double[] next, int[] shifts, double[] weights, int ruinBelow)
-    {
-        int n = r.Length;
-        int from = Math.Min(ruinBelow, n);
-        Array.Fill(next, 1.0, 0, from);
-        Array.Clear(next, from, n - from);
-        double last = r[n - 1];
-        for (int k = 0; k < shifts.Length; k++)
-        {
-            int d = shifts[k];
-            double w = weights[k];
-            // next[x] += w · r[x + d] for x in [from, n), reading 1 below the bottom and the top above it.
-            int lo = Math.Max(from, -d), hi = Math.Min(n, n - d);
-            for (int x = from; x < Math.Min(lo, n); x++) next[x] += w;
-            if (lo < hi) Axpy(next.AsSpan(lo, hi - lo), r.AsSpan(lo + d, hi - lo), w);
-            for (int x = Math.Max(hi, from); x < n; x++) next[x] += w * last;
-        }
-    }
-
-    private static void Axpy(Span<double> y, ReadOnlySpan<double> x, double a)
-    {
-        int i = 0;
-        if (Vector.IsHardwareAccelerated)
-        {
-            var va = new Vector<double>(a);
-            for (; i <= y.Length - Vector<double>.Count; i += Vector<double>.Count)
-                (new Vector<double>(y[i..]) + va * new Vector<double>(x[i..])).CopyTo(y[i..]);
-        }
-        for (; i < y.Length; i++) y[i] += a * x[i];
     }
 }

@@ -12,6 +12,12 @@ namespace VideoPoker.Rules.Figures;
 /// </summary>
 public sealed class VariantFigures
 {
+    private const int KeptFigures = 16;
+
+    private static readonly RecentlyUsed<(string, int, int), VariantFigures> Kept = new(KeptFigures);
+
+    private readonly Lazy<GamePayDistribution> _distribution;
+
     private VariantFigures(PayoutConfig table, int coins, int hands, IReadOnlyList<PayLineFigure> lines,
         BigInteger outcomes, BigInteger extraOutcomes, ManyHandReturn returns, double gameMean, double gameVariance)
     {
@@ -24,6 +30,7 @@ public sealed class VariantFigures
         Returns = returns;
         GameMean = gameMean;
         GameVariance = gameVariance;
+        _distribution = new Lazy<GamePayDistribution>(() => GamePayDistribution.Build(this));
     }
 
     public PayoutConfig Table { get; }
@@ -63,14 +70,26 @@ public sealed class VariantFigures
     /// <summary>The deviation per coin bet: a game's deviation over the coins it stakes.</summary>
     public double DeviationPerCoinBet => GameDeviation / (Coins * Hands);
 
+    internal GamePayDistribution PayDistribution => _distribution.Value;
+
     /// <summary>The game's stake in bet units.</summary>
     public int Stake => Coins * Hands;
 
+    /// <summary>
+    /// The figures of a table, bet column and hand count, worked out on first use and kept for the few asked for most
+    /// recently (a panel opened again, or the same game asked at several balances, costs nothing).
+    /// </summary>
     public static VariantFigures Compute(PayoutConfig table, int coins = 5, int hands = 1)
     {
-        ArgumentNullException.ThrowIfNull(table);
+        Check(table, coins, hands);
+        return Kept.GetOrBuild((PayTableSignature.Of(table), coins, hands), () => Build(table, coins, hands));
+    }
+
+    /// <summary>Works the figures out afresh, keeping nothing (for timing them).</summary>
+    public static VariantFigures Build(PayoutConfig table, int coins = 5, int hands = 1)
+    {
+        Check(table, coins, hands);
         var analyzer = StrategyAnalyzer.For(table, coins);
-        if (hands is < 1 or > StrategyAnalyzer.MaxHands) throw new ArgumentOutOfRangeException(nameof(hands), hands, $"A game plays 1 to {StrategyAnalyzer.MaxHands} hands.");
         var tables = analyzer.Tables;
         var rowTables = analyzer.RowCounts;
         int rows = rowTables.Count;
@@ -107,6 +126,13 @@ public sealed class VariantFigures
             square += (double)k * (k - 1) * Ratio((BigInteger)tally.ExtraSquared, deals * evaluator.ExtraDenominator * evaluator.ExtraDenominator);
         }
         return new VariantFigures(table, coins, hands, lines, outcomes, extraOutcomes, returns, mean, Math.Max(0, square - mean * mean));
+    }
+
+    private static void Check(PayoutConfig table, int coins, int hands)
+    {
+        ArgumentNullException.ThrowIfNull(table);
+        if (coins is < 1 or > 5) throw new ArgumentOutOfRangeException(nameof(coins), coins, "A bet column is 1 to 5 coins.");
+        if (hands is < 1 or > StrategyAnalyzer.MaxHands) throw new ArgumentOutOfRangeException(nameof(hands), hands, $"A game plays 1 to {StrategyAnalyzer.MaxHands} hands.");
     }
 
     private static double Ratio(BigInteger numerator, BigInteger denominator) => new ExactReturn(numerator, denominator).ToDouble();
