@@ -5,6 +5,7 @@ using VideoPoker.Engine.Rendering;
 using VideoPoker.Engine.UI;
 using VideoPoker.Engine.Widgets;
 using VideoPoker.GameScreen;
+using VideoPoker.Round;
 using VideoPoker.Rules.BetConfig;
 using VideoPoker.Rules.Cards;
 using VideoPoker.Rules.Strategy;
@@ -302,6 +303,10 @@ public sealed class StrategyHintUI : Component
     private void ShowReturn(ExactReturn value)
     {
         if (return_Text is not null) return_Text.text = StrategyTexts.Return(value.ToDouble(), _returnUnits, _returnHands);
+        // With the return on the pill, the variant panel's figures for this game are worked out behind it, so the
+        // title opens them at once.
+        if (_returnTable is { } table && _returnCache is { } cache)
+            VariantInfo.VariantNumbersMemo.Current.Figures(table, _returnUnits, _returnHands, GameManager.m_BetBase, cache);
     }
 
     /// <summary>True once the return of the bet units in play is on the pay table.</summary>
