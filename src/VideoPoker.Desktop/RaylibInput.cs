@@ -73,6 +73,7 @@ internal sealed class RaylibInput
         for (int c = Raylib.GetCharPressed(); c != 0; c = Raylib.GetCharPressed()) { poll.Chars.Add(c); queued = true; }
         poll.Pointer = box.ToCanvas(Raylib.GetMousePosition());
         poll.PointerDown = Raylib.IsMouseButtonDown(MouseButton.Left);
+        if (Raylib.IsMouseButtonPressed(MouseButton.Right)) { poll.SecondaryClicked = true; queued = true; }
         poll.PressedAndReleased = pollNumber != _lastPoll && PressBetweenPolls(poll.PointerDown);
         _lastPoll = pollNumber;
         poll.Wheel = Raylib.GetMouseWheelMove();

@@ -34,6 +34,7 @@ public sealed class InputLatch
         if (down != input.PointerDown || input.PointerPressed) any = true;
         input.SetPointerButton(down);
         if (Poll.Wheel != 0) { input.AddWheel(Poll.Wheel); any = true; }
+        if (Poll.SecondaryClicked) { input.PressSecondary(); any = true; }
         foreach (var key in AllKeys)
         {
             bool isDown = Poll.KeysDown.Contains(key);
@@ -55,6 +56,7 @@ public sealed class InputLatch
     {
         Poll.Tapped.Clear();
         Poll.Chars.Clear();
+        Poll.SecondaryClicked = false;
         PressSeen = false;
     }
 

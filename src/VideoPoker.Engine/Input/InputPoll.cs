@@ -15,6 +15,8 @@ public sealed class InputPoll
     /// never showed it; the window sets it on each read.</summary>
     public bool PressedAndReleased { get; set; }
     public float Wheel { get; set; }
+    /// <summary>The secondary (right) button was pressed since the frame last read it.</summary>
+    public bool SecondaryClicked { get; set; }
     /// <summary>Our keys held down now; the window refills it on each read.</summary>
     public HashSet<Key> KeysDown { get; } = new();
     /// <summary>Our keys pressed since the frame last read them, even if let go again.</summary>

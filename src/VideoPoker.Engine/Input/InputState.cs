@@ -4,7 +4,7 @@ namespace VideoPoker.Engine.Input;
 
 /// <summary>
 /// What the player did this frame, fed by the host before each frame: pointer in canvas coordinates (y up), the
-/// primary button, wheel, keys and typed text.
+/// primary button, a press of the secondary one, wheel, keys and typed text.
 /// </summary>
 public sealed class InputState
 {
@@ -16,12 +16,14 @@ public sealed class InputState
     public bool PointerPressed { get; private set; }
     public bool PointerReleased { get; private set; }
     public float Wheel { get; private set; }
+    /// <summary>The secondary (right) button went down this frame.</summary>
+    public bool SecondaryPressed { get; private set; }
     public string TypedText => _typed.ToString();
 
     /// <summary>Clears the one-frame flags; the host calls it before feeding a frame's events.</summary>
     public void BeginFrame()
     {
-        PointerPressed = PointerReleased = false;
+        PointerPressed = PointerReleased = SecondaryPressed = false;
         Wheel = 0;
         _pressed.Clear();
         _released.Clear();
@@ -38,6 +40,8 @@ public sealed class InputState
     }
 
     public void AddWheel(float delta) => Wheel += delta;
+
+    public void PressSecondary() => SecondaryPressed = true;
 
     public void SetKey(Key key, bool down)
     {

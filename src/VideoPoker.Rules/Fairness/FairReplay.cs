@@ -50,4 +50,14 @@ public sealed class FairReplay(PayTableRegistry registry)
         var doubleUp = round.StandardPayoutMode is null ? [] : round.GetDoublePoker();
         return new FairOutcome(main, final, doubleUp) { Held = held };
     }
+
+    /// <summary>Every hand's deck as the committed deal shuffles it, top card first; none for a variant the registry lacks.</summary>
+    public List<string[]>? Decks(string variant, int hands, FairDeal deal)
+    {
+        var round = Round(variant, hands);
+        if (round is null) return null;
+        round.DealSource = deal;
+        round.ResetTotalDeck();
+        return round.multiPokers.Select(h => h.currDeck.Select(c => c.GetName()).ToArray()).ToList();
+    }
 }

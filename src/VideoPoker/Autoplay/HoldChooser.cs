@@ -3,18 +3,22 @@ using VideoPoker.Rules.Advisor;
 using VideoPoker.Rules.BetConfig;
 using VideoPoker.Rules.Cards;
 using VideoPoker.Rules.Patterns;
+using VideoPoker.Rules.Strategy;
 
 namespace VideoPoker.Autoplay;
 
 /// <summary>
 /// Which dealt cards to hold, as a mask of positions (bit p for position p). "autohold" holds what the game's
-/// auto-hold advisor names for a paying deal and nothing otherwise; "best" takes the analyzer's best hold.
+/// auto-hold advisor names for a paying deal and nothing otherwise; "best" takes the analyzer's best hold for the
+/// hand count played.
 /// </summary>
 public sealed class HoldChooser(HoldStrategyKind kind, PayoutConfig table)
 {
-    public int Choose(IReadOnlyList<Card> dealt, int units) => kind switch
+    public int Choose(IReadOnlyList<Card> dealt, int units, int hands = 1) => kind switch
     {
-        HoldStrategyKind.Best => AutoHoldAdvisor.BestHoldMask(table, dealt, units),
+        HoldStrategyKind.Best => hands == 1
+            ? AutoHoldAdvisor.BestHoldMask(table, dealt, units)
+            : StrategyAnalyzer.For(table, units).BestHold(dealt, hands).Mask,
         _ => AutoHoldAdvisor.AutoHoldMask(table, dealt),
     };
 

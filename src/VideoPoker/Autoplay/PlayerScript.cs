@@ -168,7 +168,7 @@ public sealed partial class PlayerScript
         yield return Step.Until(() => _screen.MainCards(_hands) is not null && MainRowLive(), "the dealt cards to turn up",
             PokerListCtrl.CardCount * interval + DealPause);
         var dealt = _screen.MainCards(_hands)!;
-        int hold = _holds!.Choose(dealt, units);
+        int hold = _holds!.Choose(dealt, units, _hands);
         for (int p = 0; p < PokerListCtrl.CardCount; p++)
         {
             bool want = (hold & (1 << p)) != 0;

@@ -19,7 +19,7 @@ public sealed partial class GamePanel
     /// <summary>The main hand's hold changed: the game's row keeps it.</summary>
     public void NoteHolds()
     {
-        if (_restoring || !isHolding) return;
+        if (_restoring || !isHolding || isPractice) return;
         var main = Rows?.GetMainMode();
         if (main is null) return;
         GameRecorder.Held(main.UIPokers.Where(c => c.selected).Select(c => c.id));

@@ -55,7 +55,7 @@ public sealed partial class GamePanel
 
     private void Deal()
     {
-        if (!CheckDollarIsEnough())
+        if (!isPractice && !CheckDollarIsEnough())
         {
             // The reason comes first; the shop only once it has been read.
             MessageBoxCtrl.OpenMessageBox(MessageBoxType.Default, NotEnoughCoinsTitle, NotEnoughCoinsText,
@@ -71,8 +71,9 @@ public sealed partial class GamePanel
         var coming = FairDealer.Coming();
         m_GameManager.GameRound.DealSource = coming.Deal;
         CreateNewPokerHand();
-        // After the shuffle: the stake and the decks it bought are one write.
-        DeductDollarToPlayGame(coming);
+        // After the shuffle: the stake and the decks it bought are one write. A practice deal stakes nothing.
+        if (isPractice) DealPractice();
+        else DeductDollarToPlayGame(coming);
         RestPokersState();
         Rows?.ResetPokerCardValue(onlyMain: true);
         TurnMainRowFaceUp(1, GetIntervalTime());
@@ -173,7 +174,7 @@ public sealed partial class GamePanel
         rows?.ResetPokerCardValue(onlyMain: false);
         BeginReveal(RevealPhase.Draw);
         Scheduler.instance.Schedule(DelayShowFaceOnClickDraw, DrawShowDelay);
-        PlayerGlobalData.PlayerNowPlayThisGameTimes += 1;
+        if (!isPractice) PlayerGlobalData.PlayerNowPlayThisGameTimes += 1;
     }
 
     private void DelayShowFaceOnClickDraw()
@@ -204,20 +205,21 @@ public sealed partial class GamePanel
         }
         RefreshGetCountShow();
         long won = GameManager.m_WinDollarRound;
-        if (won > 0)
+        if (won > 0 && !isPractice)
         {
             SoundManager.instance.PlayVideoPokerSound(SoundType.win);
             BetBar.instance?.SetDoubleBtnStates(true);
             _doubleOffered = true;
         }
-        GameRecorder.Paid(paid.Hands, paid.Pays, paid.Lines, won);
-        head?.ShowWinInfo(won);
+        if (isPractice) SettlePractice(won);
+        else GameRecorder.Paid(paid.Hands, paid.Pays, paid.Lines, won);
+        head?.ShowWinInfo(isPractice ? 0 : won);
         lastEvaluationMilliseconds = watch.Elapsed.TotalMilliseconds;
         _spinBusy = false;
         _reveal = RevealPhase.None;
         onPlayerDataUpdate.Invoke();
         onPokerEndSpin.Invoke(2);
-        OverDrawShowAds();
+        if (!isPractice) OverDrawShowAds();
     }
 
     /// <summary>Counts finished draws: preloads an interstitial at the 2nd and shows one once more than 50 have passed.</summary>

@@ -45,6 +45,9 @@ public sealed partial class GamePanel : Component, ITouristGuide
 
     private bool _ready;
 
+    /// <summary>A replay of a past deal with nothing at stake: no stake, no pay, no game on record.</summary>
+    public bool isPractice { get; private set; }
+
     public GameManager I_GameManager => m_GameManager;
 
     /// <summary>False when the screen could not be set up (no variant chosen); it then does nothing.</summary>
@@ -104,7 +107,8 @@ public sealed partial class GamePanel : Component, ITouristGuide
         FadeIn();
         WarmUpEvaluation();
         PreloadSounds();
-        ResumeUnfinishedGame();
+        TakePracticeDeal();
+        if (!isPractice) ResumeUnfinishedGame();
     }
 
     private static readonly string[] ScreenSounds =

@@ -22,18 +22,18 @@ public static class SeededRunLabel
         if (EngineContext.Current.Setting(GameSettings.SeedKey) is null || table.Find(NodeName) is not null) return null;
         var label = new Node(NodeName)
         {
-            // In the gap between the hint button and the win box (the fair-deal line has the one before the
-            // hint), clear of every hand count's cards.
-            anchorMin = new Vector2(0.5f, 1),
-            anchorMax = new Vector2(0.5f, 1),
-            pivot = new Vector2(0.5f, 1),
-            anchoredPosition = new Vector2(356, -20),
-            sizeDelta = new Vector2(88, 24),
+            // In the felt's lower left corner, left of every hand count's main row: the head's gaps hold the
+            // fair-deal and trainer lines and the hold table's button.
+            anchorMin = new Vector2(0, 0),
+            anchorMax = new Vector2(0, 0),
+            pivot = new Vector2(0, 0),
+            anchoredPosition = new Vector2(338, 84),
+            sizeDelta = new Vector2(72, 16),
         };
         label.SetParent(table);
         var text = label.AddComponent<Text>();
         text.text = Caption;
-        text.fontSize = 14;
+        text.fontSize = 12;
         text.bold = true;
         text.wrap = false;
         text.alignment = TextAnchor.MiddleCenter;

@@ -166,6 +166,7 @@ public sealed class VPSelectRoomCtrl : Component, IDragHandler
         if (!canChangePage) return;
         turnTimer += Time.deltaTime;
         var input = EngineContext.Current.Input;
+        if (input.SecondaryPressed && LobbyOnTop() && TileAt(input.PointerPosition) is int room) OpenVariantInfo(room);
         // The keys do what the arrows do, and only while the arrow is there to be pressed and no dialog covers it;
         // once the keyboard's ring is up they move the ring instead.
         bool pageKeys = EngineContext.Current.Focus.Current is null;
@@ -227,6 +228,28 @@ public sealed class VPSelectRoomCtrl : Component, IDragHandler
     public void OnBeginDrag(PointerEvent e) { }
     public void OnDrag(PointerEvent e) { }
     public void OnEndDrag(PointerEvent e) { }
+
+    /// <summary>The room number of the tile under <paramref name="point"/> on the page shown, or null.</summary>
+    private int? TileAt(Vector2 point)
+    {
+        for (var n = Raycaster.Hit(EngineContext.Current.Scene, point); n is not null; n = n.parent)
+        {
+            var page = _showQueue.Find(p => p.obj == n.parent && Node.IsLive(p.obj));
+            if (page is null) continue;
+            int index = n.GetSiblingIndex();
+            return index < page.levelCount ? (_nowPage - 1) * TilesPerPage + index + 1 : null;
+        }
+        return null;
+    }
+
+    /// <summary>The variant information panel of room <paramref name="level"/>, as the tile's right click opens it.</summary>
+    public void OpenVariantInfo(int level)
+    {
+        var config = PayoutController.instance.GetPayoutConfig(level - 1);
+        if (config is null) return;
+        SoundManager.instance.PlayVideoPokerSound(SoundType.click);
+        VariantInfo.VariantInfoPanel.OpenFor(config);
+    }
 
     public void OnLevelClick(int index) => OpenLevel((_nowPage - 1) * TilesPerPage + index + 1);
 

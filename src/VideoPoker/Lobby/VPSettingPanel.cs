@@ -20,6 +20,8 @@ public sealed class VPSettingPanel : Dialog
     public Node? _SoundButton;
     public Node? _MusicButton;
     public Node? _TrainerButton;
+    /// <summary>The trainer's grades, Warn, Show and Teach, each with its lit mark.</summary>
+    public readonly List<Node> trainerGradeMarks = new();
     public Node? _faq;
     public Node? _faqContent;
     public readonly List<Node> btnSpeedChild = new();
@@ -42,6 +44,12 @@ public sealed class VPSettingPanel : Dialog
         Connect("Content/SoundEffect", OnClickSoundButton);
         Connect("Content/Music", OnClickMusicButton);
         Connect("Content/Trainer", OnClickTrainerButton);
+        Connect("Content/TrainerGrade/Warn", () => OnClickTrainerGrade(TrainerGrade.Warn));
+        Connect("Content/TrainerGrade/Show", () => OnClickTrainerGrade(TrainerGrade.Show));
+        Connect("Content/TrainerGrade/Teach", () => OnClickTrainerGrade(TrainerGrade.Teach));
+        Connect("Content/WarnAbove/Less", () => OnClickWarnStep(-1));
+        Connect("Content/WarnAbove/More", () => OnClickWarnStep(1));
+        foreach (var grade in new[] { "Warn", "Show", "Teach" }) trainerGradeMarks.Add(Require<Node>($"Content/TrainerGrade/{grade}/Mark"));
         Connect("Content/Faq", OnClickFAQ);
         Connect("Content/FeedBackButton", OnClickFeedBack);
         Connect("Content/CloseButton", CloseUI);
@@ -61,6 +69,25 @@ public sealed class VPSettingPanel : Dialog
         SetButtonOnOrOff(_SoundButton, PlayerGlobalData.SoundState == 1);
         SetButtonOnOrOff(_MusicButton, PlayerGlobalData.MusicState == 1);
         SetButtonOnOrOff(_TrainerButton, StrategyTrainer.IsOn);
+        ShowTrainerGrade();
+    }
+
+    // Off dims the grades but leaves them pressable: a grade pressed while off switches the trainer on at it.
+    private void ShowTrainerGrade()
+    {
+        var grade = StrategyTrainer.Grade;
+        var chosen = StrategyTrainer.ChosenGrade;
+        for (int i = 0; i < trainerGradeMarks.Count; i++) trainerGradeMarks[i].SetActive((int)chosen == i + 1);
+        Dim("Content/TrainerGrade", grade == TrainerGrade.Off);
+        Dim("Content/WarnAbove", grade != TrainerGrade.Warn);
+        Require<Text>("Content/WarnAbove/Value").text = StrategyTrainer.WarnText(StrategyTrainer.WarnThousandths);
+        Require<Text>("Content/TrainerAbout").text = StrategyTexts.GradeAbout(grade, StrategyTrainer.WarnThousandths);
+    }
+
+    private void Dim(string path, bool dimmed)
+    {
+        var group = Require<CanvasGroup>(path);
+        group.alpha = dimmed ? 0.45f : 1f;
     }
 
     public void InitSpeedData()
@@ -121,6 +148,20 @@ public sealed class VPSettingPanel : Dialog
     {
         Click();
         StrategyTrainer.IsOn = !StrategyTrainer.IsOn;
+        InitUI();
+    }
+
+    public void OnClickTrainerGrade(TrainerGrade grade)
+    {
+        Click();
+        StrategyTrainer.Grade = grade;
+        InitUI();
+    }
+
+    public void OnClickWarnStep(int direction)
+    {
+        Click();
+        StrategyTrainer.StepWarn(direction);
         InitUI();
     }
 

@@ -26,6 +26,7 @@ public static class UIType
     public static readonly GameAsset LoadingUI = new(Common, "Prefabs/Common/LoadingUI");
     public static readonly GameAsset ShowRewardCoinUI = new(Common, "Prefabs/Common/ShowRewardCoinUI");
     public static readonly GameAsset MessageBoxUI = new(Common, "Prefabs/Common/MessageBox");
+    public static readonly GameAsset VariantInfoPanel = new(Common, "Prefabs/Common/VariantInfoPanel");
     public static readonly GameAsset VideoPokerInputNameUI = new(VideoPoker, "Prefabs/VideoPoker/UI/PlayerInputNameUI");
     public static readonly GameAsset VideoPokerMoreGames = new(VideoPoker, "Prefabs/VideoPoker/UI/MoreGameUI");
     /// <summary>The game screen of the play type chosen last in this engine; the variant selection replaces it

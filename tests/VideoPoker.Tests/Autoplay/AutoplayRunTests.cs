@@ -132,6 +132,19 @@ public sealed class AutoplayRunTests
         Assert.Contains(run.Host.Log.Entries, e => e.Message == "Autoplay: dismissing the trainer's question (Draw anyway).");
     }
 
+    [Theory]
+    [InlineData("1")]
+    [InlineData("50")]
+    public void The_best_strategy_scores_every_decision_as_a_best_hold_for_the_hands_played(string hands)
+    {
+        using var run = new AutoplayHost(Switches(("Autoplay:Games", "30"), ("Game:Hands", hands), ("Autoplay:Strategy", "best"), ("Seed", "3")));
+        var report = run.Run();
+        AssertClean(run, report);
+        var waited = System.Diagnostics.Stopwatch.StartNew();
+        while (TrainerHistory.Lifetime.Decisions < 30 && waited.Elapsed < TimeSpan.FromSeconds(30)) run.Host.Step(0.05f);
+        Assert.Equal(new VideoPoker.Round.Durable.DecisionTotals(30, 30, 0), TrainerHistory.Lifetime);
+    }
+
     [Fact]
     public void A_draw_that_pays_a_coin_too_many_is_caught_by_the_ledger()
     {

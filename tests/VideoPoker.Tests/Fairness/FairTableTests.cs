@@ -49,24 +49,31 @@ public class FairTableTests
         Assert.Equal(FairDealTexts.Coming(2, SeededCommitment(LosingSeed, 2)), Line(t, "Coming"));
     }
 
-    [Fact]
-    public void A_finished_games_row_keeps_only_the_dealt_cards_and_still_checks_while_a_game_in_play_keeps_every_deck()
+    [Theory]
+    [InlineData(1)]
+    [InlineData(50)]
+    public void A_finished_games_row_stores_only_its_dealt_cards_and_reads_back_every_deck_from_its_seed(int hands)
     {
-        using var t = new GameTable(hands: 50, seed: LosingSeed);
+        using var t = new GameTable(hands: hands, seed: LosingSeed);
         t.Deal();
-        Assert.Equal(50, Row(1).Decks.Count);
+        Assert.Equal(hands, Row(1).Decks.Count);
         Assert.All(Row(1).Decks, d => Assert.Equal(52, d.Length));
-        var dealt = Row(1).Decks[0][..5];
+        var decks = Row(1).Decks;
+        var dealt = decks[0][..5];
 
         t.Draw();
         t.Deal(); // the next deal ends the first game whether or not it won
+        var stored = GameJournal.Current.Tables!.Query("SELECT detail FROM games WHERE id = 1")[0][0] as string;
+        Assert.Single(System.Text.Json.JsonDocument.Parse(stored!).RootElement.GetProperty("Decks").EnumerateArray());
+        Assert.Contains(string.Join(' ', dealt), stored);
+        // Read back, the decks are dealt again from the seed: the same as when the game was in play.
         var finished = Row(1);
         Assert.True(finished.IsFinished);
-        Assert.Equal(dealt, Assert.Single(finished.Decks));
-        Assert.Equal(50, finished.FinalHands.Count);
+        Assert.Equal(decks, finished.Decks);
+        Assert.Equal(hands, finished.FinalHands.Count);
         var record = FairRecords.Of(finished)!;
         Assert.Empty(new FairCheck(VideoPoker.Round.PayoutController.instance.Registry).Differences(record));
-        Assert.Equal(50, Row(2).Decks.Count);
+        Assert.Equal(hands, Row(2).Decks.Count);
     }
 
     [Fact]

@@ -114,6 +114,14 @@ public sealed class TestHost : IDisposable
     /// <summary>Presses and releases the pointer on the centre of the node, through the real hit testing.</summary>
     public void Click(string path) => ClickAt(Get(path).WorldCenter());
 
+    /// <summary>A right click on the node's centre.</summary>
+    public void RightClick(string path)
+    {
+        Input.MovePointer(Get(path).WorldCenter());
+        Input.PressSecondary();
+        Frame();
+    }
+
     public void ClickAt(Vector2 canvasPoint)
     {
         Input.MovePointer(canvasPoint);

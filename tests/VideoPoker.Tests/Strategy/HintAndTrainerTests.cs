@@ -25,8 +25,9 @@ public class HintAndTrainerTests
 
     private static int[] GlowingPositions(GameTable t) => Enumerable.Range(0, 5).Where(p => Glows(t, p)).ToArray();
 
+    // For the hand count in play: an extra hand's draw differs from the main hand's.
     private static HoldEv EvAtTable(GameTable t, int mask) =>
-        StrategyAnalyzer.For(t.Logic.CurrentPayoutMode!, t.Logic.m_BetMulti).EvOf(t.MainCards(), mask);
+        StrategyAnalyzer.For(t.Logic.CurrentPayoutMode!, t.Logic.m_BetMulti).EvOf(t.MainCards(), mask, t.Hands);
 
     [Theory]
     [InlineData(false)]

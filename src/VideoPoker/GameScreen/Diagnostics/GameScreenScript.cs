@@ -15,7 +15,8 @@ namespace VideoPoker.GameScreen.Diagnostics;
 
 /// <summary>
 /// Plays the game screen from the setting "Game:Script", for screenshots of mid-game states and for frame timing:
-/// steps separated by ";" — "wait S", "deal", "draw", "hold 1 3", "double", "pick 2", "picker", "hint", "fair", "speed N", "units N",
+/// steps separated by ";" — "wait S", "deal", "draw", "hold 1 3", "double", "pick 2", "picker", "hint", "fair", "holds", "review",
+/// "practise" (the review's first mistake), "info", "settings", "trainer G" (0 off, 1 warn, 2 show, 3 teach), "speed N", "units N",
 /// "balance N", "idle", "stats" (opens the statistics), "back" (leaves for the lobby), "win" (deals and draws until a game pays), "measure" (times every frame until the next draw
 /// is paid) and "quit". Presses go through the
 /// same rules as the keys, waiting until the button or card takes them.
@@ -68,6 +69,12 @@ public sealed class GameScreenScript : Component
                 "picker" => Press(() => BetBar.instance?.betSelect_Btn),
                 "hint" => Press(() => GameScreen.Trainer.StrategyHintUI.instance?.hint_Btn),
                 "fair" => Press(() => GamePanel.instance?.node.Find(FairDealLine.NodeName)?.GetComponent<Button>()),
+                "holds" => Press(() => GameScreen.Trainer.StrategyHintUI.instance?.holds_Btn),
+                "review" => Do(() => MistakeReview.instance?.Open()),
+                "practise" => Do(() => MistakeReview.instance?.Practise(0)),
+                "info" => Do(VariantInfo.VariantInfoPanel.OpenForTable),
+                "settings" => Do(() => Shell.UIManager.instance.OpenUI(Shell.UIType.VPSettingPanel)),
+                "trainer" => Do(() => StrategyTrainer.Grade = (TrainerGrade)args.FirstOrDefault(0)),
                 "win" => PlayUntilWin(),
                 "hold" or "pick" => Cards(args),
                 "idle" => Until(() => GamePanel.instance is { isSpinning: false, inGameModeType: VPGameModeType.None }),

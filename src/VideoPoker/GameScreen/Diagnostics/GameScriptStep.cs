@@ -7,7 +7,7 @@ public sealed record GameScriptStep(string Verb, int[] Numbers, float Seconds)
 {
     public const float MaxWaitSeconds = 3600;
 
-    private static readonly string[] Bare = ["deal", "draw", "double", "picker", "hint", "fair", "win", "idle", "measure", "quit", "stats", "back"];
+    private static readonly string[] Bare = ["deal", "draw", "double", "picker", "hint", "fair", "win", "idle", "measure", "quit", "stats", "back", "settings", "holds", "review", "practise", "info"];
 
     /// <summary>The step, or null with the reason.</summary>
     public static GameScriptStep? Parse(string raw, out string? error)
@@ -33,6 +33,7 @@ public sealed record GameScriptStep(string Verb, int[] Numbers, float Seconds)
                 }
                 return new GameScriptStep(verb, [], s);
             case "hold" or "pick": return WithNumbers(raw, verb, rest, 1, 5, many: true, out error);
+            case "trainer": return WithNumbers(raw, verb, rest, 0, 3, many: false, out error);
             case "speed": return WithNumbers(raw, verb, rest, 1, 5, many: false, out error);
             case "units": return WithNumbers(raw, verb, rest, 1, Round.GameManager.MaxBetMulti, many: false, out error);
             case "balance":

@@ -24,7 +24,7 @@ public sealed class GameRecord
     public GameState State { get; set; }
 
     /// <summary>Each hand's deck as dealt, top card first.</summary>
-    public List<string[]> Decks { get; init; } = new();
+    public List<string[]> Decks { get; set; } = new();
     /// <summary>The held positions of the main hand, 0 to 4.</summary>
     public List<int> Holds { get; set; } = new();
     /// <summary>Each hand's five cards after the draw; empty before it.</summary>
@@ -58,6 +58,10 @@ public sealed class GameRecord
     public string? Commitment { get; init; }
     public string? ClientSeed { get; init; }
     public long? Nonce { get; init; }
+
+    // The trainer's score of the draw.
+    /// <summary>The main hand's hold against the best hold of the deal; null until scored.</summary>
+    public DecisionScore? Decision { get; set; }
 
     public bool IsFinished => State == GameState.Finished;
 }

@@ -73,6 +73,23 @@ public static class GameRecorder
         Commit(new StoreBatch(), g, win);
     }
 
+    /// <summary>
+    /// The trainer scored game <paramref name="id"/>'s draw. A game already scored keeps its first score, so a
+    /// resumed or retried draw is never counted twice; false when it was scored before.
+    /// </summary>
+    public static bool Scored(long id, DecisionScore score)
+    {
+        if (Journal.Game is { } g && g.Id == id)
+        {
+            if (g.Decision is not null) return false;
+            g.Decision = score;
+        }
+        var batch = new StoreBatch();
+        GamesTable.SaveDecision(batch, id, score);
+        Journal.Commit(batch);
+        return true;
+    }
+
     /// <summary>The player took the double-up; its cards, the dealer's first.</summary>
     public static void DoubleUpDealt(IEnumerable<string> cards)
     {

@@ -1,6 +1,7 @@
 using System.Globalization;
 using System.Text.Json;
 using VideoPoker.Engine.Storage;
+using VideoPoker.Round.Fairness;
 
 namespace VideoPoker.Round.Durable;
 
@@ -46,11 +47,28 @@ public static class GamesTable
         """,
         // The statistics' charts read a few columns of every kept game; without this they would read every row's cards.
         "CREATE INDEX games_history ON games (id, variant, balance_after, stake, win, double_amount, state) WHERE state = 'finished'",
+        """
+        ALTER TABLE games ADD COLUMN decision_hold INTEGER;
+        ALTER TABLE games ADD COLUMN decision_best INTEGER;
+        ALTER TABLE games ADD COLUMN decision_hold_ev REAL;
+        ALTER TABLE games ADD COLUMN decision_best_ev REAL;
+        ALTER TABLE games ADD COLUMN decision_given_up REAL;
+        CREATE INDEX games_decisions ON games (decision_given_up) WHERE decision_given_up IS NOT NULL;
+        """,
     ];
 
     private const string Columns =
         "id, started_at, updated_at, variant, hands, bet_level, units, stake, state, win, double_offered, double_taken, " +
-        "double_dealer, double_pick, double_won, double_amount, balance_after, detail, server_seed, commitment, client_seed, nonce";
+        "double_dealer, double_pick, double_won, double_amount, balance_after, detail, server_seed, commitment, client_seed, nonce, " +
+        "decision_hold, decision_best, decision_hold_ev, decision_best_ev, decision_given_up";
+
+    // A decision is scored once: a later save of the row never replaces a stored score.
+    private const string KeepDecision =
+        "decision_hold = COALESCE(games.decision_hold, excluded.decision_hold), " +
+        "decision_best = COALESCE(games.decision_best, excluded.decision_best), " +
+        "decision_hold_ev = COALESCE(games.decision_hold_ev, excluded.decision_hold_ev), " +
+        "decision_best_ev = COALESCE(games.decision_best_ev, excluded.decision_best_ev), " +
+        "decision_given_up = COALESCE(games.decision_given_up, excluded.decision_given_up)";
 
     /// <summary>Creates or brings the table up to date; the version reached.</summary>
     public static int Migrate(ITableStore store) => store.Migrate(Schema, Steps);
@@ -60,18 +78,48 @@ public static class GamesTable
     {
         batch.Execute(
             $"INSERT INTO games ({Columns}) VALUES ($id, $started, $updated, $variant, $hands, $bet, $units, $stake, $state, $win, " +
-            "$offered, $taken, $dealer, $pick, $won, $amount, $balance, $detail, $seed, $commitment, $client, $nonce) " +
+            "$offered, $taken, $dealer, $pick, $won, $amount, $balance, $detail, $seed, $commitment, $client, $nonce, " +
+            "$dhold, $dbest, $dholdev, $dbestev, $dgiven) " +
             "ON CONFLICT (id) DO UPDATE SET updated_at = excluded.updated_at, state = excluded.state, win = excluded.win, " +
             "double_offered = excluded.double_offered, double_taken = excluded.double_taken, double_dealer = excluded.double_dealer, " +
             "double_pick = excluded.double_pick, double_won = excluded.double_won, double_amount = excluded.double_amount, " +
-            "balance_after = excluded.balance_after, detail = excluded.detail",
+            "balance_after = excluded.balance_after, detail = excluded.detail, " + KeepDecision,
             ("$id", g.Id), ("$started", Time(g.StartedAt)), ("$updated", Time(g.UpdatedAt)), ("$variant", g.Variant),
             ("$hands", (long)g.Hands), ("$bet", g.BetLevel), ("$units", (long)g.Units), ("$stake", g.Stake),
             ("$state", GameStateNames.Of(g.State)), ("$win", g.Win), ("$offered", Flag(g.DoubleUpOffered)),
             ("$taken", Flag(g.DoubleUpTaken)), ("$dealer", g.DoubleUpCards.Length > 0 ? g.DoubleUpCards[0] : null),
             ("$pick", g.DoubleUpPick is int p ? (long)p : null), ("$won", g.DoubleUpWon is bool w ? Flag(w) : null),
             ("$amount", g.DoubleUpAmount), ("$balance", g.BalanceAfter), ("$detail", JsonSerializer.Serialize(Detail.Of(g))),
-            ("$seed", g.ServerSeed), ("$commitment", g.Commitment), ("$client", g.ClientSeed), ("$nonce", g.Nonce));
+            ("$seed", g.ServerSeed), ("$commitment", g.Commitment), ("$client", g.ClientSeed), ("$nonce", g.Nonce),
+            ("$dhold", g.Decision is { } d ? (long)d.HeldMask : null), ("$dbest", g.Decision is { } b ? (long)b.BestMask : null),
+            ("$dholdev", g.Decision?.HeldEv), ("$dbestev", g.Decision?.BestEv), ("$dgiven", g.Decision?.CoinsGivenUp));
+    }
+
+    /// <summary>Adds the trainer's score of game <paramref name="id"/>'s draw to <paramref name="batch"/>, unless one is stored already.</summary>
+    public static void SaveDecision(StoreBatch batch, long id, DecisionScore d)
+    {
+        batch.Execute(
+            "UPDATE games SET decision_hold = $dhold, decision_best = $dbest, decision_hold_ev = $dholdev, decision_best_ev = $dbestev, " +
+            "decision_given_up = $dgiven WHERE id = $id AND decision_hold IS NULL",
+            ("$id", id), ("$dhold", (long)d.HeldMask), ("$dbest", (long)d.BestMask), ("$dholdev", d.HeldEv), ("$dbestev", d.BestEv),
+            ("$dgiven", d.CoinsGivenUp));
+    }
+
+    /// <summary>Every scored decision's count, best holds and coins given up.</summary>
+    public static DecisionTotals LoadDecisionTotals(ITableStore store)
+    {
+        var rows = store.Query(
+            "SELECT COUNT(*), COALESCE(SUM(decision_given_up = 0), 0), COALESCE(SUM(decision_given_up), 0.0) FROM games WHERE decision_given_up IS NOT NULL");
+        if (rows is not [[long count, long best, var given, ..], ..]) return DecisionTotals.None;
+        return new DecisionTotals(count, best, Convert.ToDouble(given, CultureInfo.InvariantCulture));
+    }
+
+    /// <summary>The <paramref name="limit"/> games whose draws gave up the most, costliest first.</summary>
+    public static IReadOnlyList<GameRecord> LoadCostliest(ITableStore store, int limit)
+    {
+        var rows = store.Query(
+            $"SELECT {Columns} FROM games WHERE decision_given_up > 0 ORDER BY decision_given_up DESC, id DESC LIMIT $limit", ("$limit", (long)limit));
+        return rows.Select(Read).OfType<GameRecord>().ToList();
     }
 
     /// <summary>The latest game not finished, or none.</summary>
@@ -103,7 +151,7 @@ public static class GamesTable
         var state = GameStateNames.Parse(r[8] as string);
         if (state is null) return null;
         var detail = JsonSerializer.Deserialize<Detail>((string)r[17]!) ?? new Detail();
-        return new GameRecord
+        var g = new GameRecord
         {
             Id = (long)r[0]!,
             StartedAt = ParseTime(r[1]),
@@ -131,7 +179,13 @@ public static class GamesTable
             Commitment = r[19] as string,
             ClientSeed = r[20] as string,
             Nonce = r[21] as long?,
+            Decision = r[22] is long held && r[23] is long best && r[24] is double heldEv && r[25] is double bestEv && r[26] is double given
+                ? new DecisionScore((int)held, (int)best, heldEv, bestEv, given) : null,
         };
+        // A finished committed game keeps only its dealt cards; the rest of its decks come back from its seed.
+        if (g.IsFinished && (g.Decks.Count < g.Hands || g.Decks[0].Length <= Rules.Round.MultiPoker.HandSize) && SeededDecks.Of(g) is { } decks)
+            g.Decks = decks;
+        return g;
     }
 
     private static long Flag(bool on) => on ? 1 : 0;
