@@ -4,6 +4,7 @@ using VideoPoker.Engine.Storage;
 using VideoPoker.Engine.UI;
 using VideoPoker.Engine.Widgets;
 using VideoPoker.Engine.Widgets.Charts;
+using VideoPoker.GameScreen.Trainer;
 using VideoPoker.Round;
 using VideoPoker.Round.Durable;
 using VideoPoker.Rules.BetConfig;
@@ -81,12 +82,18 @@ public sealed class StatisticsPanel : Dialog
             entry.GetComponent<Button>()!.onClick.AddListener(() => { Click(); Select(index); });
         }
         for (int t = 0; t < Tiles; t++) Tile(t, "Label").text = TileLabels[t];
-        Require<Text>("Content/Trainer/Value").text = "Accuracy and coins given up show here once the trainer has scored your holds.";
+        Require<Text>("Content/Trainer/Value").text = TrainerLine(TrainerHistory.Lifetime);
         Load();
         Select(0);
         GrowIn();
         Util.Log($"The statistics opened in {watch.Elapsed.TotalMilliseconds:0.0} ms ({StatsSummary.Of(_totals).Games} games).");
     }
+
+    /// <summary>Every scored draw of the profile, all variants together: the review has the mistakes themselves.</summary>
+    public static string TrainerLine(DecisionTotals totals) =>
+        totals.Decisions == 0
+            ? "Accuracy and coins given up show here once your holds have been scored."
+            : $"{StrategyTexts.Score(totals)} · {StatsTexts.Count(totals.Decisions)} draws scored, all variants";
 
     private static string Title(string key) => PayoutController.instance.GetPayoutConfig(key)?.modeName ?? key;
 

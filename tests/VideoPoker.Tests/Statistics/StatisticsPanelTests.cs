@@ -24,6 +24,8 @@ public class StatisticsPanelTests
         var store = new MemoryKeyValueStore();
         using var t = new GameTable(seed: 7, store: store);
         StatsTotalsTests.Play(t, 12);
+        // Every draw is scored off the frame thread; the screen reads the scores with the games.
+        VideoPoker.Tests.Trainer.TrainerWait.Until(t, () => VideoPoker.GameScreen.Trainer.TrainerHistory.Session.Decisions == 12, "the draws' scores");
         if (t.Panel.canDouble)
         {
             t.Click("Bar/Double");
@@ -68,6 +70,10 @@ public class StatisticsPanelTests
         Assert.Equal(rows.Games, chart.values.Count);
         Assert.Equal(balance - open, chart.values[^1]);
         Assert.Contains(lobby.Component<ChanceBarChart>(Content + "Lines/Chart").bars, b => b.Seen > 0);
+        var scored = VideoPoker.Round.Durable.GamesTable.LoadDecisionTotals(store);
+        Assert.Equal(12, scored.Decisions);
+        Assert.Equal(StatisticsPanel.TrainerLine(scored), lobby.TextAt(Content + "Trainer/Value"));
+        Assert.StartsWith("Accuracy ", lobby.TextAt(Content + "Trainer/Value"));
 
         // A variant of its own: no games of room 2 were played.
         lobby.Host.Click(Content + "Variants/Variant3");
