@@ -1,5 +1,4 @@
 using System.Text.Json;
-using Microsoft.Data.Sqlite;
 using VideoPoker.Rules.Cards;
 using VideoPoker.Rules.Fairness;
 
@@ -11,53 +10,44 @@ namespace VideoPoker.Cli;
 /// </summary>
 public static class HistoryReader
 {
-    public const string StoreFileName = "store.db";
-
     public static List<FairRecord> Read(string dataDir, int? last)
     {
-        string file = Path.Combine(dataDir, StoreFileName);
-        if (!File.Exists(file)) throw new CliException($"no game store at {file}");
-        var builder = new SqliteConnectionStringBuilder { DataSource = file, Mode = SqliteOpenMode.ReadOnly, Pooling = false };
-        try
+        using var db = StoreDatabase.Open(dataDir);
+        var rows = db.Query(
+            "SELECT id, nonce, commitment, server_seed, client_seed, variant, hands, win, double_taken, double_pick, double_won, detail " +
+            "FROM games WHERE state = 'finished' AND server_seed IS NOT NULL AND commitment IS NOT NULL " +
+            "AND client_seed IS NOT NULL AND nonce IS NOT NULL ORDER BY id DESC LIMIT $last", ("$last", (long)(last ?? -1)));
+        var games = new List<FairRecord>(rows.Count);
+        foreach (var r in rows)
         {
-            using var db = new SqliteConnection(builder.ToString());
-            db.Open();
-            using var query = db.CreateCommand();
-            query.CommandText =
-                "SELECT nonce, commitment, server_seed, client_seed, variant, hands, win, double_taken, double_pick, double_won, detail " +
-                "FROM games WHERE state = 'finished' AND server_seed IS NOT NULL AND commitment IS NOT NULL " +
-                "AND client_seed IS NOT NULL AND nonce IS NOT NULL ORDER BY id DESC LIMIT $last";
-            query.Parameters.AddWithValue("$last", last ?? -1);
-            var games = new List<FairRecord>();
-            using var rows = query.ExecuteReader();
-            while (rows.Read()) games.Add(Record(rows));
-            games.Reverse();
-            return games;
+            try { games.Add(Record(r)); }
+            catch (Exception e) when (e is JsonException or InvalidCastException or InvalidOperationException or FormatException)
+            {
+                throw new CliException($"game {r[0]} in {db.FilePath} is damaged: {e.Message}");
+            }
         }
-        catch (SqliteException e)
-        {
-            throw new CliException($"{file} cannot be read as the game's store: {e.Message}");
-        }
+        games.Reverse();
+        return games;
     }
 
-    private static FairRecord Record(SqliteDataReader r)
+    private static FairRecord Record(object?[] r)
     {
-        var detail = Detail.Parse(r.GetString(10));
+        var detail = Detail.Parse((string)r[11]!);
         FairDoubleUp? doubleUp = null;
-        if (r.GetInt64(7) != 0 && !r.IsDBNull(8) && detail.DoubleCards.Count > 0)
-            doubleUp = new FairDoubleUp(detail.DoubleCards[0], detail.DoubleCards, r.GetInt32(8), !r.IsDBNull(9) && r.GetInt64(9) != 0);
+        if ((long)r[8]! != 0 && r[9] is long pick && detail.DoubleCards.Count > 0)
+            doubleUp = new FairDoubleUp(detail.DoubleCards[0], detail.DoubleCards, (int)pick, r[10] is long won && won != 0);
         return new FairRecord
         {
-            Nonce = r.GetInt64(0),
-            Commitment = r.GetString(1),
-            ServerSeed = r.GetString(2),
-            ClientSeed = r.GetString(3),
-            Variant = r.GetString(4),
-            Hands = r.GetInt32(5),
+            Nonce = (long)r[1]!,
+            Commitment = (string)r[2]!,
+            ServerSeed = (string)r[3]!,
+            ClientSeed = (string)r[4]!,
+            Variant = (string)r[5]!,
+            Hands = (int)(long)r[6]!,
             Dealt = detail.DeckPiles.Count > 0 ? detail.DeckPiles[0].Take(5).ToList() : [],
             Held = detail.HeldPositions,
             Final = detail.HandPiles.Select(h => (IReadOnlyList<string>)h).ToList(),
-            Win = r.GetInt64(6),
+            Win = (long)r[7]!,
             Double = doubleUp,
         };
     }

@@ -12,7 +12,7 @@ public static class StatsCommand
     public static int Run(PayTableRegistry registry, StatsOptions options, TextWriter stdout)
     {
         string? variant = options.Variant is { } v ? Variant.Resolve(registry, v).Key : null;
-        using var db = StatsDatabase.Open(GameDataFolder.Resolve(options.DataDir));
+        using var db = StoreDatabase.Open(GameDataFolder.Resolve(options.DataDir));
         var report = new StatsReport(db, variant);
         report.Check();
         if (options.CsvFile is { } csv) WriteCsv(report, csv);

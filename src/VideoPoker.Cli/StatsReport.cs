@@ -5,7 +5,7 @@ using VideoPoker.Rules;
 namespace VideoPoker.Cli;
 
 /// <summary>What `vpoker stats` reads from the store and how it prints it.</summary>
-public sealed class StatsReport(StatsDatabase db, string? variant)
+public sealed class StatsReport(StoreDatabase db, string? variant)
 {
     private const string TotalsColumns =
         "variant, hands, units, games, hands_played, coins_bet, coins_won, doubles_taken, doubles_won, double_net, " +

@@ -141,6 +141,24 @@ public sealed class FairHistoryTests : IDisposable
     }
 
     [Fact]
+    public void A_game_whose_stored_cards_are_damaged_is_named_in_one_line_and_exits_2()
+    {
+        PlayedHistory();
+        using (var db = new Microsoft.Data.Sqlite.SqliteConnection($"Data Source={Path.Combine(_folder, "store.db")};Pooling=False"))
+        {
+            db.Open();
+            using var damage = db.CreateCommand();
+            damage.CommandText = "UPDATE games SET detail = '{\"Decks\": 7' WHERE id = 2";
+            Assert.Equal(1, damage.ExecuteNonQuery());
+        }
+        var history = CliRun.Run($"history --data-dir {_folder}");
+        Assert.Equal(2, history.Code);
+        Assert.Empty(history.Out);
+        Assert.StartsWith("error: game 2 in ", history.Err);
+        Assert.Contains("is damaged", history.Err);
+    }
+
+    [Fact]
     public void History_of_a_folder_without_a_store_is_an_error() =>
         Assert.Equal(2, CliRun.Run($"history --data-dir {_folder}").Code);
 }

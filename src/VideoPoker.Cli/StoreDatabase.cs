@@ -6,13 +6,13 @@ namespace VideoPoker.Cli;
 /// The game's store.db opened read-only, so that it can be read while the game runs (the file is in WAL mode and a
 /// reader never blocks the game's writes). vpoker reads the tables with its own SQL: it runs no engine.
 /// </summary>
-public sealed class StatsDatabase : IDisposable
+public sealed class StoreDatabase : IDisposable
 {
     public const string FileName = "store.db";
 
     private readonly SqliteConnection _db;
 
-    private StatsDatabase(SqliteConnection db, string path)
+    private StoreDatabase(SqliteConnection db, string path)
     {
         _db = db;
         FilePath = path;
@@ -21,7 +21,7 @@ public sealed class StatsDatabase : IDisposable
     public string FilePath { get; }
 
     /// <exception cref="CliException">No store in the folder, a file that is not a database, or one locked past the wait.</exception>
-    public static StatsDatabase Open(string folder)
+    public static StoreDatabase Open(string folder)
     {
         string path = Path.Combine(folder, FileName);
         if (!File.Exists(path)) throw new CliException($"no game store in '{folder}' (no {FileName}); play a game there first or give --data-dir");
@@ -42,7 +42,7 @@ public sealed class StatsDatabase : IDisposable
             db.Dispose();
             throw Explain(e, path);
         }
-        return new StatsDatabase(db, path);
+        return new StoreDatabase(db, path);
     }
 
     public bool HasTable(string name) => Query("SELECT 1 FROM sqlite_master WHERE type = 'table' AND name = $n", ("$n", name)).Count > 0;
