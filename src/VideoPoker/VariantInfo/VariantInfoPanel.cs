@@ -228,7 +228,7 @@ public sealed class VariantInfoPanel : Dialog
         }
         if (_foot is not null)
             _foot.text = "Exact with best play. Bankroll chances: a Markov chain over the balance in bet units"
-                + (outlook is null ? "." : outlook.Exact ? ", on the game's exact pay distribution." : ", on a pay distribution with the game's exact mean and deviation.");
+                + (outlook is null ? "." : outlook.Exact ? ", on the game's exact pay distribution." : ", on the game's exact pay distribution pooled to a few dozen levels.");
     }
 
     private static void Clear(Node? area)

@@ -209,6 +209,26 @@ public class TrainerSwitchTests
     }
 
     [Fact]
+    public void No_two_rows_of_the_settings_overlap()
+    {
+        using var lobby = new LobbyHost();
+        lobby.PassLoading();
+        lobby.Host.Click(LobbyHost.TopBar + "Set");
+        lobby.Host.Step(0.35f);
+        var content = lobby.Get(LobbyHost.Root + "VPSettingPanel/Content");
+        // The ribbon and the close button sit on the frame's edge on purpose.
+        var parts = Enumerable.Range(0, content.childCount).Select(content.GetChild)
+            .Where(n => n.activeSelf && n.name is not ("Ribbon" or "CloseButton")).ToList();
+        Assert.True(parts.Count > 10);
+        foreach (var a in parts)
+            foreach (var b in parts.Where(b => string.CompareOrdinal(a.name, b.name) < 0))
+            {
+                var (ra, rb) = (a.WorldRect(), b.WorldRect());
+                Assert.False(ra.x < rb.xMax && rb.x < ra.xMax && ra.y < rb.yMax && rb.y < ra.yMax, $"{a.name} {ra} overlaps {b.name} {rb}");
+            }
+    }
+
+    [Fact]
     public void The_trainer_switch_lines_up_with_the_other_switches()
     {
         using var lobby = new LobbyHost();
