@@ -28,11 +28,7 @@ public sealed class PlayerHeadPicUICtrl : Dialog
 
     public static void SelectHeadPic(Action<Sprite>? onSelect)
     {
-        UIManager.instance.OpenUI(UIType.PlayerHeadPicUI, null, screen =>
-        {
-            var dialog = screen.GetComponent<PlayerHeadPicUICtrl>();
-            if (dialog is not null) dialog._onSelectHeadPic = onSelect;
-        });
+        UIManager.instance.OpenUI<PlayerHeadPicUICtrl>(UIType.PlayerHeadPicUI, dialog => dialog._onSelectHeadPic = onSelect);
     }
 
     protected override void Awake()

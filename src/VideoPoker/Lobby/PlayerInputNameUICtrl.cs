@@ -25,11 +25,7 @@ public sealed class PlayerInputNameUICtrl : Dialog
 
     public static void InputName(Action<string>? onChangeName)
     {
-        UIManager.instance.OpenUI(UIType.VideoPokerInputNameUI, null, screen =>
-        {
-            var dialog = screen.GetComponent<PlayerInputNameUICtrl>();
-            if (dialog is not null) dialog._onChangeName = onChangeName;
-        });
+        UIManager.instance.OpenUI<PlayerInputNameUICtrl>(UIType.VideoPokerInputNameUI, dialog => dialog._onChangeName = onChangeName);
     }
 
     protected override void OnEnable()

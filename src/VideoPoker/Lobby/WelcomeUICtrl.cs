@@ -36,11 +36,7 @@ public sealed class WelcomeUICtrl : Component, IClosedByEscape
     public static void Show(Action<bool>? onFinish = null)
     {
         if (isAcceptPrivate) return;
-        UIManager.instance.OpenUI(UIType.WelcomeUI, null, screen =>
-        {
-            var welcome = screen.GetComponent<WelcomeUICtrl>();
-            if (welcome is not null) welcome._onFinish = onFinish;
-        });
+        UIManager.instance.OpenUI<WelcomeUICtrl>(UIType.WelcomeUI, welcome => welcome._onFinish = onFinish);
     }
 
     protected override void OnEnable()

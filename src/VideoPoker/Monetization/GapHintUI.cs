@@ -14,10 +14,8 @@ public sealed class GapHintUI : Component, IClosedByEscape
 
     public static void ShowRestAdsUICtrl(Action? onWillOverShow, Action? onOverShow)
     {
-        UIManager.instance.OpenUI(UIType.GapHintUI, null, screen =>
+        UIManager.instance.OpenUI<GapHintUI>(UIType.GapHintUI, hint =>
         {
-            var hint = screen.GetComponent<GapHintUI>();
-            if (hint is null) return;
             hint.onWillOverShow = onWillOverShow;
             hint.onOverShow = onOverShow;
         });

@@ -11,10 +11,8 @@ public sealed class RestAdsUICtrl : Component
 
     public static void ShowRestAdsUICtrl(Action? callback, Action? onAimWillEnd)
     {
-        UIManager.instance.OpenUI(UIType.RestAdsUICtrl, null, screen =>
+        UIManager.instance.OpenUI<RestAdsUICtrl>(UIType.RestAdsUICtrl, rest =>
         {
-            var rest = screen.GetComponent<RestAdsUICtrl>();
-            if (rest is null) return;
             rest.onOverShow = callback;
             rest.onAimWillEnd = onAimWillEnd;
         });

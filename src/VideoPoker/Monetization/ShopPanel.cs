@@ -30,10 +30,8 @@ public sealed class ShopPanel : Component, IClosedByEscape
 
     public static void ShowShopPanel(int type, Action<int>? callback)
     {
-        UIManager.instance.OpenUI(UIType.ShopPanel, null, screen =>
+        UIManager.instance.OpenUI<ShopPanel>(UIType.ShopPanel, shop =>
         {
-            var shop = screen.GetComponent<ShopPanel>();
-            if (shop is null) return;
             shop.m_CurrentType = type;
             if (type == CoinShop) shop.onBuyCoinSuccess = callback;
             else if (type == DiamondShop) shop.onBuyDiamondSuccess = callback;

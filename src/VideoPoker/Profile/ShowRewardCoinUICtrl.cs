@@ -53,10 +53,8 @@ public sealed class ShowRewardCoinUICtrl : Dialog
 
     private static void Open(int count, Action? callback, int type, bool credited = false)
     {
-        UIManager.instance.OpenUI(UIType.ShowRewardCoinUI, null, screen =>
+        UIManager.instance.OpenUI<ShowRewardCoinUICtrl>(UIType.ShowRewardCoinUI, popup =>
         {
-            var popup = screen.GetComponent<ShowRewardCoinUICtrl>();
-            if (popup is null) return;
             popup.callback = callback;
             popup._rewardType = type;
             if (credited) popup.ShowCredited(count);

@@ -33,6 +33,11 @@ public sealed class UIManager : SingleObject<UIManager>
 
     private static string KeyOf(GameAsset asset) => asset.assetName + asset.prefabName;
 
+    /// <summary>Opens the screen and hands its <typeparamref name="T"/> component to <paramref name="then"/> once it is
+    /// up; a screen without one is opened all the same.</summary>
+    public void OpenUI<T>(GameAsset asset, Action<T> then) where T : class =>
+        OpenUI(asset, null, screen => { if (screen.GetComponent<T>() is { } component) then(component); });
+
     public void OpenUI(GameAsset? asset, Type? type = null, Action<Node>? callback = null, Node? parent = null)
     {
         if (asset is null) return;

@@ -23,7 +23,7 @@ public sealed class SessionSummary : Component, IClosedByEscape
     {
         var (games, bet, paid) = TableSession.Current.Totals();
         if (games == 0) return;
-        UIManager.instance.OpenUI(UIType.SessionSummary, null, screen => screen.GetComponent<SessionSummary>()?.Show(games, bet, paid));
+        UIManager.instance.OpenUI<SessionSummary>(UIType.SessionSummary, summary => summary.Show(games, bet, paid));
     }
 
     protected override void Awake() => Require<Button>("Content").onClick.AddListener(CloseByEscape);

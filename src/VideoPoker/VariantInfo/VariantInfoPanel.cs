@@ -94,7 +94,7 @@ public sealed class VariantInfoPanel : Dialog
     }
 
     public static void Open(PayoutConfig table, int coins, int hands, long betLevel, long balance) =>
-        UIManager.instance.OpenUI(UIType.VariantInfoPanel, callback: n => n.GetComponent<VariantInfoPanel>()?.Show(table, coins, hands, betLevel, balance));
+        UIManager.instance.OpenUI<VariantInfoPanel>(UIType.VariantInfoPanel, panel => panel.Show(table, coins, hands, betLevel, balance));
 
     /// <summary>Shows the panel for a game; the numbers follow once worked out.</summary>
     public void Show(PayoutConfig table, int coins, int hands, long betLevel, long balance)
