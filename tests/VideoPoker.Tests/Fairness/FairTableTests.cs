@@ -52,7 +52,7 @@ public class FairTableTests
     [Theory]
     [InlineData(1)]
     [InlineData(50)]
-    public void A_finished_games_row_stores_only_its_dealt_cards_and_reads_back_every_deck_from_its_seed(int hands)
+    public void A_finished_games_row_stores_only_its_dealt_cards_and_deals_every_deck_again_from_its_seed(int hands)
     {
         using var t = new GameTable(hands: hands, seed: LosingSeed);
         t.Deal();
@@ -66,10 +66,11 @@ public class FairTableTests
         var stored = GameJournal.Current.Tables!.Query("SELECT detail FROM games WHERE id = 1")[0][0] as string;
         Assert.Single(System.Text.Json.JsonDocument.Parse(stored!).RootElement.GetProperty("Decks").EnumerateArray());
         Assert.Contains(string.Join(' ', dealt), stored);
-        // Read back, the decks are dealt again from the seed: the same as when the game was in play.
+        // What needs them deals the decks again from the seed: the same as when the game was in play.
         var finished = Row(1);
         Assert.True(finished.IsFinished);
-        Assert.Equal(decks, finished.Decks);
+        Assert.False(SeededDecks.AreWhole(finished));
+        Assert.Equal(decks, SeededDecks.Whole(finished).Decks);
         Assert.Equal(hands, finished.FinalHands.Count);
         var record = FairRecords.Of(finished)!;
         Assert.Empty(new FairCheck(VideoPoker.Round.PayoutController.instance.Registry).Differences(record));

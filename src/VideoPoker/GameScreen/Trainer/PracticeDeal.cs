@@ -2,6 +2,7 @@ using VideoPoker.Engine.Core;
 using VideoPoker.Profile;
 using VideoPoker.Round;
 using VideoPoker.Round.Durable;
+using VideoPoker.Round.Fairness;
 using VideoPoker.Rules.Round;
 using VideoPoker.Services;
 using VideoPoker.Shell;
@@ -29,6 +30,7 @@ public sealed class PracticeDeal
     /// <summary>Opens a practice table on <paramref name="game"/>'s deal in place of the table now open; false when its variant or hand count is not offered.</summary>
     public static bool Open(GameRecord game)
     {
+        SeededDecks.Whole(game);
         int room = RoomOf(game.Variant);
         int handIndex = Array.IndexOf(PlayerGlobalData.HandCount, game.Hands);
         if (room < 0 || handIndex < 0 || game.Decks.Count != game.Hands)

@@ -1,7 +1,6 @@
 using System.Globalization;
 using System.Text.Json;
 using VideoPoker.Engine.Storage;
-using VideoPoker.Round.Fairness;
 
 namespace VideoPoker.Round.Durable;
 
@@ -151,7 +150,7 @@ public static class GamesTable
         var state = GameStateNames.Parse(r[8] as string);
         if (state is null) return null;
         var detail = JsonSerializer.Deserialize<Detail>((string)r[17]!) ?? new Detail();
-        var g = new GameRecord
+        return new GameRecord
         {
             Id = (long)r[0]!,
             StartedAt = ParseTime(r[1]),
@@ -182,10 +181,6 @@ public static class GamesTable
             Decision = r[22] is long held && r[23] is long best && r[24] is double heldEv && r[25] is double bestEv && r[26] is double given
                 ? new DecisionScore((int)held, (int)best, heldEv, bestEv, given) : null,
         };
-        // A finished committed game keeps only its dealt cards; the rest of its decks come back from its seed.
-        if (g.IsFinished && (g.Decks.Count < g.Hands || g.Decks[0].Length <= Rules.Round.MultiPoker.HandSize) && SeededDecks.Of(g) is { } decks)
-            g.Decks = decks;
-        return g;
     }
 
     private static long Flag(bool on) => on ? 1 : 0;
@@ -219,7 +214,8 @@ public static class GamesTable
         };
 
         // Whole decks are for resuming. A finished game with a committed deal follows from its seed, so it keeps
-        // only the main hand's dealt cards: a 50-hand row shrinks from about 8 KB to under 1 KB.
+        // only the main hand's dealt cards (a 50-hand row shrinks from about 8 KB to under 1 KB); what needs its
+        // other cards deals them again with SeededDecks.
         private static List<string[]> KeptDecks(GameRecord g) =>
             g.IsFinished && g.ServerSeed is not null && g.Decks.Count > 0
                 ? [g.Decks[0][..Math.Min(Rules.Round.MultiPoker.HandSize, g.Decks[0].Length)]]
