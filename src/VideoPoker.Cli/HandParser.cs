@@ -21,8 +21,10 @@ public sealed class HandParser
         foreach (var card in variant.Table.deck.cards) _cards[CodeOf(card)] = card;
     }
 
-    public Card[] Parse(IReadOnlyList<string> tokens)
+    /// <summary>Reads the hand whether its cards come as five words or as one quoted "AS KS QS JS 2H".</summary>
+    public Card[] Parse(IReadOnlyList<string> words)
     {
+        var tokens = words.SelectMany(w => w.Split((char[]?)null, StringSplitOptions.RemoveEmptyEntries)).ToList();
         if (tokens.Count != 5) throw new CliException($"a hand is exactly five cards, got {tokens.Count}");
         var hand = new Card[5];
         var seen = new HashSet<string>(StringComparer.Ordinal);

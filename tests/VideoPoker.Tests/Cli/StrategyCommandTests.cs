@@ -39,6 +39,30 @@ public class StrategyCommandTests
         Assert.Equal(ev, Json(Assert.Single(r.Lines)).GetProperty("ev").GetDouble());
     }
 
+    [Theory]
+    [InlineData("best", "AS KS QS JS 2H")]
+    [InlineData("best", "AS KS|QS JS 2H")]
+    [InlineData("classify", " AS  KS QS JS 2H ")]
+    public void A_hand_may_come_quoted_as_one_argument(string command, string cards)
+    {
+        string[] quoted = [command, "BuildJacksOrBetter", .. cards.Split('|')];
+        var output = new StringWriter();
+        int code = CliApp.Run(quoted, new StringReader(""), output, new StringWriter());
+        var apart = Run($"{command} BuildJacksOrBetter AS KS QS JS 2H");
+        Assert.Equal(0, code);
+        Assert.Equal(apart.Out, output.ToString().Trim());
+    }
+
+    [Fact]
+    public void A_quoted_hand_still_counts_its_cards()
+    {
+        var output = new StringWriter();
+        var error = new StringWriter();
+        int code = CliApp.Run(["best", "1", "AS KS QS JS 2H 3C"], new StringReader(""), output, error);
+        Assert.Equal(2, code);
+        Assert.Contains("exactly five cards, got 6", error.ToString() + output.ToString());
+    }
+
     [Fact]
     public void Best_reads_a_hand_a_line_and_reports_bad_lines_in_place()
     {
