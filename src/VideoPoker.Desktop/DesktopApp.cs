@@ -145,6 +145,7 @@ internal static class DesktopApp
             Setting = DesktopAutoplay.GameSettingsFor(autoplay, settings),
         });
         autoplay?.Attach(context);
+        renderer.Probe = context.Probe;
         SetWindowIcon(context.Resources.Load<Sprite>("Sprite/VideoPoker/App/icon"));
         if (!GameStart.Boot(context, settings.Get("Game:StartScene"))) return 1;
 

@@ -40,8 +40,9 @@ internal sealed class FramePainter : IDisposable
     /// <summary>Draws the scene into the window, between BeginDrawing and the caller's EndDrawing.</summary>
     public void Paint(Scene scene, FrameStats stats)
     {
+        var probe = _renderer.Probe;
         _recorder.BeginFrame();
-        TreeRenderer.Draw(scene, _recorder);
+        using (probe.Measure("record")) TreeRenderer.Draw(scene, _recorder);
         bool whole = _retained.Ensure(Raylib.GetScreenWidth(), Raylib.GetScreenHeight()) || _repaintWhole || RepaintEveryFrame;
         _repaintWhole = false;
         if (!_retained.Available)
@@ -53,6 +54,7 @@ internal sealed class FramePainter : IDisposable
         else FrameDamage.Between(_recorder.Previous, _recorder.Current, _damage);
         if (_damage.Count > 0)
         {
+            using var repaint = probe.Measure(whole ? "repaint whole" : "repaint areas");
             Raylib.BeginTextureMode(_retained.Target);
             if (whole) Raylib.ClearBackground(Background);
             _renderer.BeginFrame();

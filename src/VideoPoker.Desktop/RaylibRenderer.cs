@@ -17,6 +17,8 @@ internal sealed unsafe class RaylibRenderer(RaylibFonts fonts) : IRenderer, IDis
     // Labels repeat frame after frame; keep their UTF-8 bytes instead of converting on every draw.
     private readonly Dictionary<string, byte[]> _utf8 = new();
     public Letterbox Box { get; set; }
+    /// <summary>Times texture uploads when slow frames are being explained.</summary>
+    public VideoPoker.Engine.Diagnostics.FrameProbe Probe { get; set; } = new();
 
     public void DrawQuad(Sprite? sprite, RectF src, Vector2 bl, Vector2 br, Vector2 tr, Vector2 tl, EColor color)
     {
@@ -101,6 +103,7 @@ internal sealed unsafe class RaylibRenderer(RaylibFonts fonts) : IRenderer, IDis
     private Texture TextureOf(Sprite sprite)
     {
         if (sprite.NativeHandle is Texture t) return t;
+        using var timed = Probe.Measure("upload", sprite.name);
         t = Upload(sprite.Pixels, sprite.width, sprite.height);
         sprite.NativeHandle = t;
         _textures.Add(t);
@@ -148,7 +151,7 @@ internal sealed unsafe class RaylibRenderer(RaylibFonts fonts) : IRenderer, IDis
             catch (ArgumentException) { continue; }
             if (sprite.NativeHandle is not Texture t) continue;
             int i = _textures.IndexOf(t);
-            GlMipLevels.Upload(ref t, levels.Data, levels.Levels);
+            using (Probe.Measure("mip levels", sprite.name)) GlMipLevels.Upload(ref t, levels.Data, levels.Levels);
             if (i >= 0) _textures[i] = t;
             sprite.NativeHandle = t;
             any = true;

@@ -1,5 +1,6 @@
 using System.Collections.Concurrent;
 using VideoPoker.Engine.Audio;
+using VideoPoker.Engine.Diagnostics;
 using VideoPoker.Engine.Input;
 using VideoPoker.Engine.Logging;
 using VideoPoker.Engine.Loop;
@@ -68,15 +69,16 @@ public sealed class EngineContext : IDisposable
         Ads = s.Ads;
         Offerwall = s.Offerwall;
         Clipboard = s.Clipboard;
+        Probe = new FrameProbe { Enabled = bool.TryParse(s.Setting(FrameProbe.Setting)?.Trim(), out var probe) && probe };
         Scene = new Scene();
         Input = new InputState();
-        Events = new EventSystem(Scene, Input);
+        Events = new EventSystem(Scene, Input) { Probe = Probe };
         Focus = new KeyboardFocus(Scene, Input, Events);
         Hover = new HoverRing(Events, Focus);
         Scene.Overlays.Add(Hover);
         Scene.Overlays.Add(Focus);
-        Resources = new ResourceCatalog(s.ResourceFolder, s.Log);
-        Loop = new GameLoop(s.Clock, Scene, s.Log, s.MainThread);
+        Resources = new ResourceCatalog(s.ResourceFolder, s.Log) { Probe = Probe };
+        Loop = new GameLoop(s.Clock, Scene, s.Log, s.MainThread, Probe);
         Loop.BeforeUpdate += Events.Process;
         Loop.BeforeUpdate += Focus.Process;
         Loop.BeforeUpdate += Hover.Process;
@@ -115,6 +117,8 @@ public sealed class EngineContext : IDisposable
     public HoverRing Hover { get; }
     public ResourceCatalog Resources { get; }
     public GameLoop Loop { get; }
+    /// <summary>Times a frame's pieces of work when switched on, to say where a slow frame went.</summary>
+    public FrameProbe Probe { get; }
 
     /// <summary>Posts work from another thread to run at the start of the next frame.</summary>
     public void Post(Action action) => Loop.MainThread.Post(action);

@@ -9,6 +9,9 @@ namespace VideoPoker.Engine.Input;
 /// </summary>
 public sealed class EventSystem(Scene scene, InputState input)
 {
+    /// <summary>Times each click's handling when slow frames are being explained.</summary>
+    public Diagnostics.FrameProbe Probe { get; init; } = new();
+
     /// <summary>Canvas units the pointer may move before a press becomes a drag.</summary>
     public const float DragThreshold = 8;
 
@@ -78,7 +81,8 @@ public sealed class EventSystem(Scene scene, InputState input)
                 (_pressed as IPointerUpHandler)?.OnPointerUp(ev);
                 var click = Raycaster.Handler<IPointerClickHandler>(hit);
                 var pressedClick = Raycaster.Handler<IPointerClickHandler>(_pressNode);
-                if (click is not null && click == pressedClick) click.OnPointerClick(ev);
+                if (click is not null && click == pressedClick)
+                    using (Probe.Measure("click", click)) click.OnPointerClick(ev);
             }
             _pressed = null;
             _pressNode = null;

@@ -1,3 +1,4 @@
+using VideoPoker.Engine.Diagnostics;
 using VideoPoker.Engine.Logging;
 using VideoPoker.Engine.UI;
 
@@ -15,18 +16,20 @@ public sealed class GameLoop
     private readonly IClock _clock;
     private readonly Scene _scene;
     private readonly ILog _log;
+    private readonly FrameProbe _probe;
     private readonly List<Component> _updateList = new();
     private readonly double _start;
     private double _last;
 
-    public GameLoop(IClock clock, Scene scene, ILog log, MainThreadQueue? mainThread = null)
+    public GameLoop(IClock clock, Scene scene, ILog log, MainThreadQueue? mainThread = null, FrameProbe? probe = null)
     {
+        _probe = probe ?? new FrameProbe();
         MainThread = mainThread ?? new MainThreadQueue();
         _clock = clock;
         _scene = scene;
         _log = log;
         _start = _last = clock.Now;
-        Routines = new RoutineRunner(() => FrameTime, log);
+        Routines = new RoutineRunner(() => FrameTime, log, _probe);
         Tweens = new TweenRunner(log);
     }
 
@@ -50,9 +53,13 @@ public sealed class GameLoop
         FrameTime += DeltaTime;
         FrameCount++;
 
-        MainThread.Drain(e => _log.Write(LogLevel.Error, $"Posted work failed: {e}"));
-        try { BeforeUpdate?.Invoke(); }
-        catch (Exception e) { _log.Write(LogLevel.Error, $"Input handling failed: {e}"); }
+        using (_probe.Measure("posted work"))
+            MainThread.Drain(e => _log.Write(LogLevel.Error, $"Posted work failed: {e}"));
+        using (_probe.Measure("input"))
+        {
+            try { BeforeUpdate?.Invoke(); }
+            catch (Exception e) { _log.Write(LogLevel.Error, $"Input handling failed: {e}"); }
+        }
 
         _updateList.Clear();
         _scene.CollectActive(_updateList);
@@ -63,14 +70,14 @@ public sealed class GameLoop
             if (!c.Started)
             {
                 c.Started = true;
-                Lifecycle.Guard(c, "Start", c.CallStart);
+                using (_probe.Measure("Start", c)) Lifecycle.Guard(c, "Start", c.CallStart);
                 if (!c.isActiveAndEnabled) continue;
             }
-            Lifecycle.Guard(c, "Update", c.CallUpdate);
+            using (_probe.Measure("Update", c)) Lifecycle.Guard(c, "Update", c.CallUpdate);
         }
 
-        Routines.Tick();
-        Tweens.Tick((float)DeltaTime);
+        using (_probe.Measure("routines")) Routines.Tick();
+        using (_probe.Measure("tweens")) Tweens.Tick((float)DeltaTime);
 
         foreach (var c in _updateList)
             if (c.isActiveAndEnabled && c.Started && !c.DestroyPending) Lifecycle.Guard(c, "LateUpdate", c.CallLateUpdate);

@@ -1,4 +1,5 @@
 using System.Collections;
+using VideoPoker.Engine.Diagnostics;
 using VideoPoker.Engine.Logging;
 using VideoPoker.Engine.UI;
 
@@ -10,11 +11,13 @@ public sealed class RoutineRunner
     private readonly List<Routine> _routines = new();
     private readonly Func<double> _now;
     private readonly ILog? _log;
+    private readonly FrameProbe _probe;
 
-    public RoutineRunner(Func<double> now, ILog? log = null)
+    public RoutineRunner(Func<double> now, ILog? log = null, FrameProbe? probe = null)
     {
         _now = now;
         _log = log;
+        _probe = probe ?? new FrameProbe();
     }
 
     public int Count => _routines.Count;
@@ -52,7 +55,7 @@ public sealed class RoutineRunner
             if (r.Awaiting is { IsDone: false }) continue;
             if (r.Until is not null && !SafeCondition(r)) continue;
             if (_now() < r.ResumeAt) continue;
-            Step(r);
+            using (_probe.Measure("routine", r.Owner)) Step(r);
         }
         _routines.RemoveAll(r => r.IsDone);
     }

@@ -45,18 +45,23 @@ public sealed class WindowLoop
         bool focused = _window.Focused;
         int unchanged = 0;
         var driver = _options.Driver;
+        var frameWatch = new System.Diagnostics.Stopwatch();
+        var probe = _context.Probe;
         while (!_window.CloseRequested && !_context.Device.QuitRequested)
         {
+            frameWatch.Restart();
             _window.BeginFrame();
             _stepClock?.Advance(FixedStepSeconds);
 
             Stats.BeginUpdate();
+            var updating = probe.Measure("update");
             bool input = false;
             if (driver is not null) driver.BeforeFrame();
             else input = _latch.Feed(_window, _context.Input);
             bool nowFocused = _window.Focused;
             if (nowFocused != focused) { focused = nowFocused; _context.SetApplicationFocus(focused); }
             _context.Loop.Frame();
+            updating.Dispose();
             Stats.EndUpdate();
             Stats.Frame();
 
@@ -72,18 +77,18 @@ public sealed class WindowLoop
                 lastDraw = now;
                 if (screenshotFrame) _window.DoPendingWork(all: true);
                 Stats.BeginDraw();
-                _window.Draw(Stats);
+                using (probe.Measure("draw")) _window.Draw(Stats);
                 if (screenshotFrame && !_window.SaveScreenshot(_options.ScreenshotPath!))
                 {
                     _window.Present();
                     return WindowLoopEnd.ScreenshotFailed;
                 }
-                _window.Present();
+                using (probe.Measure("present")) _window.Present();
                 Stats.EndDraw();
                 if (screenshotFrame) return WindowLoopEnd.ScreenshotSaved;
                 if (_window.HasPendingWork)
                 {
-                    _window.DoPendingWork(all: false);
+                    using (probe.Measure("pending work")) _window.DoPendingWork(all: false);
                     drawnVersion = -1;
                 }
             }
@@ -92,6 +97,7 @@ public sealed class WindowLoop
                 // Nothing changed: keep reading input without redrawing or swapping.
                 Nap(++unchanged > IdleFramesBeforeNap ? LongNapMs : ShortNapMs, _context.Input.PointerDown);
             }
+            probe.EndFrame(Stats.Frames, frameWatch.Elapsed.TotalMilliseconds, _context.Log);
             if (driver is not null && driver.AfterFrame()) return WindowLoopEnd.DriverDone;
         }
         return WindowLoopEnd.Closed;

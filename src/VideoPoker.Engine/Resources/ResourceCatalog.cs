@@ -86,6 +86,9 @@ public sealed class ResourceCatalog
 
     public bool Exists(string path) => _files.ContainsKey(Key(path));
 
+    /// <summary>Times each first load of a resource.</summary>
+    public Diagnostics.FrameProbe Probe { get; init; } = new();
+
     public T? Load<T>(string? path) where T : class => (T?)Load(path, typeof(T));
 
     public object? Load(string? path, Type kind)
@@ -93,6 +96,7 @@ public sealed class ResourceCatalog
         if (string.IsNullOrWhiteSpace(path)) return null;
         var key = Key(path);
         if (_cache.TryGetValue((key, kind), out var cached)) return cached;
+        using var timed = Probe.Measure("load", key);
         object? asset = kind == typeof(Sprite) ? LoadSprite(key)
             : kind == typeof(AudioClip) ? LoadClip(key)
             : kind == typeof(TextAsset) ? LoadText(key)

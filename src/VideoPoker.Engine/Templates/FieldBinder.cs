@@ -45,7 +45,13 @@ internal sealed class FieldBinder(ResourceCatalog resources, Action<string> erro
         return deferred;
     }
 
-    private static MemberInfo? FindMember(Type type, string name)
+    // Templates repeat the same few component types hundreds of times; the lookup depends on nothing else.
+    private static readonly System.Collections.Concurrent.ConcurrentDictionary<(Type, string), MemberInfo?> s_members = new();
+
+    private static MemberInfo? FindMember(Type type, string name) =>
+        s_members.GetOrAdd((type, name), static k => LookUpMember(k.Item1, k.Item2));
+
+    private static MemberInfo? LookUpMember(Type type, string name)
     {
         const BindingFlags flags = BindingFlags.Public | BindingFlags.Instance;
         foreach (var cmp in new[] { StringComparison.Ordinal, StringComparison.OrdinalIgnoreCase })

@@ -88,7 +88,9 @@ public sealed class Template
     public Node Instantiate(Node? parent, EngineContext? context = null)
     {
         var ctx = context ?? EngineContext.Current;
-        var node = new TemplateBuilder(ctx).Build(this);
+        Node node;
+        using (ctx.Probe.Measure("build", Path)) node = new TemplateBuilder(ctx).Build(this);
+        using var waking = ctx.Probe.Measure("wake", Path);
         if (parent is not null) node.SetParent(parent);
         else node.SetParent(null, ctx.Scene);
         return node;

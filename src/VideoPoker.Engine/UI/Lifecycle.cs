@@ -5,15 +5,19 @@ namespace VideoPoker.Engine.UI;
 /// <summary>The one place that calls the component callbacks, so their order is the same everywhere.</summary>
 internal static class Lifecycle
 {
+    private static Diagnostics.FrameProbe Probe => EngineContext.TryCurrent?.Probe ?? Idle;
+    private static readonly Diagnostics.FrameProbe Idle = new();
+
     public static void Activate(Component c)
     {
         if (c.IsDestroyed) return;
         if (!c.Awoken)
         {
             c.Awoken = true;
-            Guard(c, "Awake", c.CallAwake);
+            using (Probe.Measure("Awake", c)) Guard(c, "Awake", c.CallAwake);
         }
-        if (c.enabled && !c.EnabledCalled && c.node.activeInHierarchy && !c.IsDestroyed) Enable(c);
+        if (c.enabled && !c.EnabledCalled && c.node.activeInHierarchy && !c.IsDestroyed)
+            using (Probe.Measure("OnEnable", c)) Enable(c);
     }
 
     public static void Enable(Component c)

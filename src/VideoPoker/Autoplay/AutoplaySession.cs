@@ -56,7 +56,8 @@ public sealed class AutoplaySession : IDisposable
     public void AfterFrame(double frameMs)
     {
         _frames++;
-        _times.Add(frameMs);
+        // The first frame is start-up, which has its own figure; the frame figures are those of play.
+        if (_frames > 1) _times.Add(frameMs);
         // After start-up no frame should take this long; the log says which, to find what it was doing.
         if (_frames > 1 && frameMs > SlowFrameMs)
             _ctx.Log.Write(LogLevel.Info, string.Create(CultureInfo.InvariantCulture, $"{SlowFrameLine}{_frames} took {frameMs:F0} ms."));

@@ -91,8 +91,9 @@ public sealed partial class GamePanel : Component, ITouristGuide
             UIManager.instance.Close(UIType.GameMultiVPPanel);
             return;
         }
-        DealDataToShow();
-        InitPokerInfo();
+        var probe = EngineContext.Current.Probe;
+        using (probe.Measure("pay table and head")) DealDataToShow();
+        using (probe.Measure("card rows")) InitPokerInfo();
         if (pokerList_Double is null)
         {
             // A template without the layout for this hand count cannot deal.
@@ -103,12 +104,12 @@ public sealed partial class GamePanel : Component, ITouristGuide
             return;
         }
         SeededRunLabel.AddTo(node);
-        Statistics.TableSession.Current.Begin();
+        using (probe.Measure("session")) Statistics.TableSession.Current.Begin();
         FadeIn();
-        WarmUpEvaluation();
-        PreloadSounds();
+        using (probe.Measure("warm-up")) WarmUpEvaluation();
+        using (probe.Measure("sounds")) PreloadSounds();
         TakePracticeDeal();
-        if (!isPractice) ResumeUnfinishedGame();
+        using (probe.Measure("resume")) if (!isPractice) ResumeUnfinishedGame();
     }
 
     private static readonly string[] ScreenSounds =

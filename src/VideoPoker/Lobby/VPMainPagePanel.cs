@@ -61,7 +61,9 @@ public sealed class VPMainPagePanel : Component
     {
         if (_started) return;
         _started = true;
-        // The table's pictures decode while the player chooses a game, not in the frame that opens it.
+        // The first page's tiles decode beside the lobby's first frame, the table's pictures while the player
+        // chooses a game: neither in a frame of their own.
+        EngineContext.Current.Resources.Prefetch(AppConstString.videoPokerGameTypeLevelSelect + "1/");
         EngineContext.Current.Resources.Prefetch(AppConstString.cardSpritePath);
         EngineContext.Current.Resources.Prefetch(AppConstString.gameScreenSpritePath);
         SoundManager.instance.PlayVideoPokerSound(SoundType.background, true);

@@ -37,7 +37,7 @@ public static class SettingsCheck
         if (channel is not null && !Enum.GetNames<GameChannel>().Contains(channel.Trim(), StringComparer.OrdinalIgnoreCase))
             return $"The setting Game:Channel must be one of {string.Join(", ", Enum.GetNames<GameChannel>())}, not '{channel}'.";
 
-        foreach (var key in new[] { "Game:ClearData", "Window:RepaintWhole" })
+        foreach (var key in new[] { "Game:ClearData", "Window:RepaintWhole", Engine.Diagnostics.FrameProbe.Setting })
             if (setting(key) is { } text && !bool.TryParse(text.Trim(), out _))
                 return $"The setting {key} must be true or false, not '{text}'.";
         foreach (var key in new[] { HouseAdOptions.LoadsFailKey, HouseAdOptions.NetworkOffKey })

@@ -20,6 +20,7 @@ public class SettingsCheckTests
     [InlineData("Game:ClearData", "")]
     [InlineData("Window:RepaintWhole", "maybe")]
     [InlineData("Window:RepaintWhole", "1")]
+    [InlineData("Diagnostics:SlowFrames", "on")]
     [InlineData("Ads:HouseAds:LoadsFail", "sometimes")]
     [InlineData("Ads:HouseAds:NetworkOff", "-1")]
     [InlineData("Game:PrivacyPolicyUrl", "not a url")]
