@@ -146,6 +146,8 @@ internal static class DesktopApp
         });
         autoplay?.Attach(context);
         renderer.Probe = context.Probe;
+        renderer.WarmUp = context.TextureWarmUp;
+        context.TextureWarmUp.Taken = true;
         SetWindowIcon(context.Resources.Load<Sprite>("Sprite/VideoPoker/App/icon"));
         if (!GameStart.Boot(context, settings.Get("Game:StartScene"))) return 1;
 

@@ -1,12 +1,11 @@
 using System.Runtime.InteropServices;
 using Raylib_cs;
-using VideoPoker.Engine.Rendering;
 
 namespace VideoPoker.Desktop;
 
 /// <summary>
-/// Puts a finished <see cref="MipChain"/> into the texture already on screen, level by level, so the picture itself
-/// is neither copied nor sent again; raylib uploads mip levels only with a whole new texture.
+/// Writes a texture's levels in bands of rows straight through OpenGL, so the picture itself is neither copied nor
+/// sent twice and no one frame sends a whole large picture; raylib sends mip levels only with a whole new texture.
 /// </summary>
 internal static unsafe partial class GlMipLevels
 {
@@ -19,20 +18,45 @@ internal static unsafe partial class GlMipLevels
     [LibraryImport("libGL.so.1", EntryPoint = "glTexImage2D")]
     private static partial void TexImage2D(uint target, int level, int internalFormat, int width, int height, int border, uint format, uint type, byte* data);
 
+    [LibraryImport("libGL.so.1", EntryPoint = "glTexSubImage2D")]
+    private static partial void TexSubImage2D(uint target, int level, int x, int y, int width, int height, uint format, uint type, byte* data);
+
     [LibraryImport("libGL.so.1", EntryPoint = "glTexParameteri")]
     private static partial void TexParameter(uint target, uint name, int value);
 
-    /// <summary>Gives <paramref name="texture"/> its smaller levels and draws it trilinear from then on.</summary>
-    public static void Upload(ref Texture2D texture, byte* chain, int levels)
+    /// <summary>Makes room for a level of <paramref name="width"/> × <paramref name="height"/>, its pixels still unset.</summary>
+    public static void Define(uint texture, int level, int width, int height)
     {
         // Whatever raylib has batched must go out with the texture as it was.
         Rlgl.DrawRenderBatchActive();
+        BindTexture(Texture2D, texture);
+        TexImage2D(Texture2D, level, (int)Rgba8, width, height, 0, Rgba, UnsignedByte, null);
+        BindTexture(Texture2D, 0);
+    }
+
+    /// <summary>Makes a level and writes all its pixels at once.</summary>
+    public static void Whole(uint texture, int level, int width, int height, byte* pixels)
+    {
+        Rlgl.DrawRenderBatchActive();
+        BindTexture(Texture2D, texture);
+        TexImage2D(Texture2D, level, (int)Rgba8, width, height, 0, Rgba, UnsignedByte, pixels);
+        BindTexture(Texture2D, 0);
+    }
+
+    /// <summary>Writes <paramref name="rows"/> rows of a level from <paramref name="y"/> down; <paramref name="pixels"/> is the first of them.</summary>
+    public static void Write(uint texture, int level, int y, int width, int rows, byte* pixels)
+    {
+        Rlgl.DrawRenderBatchActive();
+        BindTexture(Texture2D, texture);
+        TexSubImage2D(Texture2D, level, 0, y, width, rows, Rgba, UnsignedByte, pixels);
+        BindTexture(Texture2D, 0);
+    }
+
+    /// <summary>With all its <paramref name="levels"/> below the picture written, the texture draws trilinear.</summary>
+    public static void Finish(ref Texture2D texture, int levels)
+    {
+        Rlgl.DrawRenderBatchActive();
         BindTexture(Texture2D, texture.Id);
-        for (int level = 1; level <= levels; level++)
-        {
-            var (w, h, offset) = MipChain.Level(texture.Width, texture.Height, level);
-            TexImage2D(Texture2D, level, (int)Rgba8, w, h, 0, Rgba, UnsignedByte, chain + offset);
-        }
         TexParameter(Texture2D, MaxLevel, levels);
         BindTexture(Texture2D, 0);
         texture.Mipmaps = levels + 1;

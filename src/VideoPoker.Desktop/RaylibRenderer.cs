@@ -13,12 +13,17 @@ internal sealed unsafe class RaylibRenderer(RaylibFonts fonts) : IRenderer, IDis
 {
     private readonly Stack<RectF> _clips = new();
     private readonly List<Texture> _textures = new();
-    private readonly Queue<(Sprite Sprite, NativeChain Levels, Task Filled)> _needMipmaps = new();
+    // A band of rows this size takes a few milliseconds to send through the software renderer.
+    private const int BandBytes = 512 * 1024;
+    private readonly Queue<Sending> _needMipmaps = new();
+    private Sending? _warming;
     // Labels repeat frame after frame; keep their UTF-8 bytes instead of converting on every draw.
     private readonly Dictionary<string, byte[]> _utf8 = new();
     public Letterbox Box { get; set; }
     /// <summary>Times texture uploads when slow frames are being explained.</summary>
     public VideoPoker.Engine.Diagnostics.FrameProbe Probe { get; set; } = new();
+    /// <summary>Pictures to send before their first draw.</summary>
+    public TextureWarmUp? WarmUp { get; set; }
 
     public void DrawQuad(Sprite? sprite, RectF src, Vector2 bl, Vector2 br, Vector2 tr, Vector2 tl, EColor color)
     {
@@ -103,15 +108,29 @@ internal sealed unsafe class RaylibRenderer(RaylibFonts fonts) : IRenderer, IDis
     private Texture TextureOf(Sprite sprite)
     {
         if (sprite.NativeHandle is Texture t) return t;
+        if (_warming is { } w && ReferenceEquals(w.Sprite, sprite))
+        {
+            // Wanted on screen before its turn: the rest goes now.
+            using (Probe.Measure("upload rest", sprite.name)) while (!SendBand(w)) { }
+            _warming = null;
+            return Adopt(w);
+        }
         using var timed = Probe.Measure("upload", sprite.name);
         t = Upload(sprite.Pixels, sprite.width, sprite.height);
+        return Adopt(new Sending(sprite, t));
+    }
+
+    /// <summary>The texture joins the sprite, and its smaller levels start on a worker.</summary>
+    private Texture Adopt(Sending sent)
+    {
+        var (sprite, t) = (sent.Sprite, sent.Texture);
         sprite.NativeHandle = t;
         _textures.Add(t);
         var pixels = sprite.Pixels;
         int w = sprite.width, h = sprite.height;
         if (w == 1 && h == 1) return t;
         var chain = NativeChain.For(w, h);
-        _needMipmaps.Enqueue((sprite, chain, Task.Run(() => chain.Build(pixels, w, h))));
+        _needMipmaps.Enqueue(new Sending(sprite, t) { Chain = chain, Filled = Task.Run(() => chain.Build(pixels, w, h)), Level = 1, Allocated = sent.Allocated });
         return t;
     }
 
@@ -123,6 +142,11 @@ internal sealed unsafe class RaylibRenderer(RaylibFonts fonts) : IRenderer, IDis
             var img = new Raylib_cs.Image { Data = px, Width = width, Height = height, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
             t = Raylib.LoadTextureFromImage(img);
         }
+        return Sampled(t);
+    }
+
+    private static Texture Sampled(Texture t)
+    {
         Raylib.SetTextureFilter(t, TextureFilter.Bilinear);
         // Edge texels must not pick up the opposite edge when a sprite is stretched or sliced.
         Raylib.SetTextureWrap(t, TextureWrap.Clamp);
@@ -130,48 +154,136 @@ internal sealed unsafe class RaylibRenderer(RaylibFonts fonts) : IRenderer, IDis
     }
 
     /// <summary>
-    /// Mipmaps keep shrunken cards and tiles smooth but are slow to build without a GPU, so new textures are drawn
-    /// bilinear at first while worker threads shrink their pictures; after a frame, the finished levels join their
-    /// textures within a small time budget.
+    /// Work left between frames, within a small time budget (or all of it): mipmaps keep shrunken cards and tiles
+    /// smooth but are slow to build without a GPU, so new textures are drawn bilinear at first while worker threads
+    /// shrink their pictures, and the finished levels join their textures a band of rows at a time; pictures asked
+    /// for ahead (<see cref="WarmUp"/>) go to the graphics card the same way before anything draws them.
     /// </summary>
-    /// <returns>True when any texture changed.</returns>
-    public bool BuildPendingMipmaps(double budgetMs = 2)
+    /// <returns>True when a texture that may be on screen changed.</returns>
+    public bool DoPendingWork(double budgetMs = 3)
     {
         bool any = false;
         bool all = double.IsPositiveInfinity(budgetMs);
         var watch = System.Diagnostics.Stopwatch.StartNew();
-        while (_needMipmaps.Count > 0 && watch.Elapsed.TotalMilliseconds < budgetMs)
+        do
         {
-            var (sprite, levels, filled) = _needMipmaps.Peek();
-            if (!filled.IsCompleted && !all) break;
-            _needMipmaps.Dequeue();
-            using var owned = levels;
-            // A picture whose levels could not be made stays bilinear.
-            try { filled.GetAwaiter().GetResult(); }
-            catch (ArgumentException) { continue; }
-            if (sprite.NativeHandle is not Texture t) continue;
-            int i = _textures.IndexOf(t);
-            using (Probe.Measure("mip levels", sprite.name)) GlMipLevels.Upload(ref t, levels.Data, levels.Levels);
-            if (i >= 0) _textures[i] = t;
-            sprite.NativeHandle = t;
-            any = true;
+            if (_needMipmaps.TryPeek(out var next) && (all || next.Filled!.IsCompleted))
+            {
+                using (Probe.Measure("mip levels", next.Sprite.name)) any |= SendLevels(next);
+                continue;
+            }
+            if (_warming is null)
+            {
+                // Making room for a large texture is most of its cost: that is this frame's share.
+                using (Probe.Measure("warm-up start"))
+                    if (!TakeWarmUp() || !all) break;
+            }
+            using (Probe.Measure("warm-up", _warming!.Sprite.name))
+                if (SendBand(_warming))
+                {
+                    Adopt(_warming);
+                    _warming = null;
+                }
         }
+        while (all || watch.Elapsed.TotalMilliseconds < budgetMs);
         return any;
     }
 
-    /// <summary>Mipmaps still to add; the loop asks again after each frame while any are left.</summary>
-    public bool HasPendingWork => _needMipmaps.Count > 0;
+    /// <summary>One band of the head of the mipmap queue; true when that texture got all its levels.</summary>
+    private bool SendLevels(Sending s)
+    {
+        try { s.Filled!.GetAwaiter().GetResult(); }
+        catch (ArgumentException)
+        {
+            // A picture whose levels could not be made stays bilinear.
+            _needMipmaps.Dequeue().Chain!.Dispose();
+            return false;
+        }
+        if (s.Sprite.NativeHandle is not Texture t || t.Id != s.Texture.Id)
+        {
+            _needMipmaps.Dequeue().Chain!.Dispose();
+            return false;
+        }
+        if (!SendBand(s)) return false;
+        _needMipmaps.Dequeue();
+        using var owned = s.Chain!;
+        int i = _textures.IndexOf(t);
+        GlMipLevels.Finish(ref t, s.Chain!.Levels);
+        if (i >= 0) _textures[i] = t;
+        s.Sprite.NativeHandle = t;
+        return true;
+    }
+
+    private bool TakeWarmUp()
+    {
+        while (WarmUp is { } queue && queue.TryTake(out var sprite))
+        {
+            if (sprite.NativeHandle is Texture || sprite.width * sprite.height <= 1) continue;
+            // Room for every level at once: a level added later makes the driver copy the whole texture again.
+            MipChain.Size(sprite.width, sprite.height, out int levels);
+            uint id = Rlgl.LoadTexture(null, sprite.width, sprite.height, PixelFormat.UncompressedR8G8B8A8, levels + 1);
+            if (id == 0) continue;
+            var t = Sampled(new Texture { Id = id, Width = sprite.width, Height = sprite.height, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 });
+            _warming = new Sending(sprite, t) { Allocated = true };
+            return true;
+        }
+        return false;
+    }
+
+    /// <summary>
+    /// Writes the next band of rows of a texture's current level (the picture itself for a warm-up, else the levels
+    /// below it); true when the last level is written.
+    /// </summary>
+    private static bool SendBand(Sending s)
+    {
+        int levels = s.Chain?.Levels ?? 0;
+        var (w, h, offset) = MipChain.Level(s.Sprite.width, s.Sprite.height, s.Level);
+        int rows = Math.Clamp(BandBytes / (w * 4), 1, h - s.Row);
+        fixed (byte* picture = s.Sprite.Pixels)
+        {
+            byte* level = s.Level == 0 ? picture : s.Chain!.Data + offset;
+            if (s.Row == 0 && rows == h && !s.Allocated) GlMipLevels.Whole(s.Texture.Id, s.Level, w, h, level);
+            else
+            {
+                if (s.Row == 0 && s.Level > 0 && !s.Allocated) GlMipLevels.Define(s.Texture.Id, s.Level, w, h);
+                GlMipLevels.Write(s.Texture.Id, s.Level, s.Row, w, rows, level + (long)s.Row * w * 4);
+            }
+        }
+        s.Row += rows;
+        if (s.Row < h) return false;
+        s.Row = 0;
+        return s.Level++ >= levels;
+    }
+
+    /// <summary>Mipmaps or warm-ups still to send; the loop asks again after each frame while any are left.</summary>
+    public bool HasPendingWork => _needMipmaps.Count > 0 || _warming is not null || WarmUp is { IsEmpty: false };
+
+    /// <summary>A texture's levels on their way to the graphics card: the level and row the next band starts at.</summary>
+    private sealed class Sending(Sprite sprite, Texture texture)
+    {
+        public Sprite Sprite { get; } = sprite;
+        public Texture Texture { get; } = texture;
+        /// <summary>The levels below the picture, once the picture itself is on the card.</summary>
+        public NativeChain? Chain { get; init; }
+        public Task? Filled { get; init; }
+        /// <summary>Made with room for all its levels, which are then only written into.</summary>
+        public bool Allocated { get; init; }
+        public int Level { get; set; }
+        public int Row { get; set; }
+    }
 
     public void Dispose()
     {
-        foreach (var (_, levels, filled) in _needMipmaps)
+        foreach (var s in _needMipmaps)
         {
             // A worker may still be writing into it.
-            try { filled.Wait(); }
+            try { s.Filled!.Wait(); }
             catch (AggregateException) { }
-            levels.Dispose();
+            s.Chain!.Dispose();
         }
         _needMipmaps.Clear();
+        if (_warming is not null) Raylib.UnloadTexture(_warming.Texture);
+        _warming = null;
         foreach (var t in _textures) Raylib.UnloadTexture(t);
         _textures.Clear();
     }

@@ -87,11 +87,11 @@ internal sealed class RaylibWindow : IWindow
     {
         if (all)
         {
-            if (_renderer.BuildPendingMipmaps(double.PositiveInfinity)) _painter.RepaintWholeNext();
+            if (_renderer.DoPendingWork(double.PositiveInfinity)) _painter.RepaintWholeNext();
             return;
         }
         // Smoother shrunken pictures change pixels no command list shows.
-        if (_renderer.BuildPendingMipmaps()) _painter.RepaintWholeNext();
+        if (_renderer.DoPendingWork()) _painter.RepaintWholeNext();
     }
 
     public void Draw(FrameStats stats)

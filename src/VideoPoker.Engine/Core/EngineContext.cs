@@ -119,6 +119,8 @@ public sealed class EngineContext : IDisposable
     public GameLoop Loop { get; }
     /// <summary>Times a frame's pieces of work when switched on, to say where a slow frame went.</summary>
     public FrameProbe Probe { get; }
+    /// <summary>Pictures the window sends to the graphics card ahead of their first draw.</summary>
+    public TextureWarmUp TextureWarmUp { get; } = new();
 
     /// <summary>Posts work from another thread to run at the start of the next frame.</summary>
     public void Post(Action action) => Loop.MainThread.Post(action);

@@ -70,7 +70,8 @@ public sealed class WindowLoop
             bool changed = version != drawnVersion || input || _window.Resized;
             double now = (_window.Milliseconds - start) / 1000.0;
             bool stale = now - lastDraw > IdleRedrawSeconds;
-            if (changed || stale || screenshotFrame || _options.FixedStep)
+            // Work left from earlier frames (pictures still going to the graphics card) is done after a draw.
+            if (changed || stale || screenshotFrame || _options.FixedStep || _window.HasPendingWork)
             {
                 if (changed) unchanged = 0;
                 drawnVersion = version;

@@ -140,19 +140,35 @@ public sealed class ResourceCatalog
     /// does not decode them in one of its frames. A picture asked for before the worker reaches it is decoded there and
     /// then, once; what goes wrong is logged when the picture is asked for, as without this.
     /// </summary>
-    public void Prefetch(string folder)
+    /// <returns>Done when the worker has decoded them all.</returns>
+    public Task Prefetch(string folder)
     {
         var prefix = Key(folder) + "/";
+        return PrefetchKeys(_files.Keys.Where(k => k.StartsWith(prefix, StringComparison.Ordinal)));
+    }
+
+    /// <summary>The same for the pictures at these paths; paths of no picture are passed over.</summary>
+    public Task Prefetch(IEnumerable<string> paths) => PrefetchKeys(paths.Select(Key).Distinct());
+
+    /// <summary>A picture already decoded or being decoded: asking for it costs the frame no decoding.</summary>
+    public bool IsSpriteLoadedOrAhead(string path)
+    {
+        var key = Key(path);
+        return _cache.ContainsKey((key, typeof(Sprite))) || _ahead.ContainsKey(key);
+    }
+
+    private Task PrefetchKeys(IEnumerable<string> keys)
+    {
         var ahead = new List<Lazy<Decoded>>();
-        foreach (var key in _files.Keys)
+        foreach (var key in keys)
         {
-            if (!key.StartsWith(prefix, StringComparison.Ordinal) || _cache.ContainsKey((key, typeof(Sprite))) || _ahead.ContainsKey(key)) continue;
+            if (_cache.ContainsKey((key, typeof(Sprite))) || _ahead.ContainsKey(key)) continue;
             if (FileFor(key, SpriteExt) is not { } file) continue;
             var lazy = new Lazy<Decoded>(() => Decode(key, file), LazyThreadSafetyMode.ExecutionAndPublication);
             _ahead[key] = lazy;
             ahead.Add(lazy);
         }
-        if (ahead.Count > 0) Task.Run(() => { foreach (var lazy in ahead) _ = lazy.Value; });
+        return ahead.Count == 0 ? Task.CompletedTask : Task.Run(() => { foreach (var lazy in ahead) _ = lazy.Value; });
     }
 
     private sealed record Decoded(Sprite? Sprite, string? Error);

@@ -18,6 +18,11 @@ public sealed class Template
     public string Path { get; }
     public TemplateNode Root { get; }
 
+    private readonly System.Diagnostics.Stopwatch _slice = new();
+    private EngineContext? _aheadContext;
+    private Node? _ahead;
+    private IEnumerator<bool>? _building;
+
     /// <summary>Reads a template; broken JSON or a wrong shape gives null and one log line naming the file.</summary>
     public static Template? Parse(string path, byte[] json, ILog log)
     {
@@ -84,12 +89,57 @@ public sealed class Template
         return roots;
     }
 
+    /// <summary>
+    /// Builds the next copy ahead, detached and asleep, so that the frame that instantiates it only wires it in and
+    /// wakes it: for a large screen opened from another. Each call builds for about <paramref name="budgetMs"/>
+    /// (whole pieces, so a little over) and says whether the copy is ready; nothing of the copy runs before then.
+    /// </summary>
+    public bool BuildAhead(EngineContext ctx, double budgetMs = double.PositiveInfinity)
+    {
+        if (_aheadContext != ctx) DropAhead();
+        _aheadContext = ctx;
+        if (_ahead is not null) return true;
+        using var timed = ctx.Probe.Measure("build ahead", Path);
+        _slice.Restart();
+        _building ??= new TemplateBuilder(ctx).Steps(this, n => _ahead = n, () => _slice.Elapsed.TotalMilliseconds >= budgetMs).GetEnumerator();
+        while (_building.MoveNext())
+            if (_slice.Elapsed.TotalMilliseconds >= budgetMs) return false;
+        _building.Dispose();
+        _building = null;
+        return true;
+    }
+
+    /// <summary>A copy built ahead (or part of one) is waiting for <see cref="Instantiate"/>.</summary>
+    public bool HasCopyAhead => _ahead is not null || _building is not null;
+
+    private void DropAhead()
+    {
+        _building?.Dispose();
+        _building = null;
+        _ahead = null;
+        _aheadContext = null;
+    }
+
+    /// <summary>The copy built ahead for this context, finished now if it is only partly built.</summary>
+    private Node? TakeAhead(EngineContext ctx)
+    {
+        if (_aheadContext != ctx) return null;
+        if (_building is not null)
+            while (_building.MoveNext()) { }
+        var copy = _ahead;
+        DropAhead();
+        return copy;
+    }
+
     /// <summary>Builds a copy under <paramref name="parent"/> (or as a scene root). Components wake once the whole copy is wired.</summary>
     public Node Instantiate(Node? parent, EngineContext? context = null)
     {
         var ctx = context ?? EngineContext.Current;
         Node node;
-        using (ctx.Probe.Measure("build", Path)) node = new TemplateBuilder(ctx).Build(this);
+        Node? ahead;
+        using (ctx.Probe.Measure("finish ahead", Path)) ahead = TakeAhead(ctx);
+        if (ahead is not null) node = ahead;
+        else using (ctx.Probe.Measure("build", Path)) node = new TemplateBuilder(ctx).Build(this);
         using var waking = ctx.Probe.Measure("wake", Path);
         if (parent is not null) node.SetParent(parent);
         else node.SetParent(null, ctx.Scene);

@@ -25,12 +25,19 @@ public sealed partial class GamePanel
         GameRecorder.Held(main.UIPokers.Where(c => c.selected).Select(c => c.id));
     }
 
-    /// <summary>Reopens the table on the unfinished game of this variant and hand count, where it stood; false when there is none.</summary>
-    private bool ResumeUnfinishedGame()
+    /// <summary>The stored unfinished game of this variant and hand count, or none.</summary>
+    private GameRecord? UnfinishedHere()
     {
         var journal = GameJournal.Current;
         var g = journal.Game is { IsFinished: false } kept ? kept : journal.LoadUnfinished();
-        if (g is null || g.Variant != GameRecorder.VariantKey(m_GameManager) || g.Hands != m_GameManager.currentPokerLine) return false;
+        return g is null || g.Variant != GameRecorder.VariantKey(m_GameManager) || g.Hands != m_GameManager.currentPokerLine ? null : g;
+    }
+
+    /// <summary>Reopens the table on the unfinished game <paramref name="g"/> of this variant and hand count, where it stood; false when there is none.</summary>
+    private bool ResumeUnfinishedGame(GameRecord? g)
+    {
+        var journal = GameJournal.Current;
+        if (g is null) return false;
         if (!DeckRestore.Apply(m_GameManager, g))
         {
             Util.LogError($"Game {g.Id} cannot be resumed: its cards do not fit the {g.Variant} table with {g.Hands} hands.");

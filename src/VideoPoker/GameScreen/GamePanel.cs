@@ -2,6 +2,7 @@ using VideoPoker.Effects;
 using VideoPoker.Engine.Core;
 using VideoPoker.Engine.UI;
 using VideoPoker.Engine.Widgets;
+using VideoPoker.GameScreen.Trainer;
 using VideoPoker.Lobby;
 using VideoPoker.Round;
 using VideoPoker.Rules.Cards;
@@ -106,10 +107,30 @@ public sealed partial class GamePanel : Component, ITouristGuide
         SeededRunLabel.AddTo(node);
         using (probe.Measure("session")) Statistics.TableSession.Current.Begin();
         FadeIn();
-        using (probe.Measure("warm-up")) WarmUpEvaluation();
-        using (probe.Measure("sounds")) PreloadSounds();
+        // A table that opens idle warms up in the frames after, while it fades in; one that puts a stored or a
+        // practised deal back warms up first, before that deal's state is on the table.
+        var stored = PracticeDeal.IsWaiting ? null : UnfinishedHere();
+        bool idle = stored is null && !PracticeDeal.IsWaiting;
+        if (!idle)
+        {
+            WarmUpEvaluation();
+            PreloadSounds();
+        }
         TakePracticeDeal();
-        using (probe.Measure("resume")) if (!isPractice) ResumeUnfinishedGame();
+        using (probe.Measure("resume")) if (!isPractice) ResumeUnfinishedGame(stored);
+        if (idle) StartCoroutine(WarmUpWhileFadingIn());
+    }
+
+    // A frame each, after the one the fair-deal line reads the last game in.
+    private System.Collections.IEnumerator WarmUpWhileFadingIn()
+    {
+        yield return null;
+        yield return null;
+        // A deal already under way has compiled what the warm-up would.
+        if (!_spinBusy && _nowSpinTimesState == 0)
+            using (EngineContext.Current.Probe.Measure("warm-up")) WarmUpEvaluation();
+        yield return null;
+        PreloadSounds();
     }
 
     private static readonly string[] ScreenSounds =

@@ -17,6 +17,7 @@ public sealed class ScreenAtlas
     private const int Gutter = 16;
 
     private static readonly ConditionalWeakTable<ResourceCatalog, ScreenAtlas> s_Built = new();
+    private static readonly ConditionalWeakTable<ResourceCatalog, Task<ScreenAtlas>> s_Packing = new();
 
     private readonly Dictionary<Sprite, RectF> _cells = new(ReferenceEqualityComparer.Instance);
 
@@ -37,14 +38,54 @@ public sealed class ScreenAtlas
     /// <summary>The atlas holding these pictures for this set of resources; built when the kept one lacks any.</summary>
     public static ScreenAtlas For(ResourceCatalog resources, IEnumerable<Sprite?> sprites)
     {
-        var wanted = new HashSet<Sprite>(ReferenceEqualityComparer.Instance);
-        foreach (var s in sprites)
-            if (s is not null && s.width <= Width - Gutter) wanted.Add(s);
-        if (s_Built.TryGetValue(resources, out var built) && wanted.All(built._cells.ContainsKey)) return built;
+        var wanted = Wanted(sprites);
+        var built = Adopt(resources);
+        if (built is not null && wanted.All(built._cells.ContainsKey)) return built;
         if (built is not null) wanted.UnionWith(built._cells.Keys);
         built = Pack(wanted.ToList());
         s_Built.AddOrUpdate(resources, built);
         return built;
+    }
+
+    /// <summary>
+    /// Packs these pictures (with those of the kept atlas) on a worker, ahead of the screen that shows them; the
+    /// screen's <see cref="For"/> then finds them packed, or waits for the worker rather than packing them twice.
+    /// Call it on the frame thread; the task ends when the atlas is ready for <see cref="Adopt"/>.
+    /// </summary>
+    public static Task PackAhead(ResourceCatalog resources, IEnumerable<Sprite?> sprites)
+    {
+        var wanted = Wanted(sprites);
+        if (s_Packing.TryGetValue(resources, out var pending)) return pending;
+        if (s_Built.TryGetValue(resources, out var built))
+        {
+            if (wanted.All(built._cells.ContainsKey)) return Task.CompletedTask;
+            wanted.UnionWith(built._cells.Keys);
+        }
+        var list = wanted.ToList();
+        var packing = Task.Run(() => Pack(list));
+        s_Packing.AddOrUpdate(resources, packing);
+        return packing;
+    }
+
+    /// <summary>The kept atlas of these resources, taking in one packed ahead (waiting for it if it is not done).</summary>
+    public static ScreenAtlas? Adopt(ResourceCatalog resources)
+    {
+        if (s_Packing.TryGetValue(resources, out var pending))
+        {
+            s_Packing.Remove(resources);
+            // A worker that failed leaves the packing to the screen, as if nothing had been packed ahead.
+            try { s_Built.AddOrUpdate(resources, pending.GetAwaiter().GetResult()); }
+            catch (Exception e) when (e is ArgumentException or OutOfMemoryException or InvalidOperationException) { }
+        }
+        return s_Built.TryGetValue(resources, out var built) ? built : null;
+    }
+
+    private static HashSet<Sprite> Wanted(IEnumerable<Sprite?> sprites)
+    {
+        var wanted = new HashSet<Sprite>(ReferenceEqualityComparer.Instance);
+        foreach (var s in sprites)
+            if (s is not null && s.width <= Width - Gutter) wanted.Add(s);
+        return wanted;
     }
 
     /// <summary>Shelves of pictures, tallest first, each cell aligned to the gutter.</summary>

@@ -59,13 +59,18 @@ public sealed class VPMainPagePanel : Component
 
     protected override void OnEnable()
     {
-        if (_started) return;
+        var ctx = EngineContext.Current;
+        if (_started)
+        {
+            // Back from the table: its next copy is built in a frame of its own.
+            ctx.Post(() => GameScreen.TableWarmUp.BuildAhead(ctx));
+            return;
+        }
         _started = true;
         // The first page's tiles decode beside the lobby's first frame, the table's pictures while the player
         // chooses a game: neither in a frame of their own.
-        EngineContext.Current.Resources.Prefetch(AppConstString.videoPokerGameTypeLevelSelect + "1/");
-        EngineContext.Current.Resources.Prefetch(AppConstString.cardSpritePath);
-        EngineContext.Current.Resources.Prefetch(AppConstString.gameScreenSpritePath);
+        ctx.Resources.Prefetch(AppConstString.videoPokerGameTypeLevelSelect + "1/");
+        GameScreen.TableWarmUp.Begin(ctx);
         SoundManager.instance.PlayVideoPokerSound(SoundType.background, true);
         CheckLoading();
         var ads = AdsSuperManager.instance;

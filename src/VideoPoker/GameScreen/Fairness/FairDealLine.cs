@@ -20,6 +20,7 @@ public sealed class FairDealLine : Component
     public FairnessPanel? panel;
 
     private bool _dirty = true;
+    private bool _pastFirstFrame;
     private GamePanel? _game;
 
     /// <summary>The finished game the second line speaks of, or none.</summary>
@@ -40,6 +41,12 @@ public sealed class FairDealLine : Component
     // Game steps are written during the frame's input and timed routines; the line reads them after.
     protected override void Update()
     {
+        // The table's first frame is busy enough, and it fades in from nothing: the line is read in the next.
+        if (!_pastFirstFrame)
+        {
+            _pastFirstFrame = true;
+            return;
+        }
         if (!_dirty) return;
         _dirty = false;
         Refresh();

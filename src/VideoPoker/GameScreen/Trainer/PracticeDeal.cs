@@ -19,6 +19,9 @@ public sealed class PracticeDeal
 
     private static PracticeDeal Current => ContextState<PracticeDeal>.Current;
 
+    /// <summary>A deal waits for the table that opens next.</summary>
+    public static bool IsWaiting => Current._pending is not null;
+
     /// <summary>The deal waiting for the table that opens next; taken once.</summary>
     public static GameRecord? Take()
     {

@@ -56,4 +56,17 @@ public sealed class ResourcePrefetchTests : IDisposable
         Assert.Same(first, catalog.Load<Sprite>("Pics/Deck/left"));
         Assert.Equal((1f, 2f, 3f, 4f), catalog.Load<Sprite>("Pics/Deck/fill")!.border);
     }
+
+    [Fact]
+    public async Task Pictures_named_by_path_decode_ahead_and_a_path_of_no_picture_is_passed_over()
+    {
+        var log = new MemoryLog();
+        var catalog = new ResourceCatalog(_root, log);
+
+        await catalog.Prefetch(["Pics/right", "pics/deck/LEFT", "slices", "Pics/none"]);
+
+        Assert.Equal([true, true, false, false], new[] { "Pics/right", "Pics/Deck/left", "slices", "Pics/none" }.Select(catalog.IsSpriteLoadedOrAhead));
+        Assert.Equal(new ResourceCatalog(_root, new MemoryLog()).Load<Sprite>("Pics/right")!.Pixels, catalog.Load<Sprite>("Pics/right")!.Pixels);
+        Assert.Empty(log.Lines);
+    }
 }

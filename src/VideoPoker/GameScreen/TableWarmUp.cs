@@ -1,0 +1,89 @@
+using System.Text.Json;
+using VideoPoker.Engine.Core;
+using VideoPoker.Engine.Resources;
+using VideoPoker.Engine.Templates;
+using VideoPoker.Shell;
+
+namespace VideoPoker.GameScreen;
+
+/// <summary>
+/// While the lobby shows, the table's pictures are decoded, packed into its <see cref="ScreenAtlas"/> and sent to the
+/// graphics card, each step on a worker or a slice at a time between frames, so the frame that opens the table does
+/// none of it. Without a window to take the atlas it only decodes.
+/// </summary>
+public static class TableWarmUp
+{
+    private const string SpritePrefix = "Sprite/";
+    // A lobby frame builds this long of the table, leaving room for its own work.
+    private const double SliceMs = 8;
+
+    public static void Begin(EngineContext ctx)
+    {
+        var decoded = Task.WhenAll(ctx.Resources.Prefetch(AppConstString.cardSpritePath), ctx.Resources.Prefetch(AppConstString.gameScreenSpritePath));
+        if (!ctx.TextureWarmUp.Taken) return;
+        decoded.ContinueWith(_ => ctx.Post(() => DecodeTheRest(ctx)), TaskScheduler.Default);
+    }
+
+    private static void DecodeTheRest(EngineContext ctx)
+    {
+        var paths = SpritePaths(ctx.Resources, UIType.GameMultiVPPanel.prefabName);
+        ctx.Resources.Prefetch(paths).ContinueWith(_ => ctx.Post(() => Pack(ctx, paths)), TaskScheduler.Default);
+    }
+
+    private static void Pack(EngineContext ctx, List<string> paths)
+    {
+        // The screen may have opened meanwhile and packed its atlas itself.
+        if (ScreenAtlas.Adopt(ctx.Resources) is not null)
+        {
+            BuildAhead(ctx);
+            return;
+        }
+        var sprites = paths.Select(p => ctx.Resources.Load<Sprite>(p)).ToList();
+        ScreenAtlas.PackAhead(ctx.Resources, sprites).ContinueWith(_ => ctx.Post(() =>
+        {
+            if (ScreenAtlas.Adopt(ctx.Resources) is { } atlas) ctx.TextureWarmUp.Add(atlas.texture);
+            ctx.Post(() => BuildAhead(ctx));
+        }), TaskScheduler.Default);
+    }
+
+    /// <summary>
+    /// The table's widgets built, asleep, a slice in each lobby frame, so opening the table only wakes them; again
+    /// each time the lobby shows, until the table is open.
+    /// </summary>
+    public static void BuildAhead(EngineContext ctx)
+    {
+        if (!ctx.TextureWarmUp.Taken || GamePanel.instance is not null) return;
+        if (ctx.Resources.Load<Template>(UIType.GameMultiVPPanel.prefabName) is { } table && !table.BuildAhead(ctx, SliceMs))
+            ctx.Post(() => BuildAhead(ctx));
+    }
+
+    /// <summary>Every picture a template and the templates it embeds name, as far as they exist.</summary>
+    public static List<string> SpritePaths(ResourceCatalog resources, string templatePath)
+    {
+        var found = new HashSet<string>(StringComparer.OrdinalIgnoreCase);
+        var seen = new HashSet<string>(StringComparer.OrdinalIgnoreCase);
+        void Walk(TemplateNode node)
+        {
+            if (node.Embed is { } embedded && seen.Add(embedded) && resources.Load<Template>(embedded) is { } inner) Walk(inner.Root);
+            foreach (var (_, fields) in node.Components) Strings(fields);
+            foreach (var child in node.Children) Walk(child);
+        }
+        void Strings(JsonElement e)
+        {
+            switch (e.ValueKind)
+            {
+                case JsonValueKind.String when e.GetString() is { } s && s.StartsWith(SpritePrefix, StringComparison.OrdinalIgnoreCase) && resources.Exists(s):
+                    found.Add(s);
+                    break;
+                case JsonValueKind.Array:
+                    foreach (var item in e.EnumerateArray()) Strings(item);
+                    break;
+                case JsonValueKind.Object:
+                    foreach (var p in e.EnumerateObject()) Strings(p.Value);
+                    break;
+            }
+        }
+        if (seen.Add(templatePath) && resources.Load<Template>(templatePath) is { } root) Walk(root.Root);
+        return found.ToList();
+    }
+}
