@@ -109,8 +109,8 @@ public sealed class Template
         return true;
     }
 
-    /// <summary>A copy built ahead (or part of one) is waiting for <see cref="Instantiate"/>.</summary>
-    public bool HasCopyAhead => _ahead is not null || _building is not null;
+    /// <summary>A finished copy built ahead is waiting for <see cref="Instantiate"/>.</summary>
+    public bool HasCopyAhead => _ahead is not null;
 
     private void DropAhead()
     {

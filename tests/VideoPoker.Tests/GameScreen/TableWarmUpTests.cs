@@ -1,0 +1,56 @@
+using VideoPoker.Engine.Resources;
+using VideoPoker.Engine.Templates;
+using VideoPoker.GameScreen;
+using VideoPoker.Shell;
+
+namespace VideoPoker.Tests.GameScreen;
+
+/// <summary>With a window to take pictures, the table's atlas and widgets are ready before the table opens.</summary>
+public class TableWarmUpTests
+{
+    [Theory]
+    [InlineData(1)]
+    [InlineData(50)]
+    public void The_table_opens_on_the_atlas_sent_ahead_and_the_copy_built_ahead(int hands)
+    {
+        Sprite? sent = null;
+        Template? table = null;
+        using var t = new GameTable(hands, beforeOpen: host =>
+        {
+            var ctx = host.Context;
+            ctx.TextureWarmUp.Taken = true;
+            table = ctx.Resources.Load<Template>(UIType.GameMultiVPPanel.prefabName)!;
+            TableWarmUp.Begin(ctx);
+            // The workers run on the machine's clock, the frames on the test's.
+            host.StepUntil(() => !ctx.TextureWarmUp.IsEmpty || !Pause(), seconds: 60);
+            Assert.True(ctx.TextureWarmUp.TryTake(out sent));
+            host.StepUntil(() => table.HasCopyAhead, seconds: 60);
+        });
+
+        var batch = t.Host.Get(GameTable.Screen).GetComponent<ScreenBatch>()!;
+        Assert.Same(sent, batch.atlas!.texture);
+        Assert.False(table!.HasCopyAhead);
+        Assert.All(PokerBuffer.instance!.totalPokerSprite, s => Assert.True(batch.atlas.TryGet(s, out _)));
+        t.Deal();
+        Assert.True(t.Panel.isHolding);
+    }
+
+    private static bool Pause()
+    {
+        Thread.Sleep(5);
+        return true;
+    }
+
+    [Fact]
+    public void Without_a_window_the_lobby_only_decodes()
+    {
+        using var t = new GameTable(5, beforeOpen: host =>
+        {
+            TableWarmUp.Begin(host.Context);
+            host.Step(1);
+            Assert.True(host.Context.TextureWarmUp.IsEmpty);
+            Assert.False(host.Context.Resources.Load<Template>(UIType.GameMultiVPPanel.prefabName)!.HasCopyAhead);
+            Assert.True(host.Context.Resources.IsSpriteLoadedOrAhead(AppConstString.cardSpritePath + "10_b"));
+        });
+    }
+}
