@@ -7,6 +7,9 @@ namespace VideoPoker.Engine.Rendering;
 /// <summary>Draws the active tree back to front: group alpha multiplies down, masks clip their subtree.</summary>
 public static class TreeRenderer
 {
+    private static readonly Diagnostics.FrameProbe Idle = new();
+    private static Diagnostics.FrameProbe Probe => Core.EngineContext.TryCurrent?.Probe ?? Idle;
+
     public static int Draw(Scene scene, IRenderer renderer)
     {
         int drawn = 0;
@@ -39,7 +42,7 @@ public static class TreeRenderer
         {
             if (c is not IDrawable d || !c.enabled) continue;
             if (mask is { showMaskGraphic: false } && c is Graphic) continue;
-            d.Draw(r, world, alpha);
+            using (Probe.Measure("draw", c)) d.Draw(r, world, alpha);
             drawn++;
         }
         for (int i = 0; i < n.childCount; i++) Visit(n.GetChild(i), world, alpha, r, clips, ref drawn);

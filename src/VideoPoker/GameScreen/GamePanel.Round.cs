@@ -62,19 +62,24 @@ public sealed partial class GamePanel
                 ok => { if (ok) UIManager.instance.OpenUI(UIType.ShopPanel); }, true);
             return;
         }
+        var probe = Engine.Core.EngineContext.Current.Probe;
         _nowSpinTimesState = 1;
         _spinBusy = true;
         _doubleOffered = false;
-        ClearAllEffect();
-        onPokerStartSpin.Invoke(1);
+        using (probe.Measure("clear")) ClearAllEffect();
+        using (probe.Measure("deal begins")) onPokerStartSpin.Invoke(1);
         // The deal shown before the press is the one dealt.
-        var coming = FairDealer.Coming();
+        ComingDeal coming;
+        using (probe.Measure("committed deal")) coming = FairDealer.Coming();
         m_GameManager.GameRound.DealSource = coming.Deal;
-        CreateNewPokerHand();
+        using (probe.Measure("shuffle")) CreateNewPokerHand();
         // After the shuffle: the stake and the decks it bought are one write. A practice deal stakes nothing.
-        if (isPractice) DealPractice();
-        else DeductDollarToPlayGame(coming);
-        RestPokersState();
+        using (probe.Measure("stake"))
+        {
+            if (isPractice) DealPractice();
+            else DeductDollarToPlayGame(coming);
+        }
+        using (probe.Measure("rows")) RestPokersState();
         Rows?.ResetPokerCardValue(onlyMain: true);
         TurnMainRowFaceUp(1, GetIntervalTime());
         BeginReveal(RevealPhase.Deal);

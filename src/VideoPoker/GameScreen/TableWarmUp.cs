@@ -21,7 +21,16 @@ public static class TableWarmUp
     {
         var decoded = Task.WhenAll(ctx.Resources.Prefetch(AppConstString.cardSpritePath), ctx.Resources.Prefetch(AppConstString.gameScreenSpritePath));
         if (!ctx.TextureWarmUp.Taken) return;
-        decoded.ContinueWith(_ => ctx.Post(() => DecodeTheRest(ctx)), TaskScheduler.Default);
+        decoded.ContinueWith(_ => ctx.Post(() => AfterFrames(ctx, CalmFrames, () => DecodeTheRest(ctx))), TaskScheduler.Default);
+    }
+
+    // The lobby's first frames lay out and draw it for the first time; the table's turn comes after.
+    private const int CalmFrames = 10;
+
+    private static void AfterFrames(EngineContext ctx, int frames, Action then)
+    {
+        if (frames <= 0) then();
+        else ctx.Post(() => AfterFrames(ctx, frames - 1, then));
     }
 
     private static void DecodeTheRest(EngineContext ctx)
