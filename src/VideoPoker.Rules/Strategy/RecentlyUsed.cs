@@ -1,10 +1,15 @@
+using System.Diagnostics.CodeAnalysis;
+
 namespace VideoPoker.Rules.Strategy;
 
 /// <summary>
 /// A few values kept by key, the least recently used dropped first. A value is built once even when several threads
 /// ask for it at the same time; a build that fails is not kept.
 /// </summary>
-internal sealed class RecentlyUsed<TKey, TValue>(int capacity) where TKey : notnull
+// Lazy<T> declares that it may construct T itself; the trimmer keeps that constructor for every value kept here.
+internal sealed class RecentlyUsed<TKey,
+    [DynamicallyAccessedMembers(DynamicallyAccessedMemberTypes.PublicParameterlessConstructor)] TValue>(int capacity)
+    where TKey : notnull
 {
     private readonly object _gate = new();
     private readonly LinkedList<(TKey Key, Lazy<TValue> Value)> _entries = new();
