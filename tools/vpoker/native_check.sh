@@ -37,7 +37,8 @@ run() {
     local rc=0
     (cd "$dir" && "${!side}" "$@" <"${STDIN:-/dev/null}" >"$work/$side.out" 2>"$work/$side.err") || rc=$?
     echo "exit $rc" >>"$work/$side.err"
-    sed -i -E 's/"seconds":[0-9.]+/"seconds":_/' "$work/$side.out"
+    # Messages name files by their full path, which differs only by the run folder.
+    sed -i -E -e 's/"seconds":[0-9.]+/"seconds":_/' -e "s|$dir|RUN|g" "$work/$side.out" "$work/$side.err"
   done
   local bad=
   cmp -s "$work/native.out" "$work/jit.out" || bad="stdout"
@@ -79,11 +80,19 @@ run "complete words" complete -- rtp Build
 run "mistyped command" rpt BuildJacksOrBetter
 run "bad hand" best BuildJacksOrBetter AS AS QS JS 2H
 
-# verify reads what simulate --record wrote: a good file, then one with a changed card.
+# verify reads what simulate --record wrote: a good file, then one with two dealt cards swapped.
 "$native" simulate BuildJokerPoker --games 40 --seed 5 --fair --record "$work/fair.jsonl" >/dev/null
 run "verify" verify "$work/fair.jsonl"
-sed '3s/"win":[0-9]*/"win":999999/' "$work/fair.jsonl" >"$work/changed.jsonl"
+sed -E '3s/"dealt":\["([^"]+)","([^"]+)"/"dealt":["\2","\1"/' "$work/fair.jsonl" >"$work/changed.jsonl"
 run "verify changed" verify "$work/changed.jsonl"
+
+# Damaged files get the same clear error from both: a store that is not a database, a cache that is not JSON.
+mkdir -p "$work/damaged"
+printf 'not a database\n' >"$work/damaged/store.db"
+printf '{"version": 1, "entries": [' >"$work/damaged/strategy_returns.json"
+SEED_DIR=$work/damaged run "history of a damaged store" history --data-dir .
+SEED_DIR=$work/damaged run "stats of a damaged store" stats --data-dir .
+SEED_DIR=$work/damaged WRITES=strategy_returns.json run "rtp over a damaged cache" rtp BuildJacksOrBetter --coins 1 --data-dir .
 
 if [ -n "$data" ]; then
   SEED_DIR=$data run "history" history --data-dir .
