@@ -59,6 +59,7 @@ run "rtp jacks" rtp BuildJacksOrBetter --coins 5 --no-cache
 run "rtp deuces" rtp BuildDeucesWild --no-cache
 run "rtp joker" rtp BuildJokerPoker --coins 5 --no-cache
 run "rtp three hands" rtp 1 --hands 3 --no-cache
+run "rtp all" rtp all --no-cache
 WRITES=cache/strategy_returns.json run "rtp into a cache" rtp BuildDeucesWild --data-dir cache
 run "best quoted" best BuildJacksOrBetter "AS KS QS JS 2H"
 run "best five words" best BuildJokerPoker JK 10H TS 4C 4D --hands 5
