@@ -6,8 +6,8 @@ namespace VideoPoker.Rules.Strategy;
 /// A few values kept by key, the least recently used dropped first. A value is built once even when several threads
 /// ask for it at the same time; a build that fails is not kept.
 /// </summary>
-// Lazy<T> declares that it may construct T itself; the trimmer keeps that constructor for every value kept here.
 internal sealed class RecentlyUsed<TKey,
+    // Lazy<T> may construct T itself, so a native build must keep that constructor of every value kept here.
     [DynamicallyAccessedMembers(DynamicallyAccessedMemberTypes.PublicParameterlessConstructor)] TValue>(int capacity)
     where TKey : notnull
 {
