@@ -130,7 +130,7 @@ internal sealed unsafe class RaylibRenderer(RaylibFonts fonts) : IRenderer, IDis
         int w = sprite.width, h = sprite.height;
         if (w == 1 && h == 1) return t;
         var chain = NativeChain.For(w, h);
-        _needMipmaps.Enqueue(new Sending(sprite, t) { Chain = chain, Filled = Task.Run(() => chain.Build(pixels, w, h)), Level = 1, Allocated = sent.Allocated });
+        _needMipmaps.Enqueue(new Sending(sprite, t) { Chain = chain, Filled = Task.Run(() => chain.Build(pixels, w, h)), Level = 1 });
         return t;
     }
 
@@ -219,12 +219,10 @@ internal sealed unsafe class RaylibRenderer(RaylibFonts fonts) : IRenderer, IDis
         while (WarmUp is { } queue && queue.TryTake(out var sprite))
         {
             if (sprite.NativeHandle is Texture || sprite.width * sprite.height <= 1) continue;
-            // Room for every level at once: a level added later makes the driver copy the whole texture again.
-            MipChain.Size(sprite.width, sprite.height, out int levels);
-            uint id = Rlgl.LoadTexture(null, sprite.width, sprite.height, PixelFormat.UncompressedR8G8B8A8, levels + 1);
+            uint id = Rlgl.LoadTexture(null, sprite.width, sprite.height, PixelFormat.UncompressedR8G8B8A8, 1);
             if (id == 0) continue;
             var t = Sampled(new Texture { Id = id, Width = sprite.width, Height = sprite.height, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 });
-            _warming = new Sending(sprite, t) { Allocated = true };
+            _warming = new Sending(sprite, t);
             return true;
         }
         return false;
@@ -242,16 +240,20 @@ internal sealed unsafe class RaylibRenderer(RaylibFonts fonts) : IRenderer, IDis
         fixed (byte* picture = s.Sprite.Pixels)
         {
             byte* level = s.Level == 0 ? picture : s.Chain!.Data + offset;
-            if (s.Row == 0 && rows == h && !s.Allocated) GlMipLevels.Whole(s.Texture.Id, s.Level, w, h, level);
-            else
+            if (s.Row == 0 && rows == h) GlMipLevels.Whole(s.Texture.Id, s.Level, w, h, level);
+            else if (s.Row == 0 && s.Level > 0 && !s.Defined)
             {
-                if (s.Row == 0 && s.Level > 0 && !s.Allocated) GlMipLevels.Define(s.Texture.Id, s.Level, w, h);
-                GlMipLevels.Write(s.Texture.Id, s.Level, s.Row, w, rows, level + (long)s.Row * w * 4);
+                // The first level below a large picture makes the driver move the whole texture: a step of its own.
+                GlMipLevels.Define(s.Texture.Id, s.Level, w, h);
+                s.Defined = true;
+                return false;
             }
+            else GlMipLevels.Write(s.Texture.Id, s.Level, s.Row, w, rows, level + (long)s.Row * w * 4);
         }
         s.Row += rows;
         if (s.Row < h) return false;
         s.Row = 0;
+        s.Defined = false;
         return s.Level++ >= levels;
     }
 
@@ -266,8 +268,8 @@ internal sealed unsafe class RaylibRenderer(RaylibFonts fonts) : IRenderer, IDis
         /// <summary>The levels below the picture, once the picture itself is on the card.</summary>
         public NativeChain? Chain { get; init; }
         public Task? Filled { get; init; }
-        /// <summary>Made with room for all its levels, which are then only written into.</summary>
-        public bool Allocated { get; init; }
+        /// <summary>The current level has its room; its rows come next.</summary>
+        public bool Defined { get; set; }
         public int Level { get; set; }
         public int Row { get; set; }
     }

@@ -65,6 +65,7 @@ public sealed class FrameProbe
     {
         string s => s,
         Component { node: { } n } c => $"{c.GetType().Name} on {n.name}",
+        Delegate d => $"{d.Method.DeclaringType?.Name}.{d.Method.Name}",
         _ => subject.GetType().Name,
     };
 

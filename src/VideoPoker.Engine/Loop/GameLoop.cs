@@ -54,7 +54,7 @@ public sealed class GameLoop
         FrameCount++;
 
         using (_probe.Measure("posted work"))
-            MainThread.Drain(e => _log.Write(LogLevel.Error, $"Posted work failed: {e}"));
+            MainThread.Drain(e => _log.Write(LogLevel.Error, $"Posted work failed: {e}"), _probe);
         using (_probe.Measure("input"))
         {
             try { BeforeUpdate?.Invoke(); }

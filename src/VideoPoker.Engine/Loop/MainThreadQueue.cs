@@ -19,11 +19,12 @@ public sealed class MainThreadQueue
     public int Count => _pending.Count;
 
     /// <summary>Runs what was posted before this call; work posted while draining waits for the next frame.</summary>
-    public void Drain(Action<Exception>? onError = null)
+    public void Drain(Action<Exception>? onError = null, Diagnostics.FrameProbe? probe = null)
     {
         int n = _pending.Count;
         for (int i = 0; i < n && _pending.TryDequeue(out var action); i++)
         {
+            using var timed = probe?.Measure("posted", action) ?? default;
             try { action(); }
             catch (Exception e) when (onError is not null) { onError(e); }
         }
