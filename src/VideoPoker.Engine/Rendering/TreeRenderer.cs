@@ -8,18 +8,18 @@ namespace VideoPoker.Engine.Rendering;
 public static class TreeRenderer
 {
     private static readonly Diagnostics.FrameProbe Idle = new();
-    private static Diagnostics.FrameProbe Probe => Core.EngineContext.TryCurrent?.Probe ?? Idle;
 
     public static int Draw(Scene scene, IRenderer renderer)
     {
         int drawn = 0;
         var clips = new Stack<RectF>();
-        foreach (var root in scene.roots.ToArray()) Visit(root, Matrix3x2.Identity, 1f, renderer, clips, ref drawn);
+        var probe = Core.EngineContext.TryCurrent?.Probe ?? Idle;
+        foreach (var root in scene.roots.ToArray()) Visit(root, Matrix3x2.Identity, 1f, renderer, clips, probe, ref drawn);
         foreach (var overlay in scene.Overlays) overlay.Draw(renderer, Matrix3x2.Identity, 1f);
         return drawn;
     }
 
-    private static void Visit(Node n, Matrix3x2 parentWorld, float alpha, IRenderer r, Stack<RectF> clips, ref int drawn)
+    private static void Visit(Node n, Matrix3x2 parentWorld, float alpha, IRenderer r, Stack<RectF> clips, Diagnostics.FrameProbe probe, ref int drawn)
     {
         if (!n.activeSelf || n.IsDestroyed) return;
         var world = n.LocalMatrix() * parentWorld;
@@ -42,10 +42,10 @@ public static class TreeRenderer
         {
             if (c is not IDrawable d || !c.enabled) continue;
             if (mask is { showMaskGraphic: false } && c is Graphic) continue;
-            using (Probe.Measure("draw", c)) d.Draw(r, world, alpha);
+            using (probe.Measure("draw", c)) d.Draw(r, world, alpha);
             drawn++;
         }
-        for (int i = 0; i < n.childCount; i++) Visit(n.GetChild(i), world, alpha, r, clips, ref drawn);
+        for (int i = 0; i < n.childCount; i++) Visit(n.GetChild(i), world, alpha, r, clips, probe, ref drawn);
         if (mask is not null)
         {
             clips.Pop();

@@ -204,13 +204,14 @@ public sealed partial class GamePanel : Component, ITouristGuide
 
     private void DealDataToShow()
     {
+        var probe = EngineContext.Current.Probe;
         var head = MultiHeadRewardShow.instance;
         head?.ShowLevelName(m_GameManager.m_LevelName);
-        head?.InitCreateRewardTips(GameManager.HandCount);
-        MultiRulesInfoUI.instance?.InitRulesInfo(m_GameManager.m_DesOfReward);
-        RefreshMultiBetShow();
+        using (probe.Measure("win labels")) head?.InitCreateRewardTips(GameManager.HandCount);
+        using (probe.Measure("pay lines")) MultiRulesInfoUI.instance?.InitRulesInfo(m_GameManager.m_DesOfReward);
+        using (probe.Measure("pays")) RefreshMultiBetShow();
         MultiRulesInfoUI.instance?.RefreshGetCount(null);
-        BetBar.instance?.InitRefreshData();
+        using (probe.Measure("bet bar")) BetBar.instance?.InitRefreshData();
     }
 
     private void InitPokerInfo()
