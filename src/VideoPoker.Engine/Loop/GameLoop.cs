@@ -73,7 +73,9 @@ public sealed class GameLoop
                 using (_probe.Measure("Start", c)) Lifecycle.Guard(c, "Start", c.CallStart);
                 if (!c.isActiveAndEnabled) continue;
             }
-            using (_probe.Measure("Update", c)) Lifecycle.Guard(c, "Update", c.CallUpdate);
+            // Every component, every frame: the probe is asked only when it is on.
+            if (!_probe.Enabled) Lifecycle.Guard(c, "Update", c.CallUpdate);
+            else using (_probe.Measure("Update", c)) Lifecycle.Guard(c, "Update", c.CallUpdate);
         }
 
         using (_probe.Measure("routines")) Routines.Tick();

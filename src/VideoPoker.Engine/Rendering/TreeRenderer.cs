@@ -42,7 +42,8 @@ public static class TreeRenderer
         {
             if (c is not IDrawable d || !c.enabled) continue;
             if (mask is { showMaskGraphic: false } && c is Graphic) continue;
-            using (probe.Measure("draw", c)) d.Draw(r, world, alpha);
+            if (!probe.Enabled) d.Draw(r, world, alpha);
+            else using (probe.Measure("draw", c)) d.Draw(r, world, alpha);
             drawn++;
         }
         for (int i = 0; i < n.childCount; i++) Visit(n.GetChild(i), world, alpha, r, clips, probe, ref drawn);
