@@ -80,7 +80,12 @@ public sealed class HoldSumTables
             long[]? upper = null;
             for (int s = t; s >= 0; s--)
             {
-                long[] level = s == t ? PaysOf(rows) : GatherDown(upper!, n, s, t);
+                // The pays of all five-natural hands would be tens of megabytes per table, and the row tables are
+                // built side by side: the first step down reads them through the row bytes instead.
+                if (s == 5) continue;
+                long[] level = s == t ? PaysOf(rows)
+                    : upper is null ? GatherDown(new RowPays(rows, PayOfRow), n, s, t)
+                    : GatherDown(new Totals(upper), n, s, t);
                 // Y = (s naturals, j specific wild cards) lies in C(W − j, w − j) such hands per natural superset.
                 for (int j = 0; j + s <= 4 && j <= w; j++)
                 {
@@ -105,7 +110,7 @@ public sealed class HoldSumTables
     /// From totals over sets of s + 1 naturals to totals over sets of s: each final hand of t naturals above a set of
     /// s is reached through t − s of its one-larger subsets, so the sum is exactly divisible.
     /// </summary>
-    private static long[] GatherDown(long[] upper, int n, int s, int t)
+    private static long[] GatherDown<TUpper>(TUpper upper, int n, int s, int t) where TUpper : struct, IRankedTotals
     {
         var level = new long[Combinatorics.C(n, s)];
         int chunks = Math.Max(1, Math.Min(level.Length / 1024, 512));
@@ -115,7 +120,7 @@ public sealed class HoldSumTables
     }
 
     [MethodImpl(MethodImplOptions.AggressiveOptimization)]
-    private static void GatherRange(long[] upper, long[] level, int n, int s, int t, int from, int to)
+    private static void GatherRange<TUpper>(TUpper upper, long[] level, int n, int s, int t, int from, int to) where TUpper : struct, IRankedTotals
     {
         Span<int> set = stackalloc int[s];
         Span<int> below = stackalloc int[s + 1];
@@ -138,6 +143,22 @@ public sealed class HoldSumTables
             level[r] = total / (t - s);
             Combinatorics.Next(set, n);
         }
+    }
+
+    /// <summary>A total for each set of naturals, by colex rank.</summary>
+    private interface IRankedTotals
+    {
+        long this[int rank] { get; }
+    }
+
+    private readonly struct Totals(long[] values) : IRankedTotals
+    {
+        public long this[int rank] => values[rank];
+    }
+
+    private readonly struct RowPays(byte[] rows, int[] payOfRow) : IRankedTotals
+    {
+        public long this[int rank] => payOfRow[rows[rank]];
     }
 
     private void BuildArrangedSums()
