@@ -149,6 +149,8 @@ internal sealed unsafe class RaylibRenderer(RaylibFonts fonts) : IRenderer, IDis
             if (sprite.NativeHandle is not Texture t) continue;
             int i = _textures.IndexOf(t);
             GlMipLevels.Upload(ref t, levels.Data, levels.Levels);
+            // The driver holds the picture and its levels now; a copy here would only double it.
+            sprite.ReleasePixels();
             if (i >= 0) _textures[i] = t;
             sprite.NativeHandle = t;
             any = true;
