@@ -83,9 +83,13 @@ public sealed class HoldSumTables
                 // The pays of all five-natural hands would be tens of megabytes per table, and the row tables are
                 // built side by side: the first step down reads them through the row bytes instead.
                 if (s == 5) continue;
+                // Without wild cards each level is its finished total, so it is filled in place.
+                long[]? into = wilds == 0 ? Sums[s][0] : null;
                 long[] level = s == t ? PaysOf(rows)
-                    : upper is null ? GatherDown(new RowPays(rows, PayOfRow), n, s, t)
-                    : GatherDown(new Totals(upper), n, s, t);
+                    : upper is null ? GatherDown(new RowPays(rows, PayOfRow), n, s, t, into)
+                    : GatherDown(new Totals(upper), n, s, t, into);
+                upper = level;
+                if (ReferenceEquals(level, into)) continue;
                 // Y = (s naturals, j specific wild cards) lies in C(W − j, w − j) such hands per natural superset.
                 for (int j = 0; j + s <= 4 && j <= w; j++)
                 {
@@ -94,7 +98,6 @@ public sealed class HoldSumTables
                     var target = Sums[s][j];
                     for (int r = 0; r < level.Length; r++) target[r] += ways * level[r];
                 }
-                upper = level;
             }
         }
     }
@@ -110,9 +113,9 @@ public sealed class HoldSumTables
     /// From totals over sets of s + 1 naturals to totals over sets of s: each final hand of t naturals above a set of
     /// s is reached through t − s of its one-larger subsets, so the sum is exactly divisible.
     /// </summary>
-    private static long[] GatherDown<TUpper>(TUpper upper, int n, int s, int t) where TUpper : struct, IRankedTotals
+    private static long[] GatherDown<TUpper>(TUpper upper, int n, int s, int t, long[]? into) where TUpper : struct, IRankedTotals
     {
-        var level = new long[Combinatorics.C(n, s)];
+        var level = into ?? new long[Combinatorics.C(n, s)];
         int chunks = Math.Max(1, Math.Min(level.Length / 1024, 512));
         Parallel.For(0, chunks, chunk =>
             GatherRange(upper, level, n, s, t, (int)((long)level.Length * chunk / chunks), (int)((long)level.Length * (chunk + 1) / chunks)));
