@@ -117,8 +117,12 @@ internal sealed unsafe class RaylibRenderer(RaylibFonts fonts) : IRenderer, IDis
         Texture t;
         fixed (byte* px = data)
         {
-            var img = new Raylib_cs.Image { Data = px, Width = width, Height = height, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
-            t = Raylib.LoadTextureFromImage(img);
+            if (width > 1 || height > 1) t = GlMipLevels.Create(px, width, height);
+            else
+            {
+                var img = new Raylib_cs.Image { Data = px, Width = width, Height = height, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
+                t = Raylib.LoadTextureFromImage(img);
+            }
         }
         Raylib.SetTextureFilter(t, TextureFilter.Bilinear);
         // Edge texels must not pick up the opposite edge when a sprite is stretched or sliced.
