@@ -11,6 +11,7 @@ namespace VideoPoker.Desktop;
 /// <summary>Draws the engine's quads and text lines with raylib, mapping canvas coordinates into the letterboxed window.</summary>
 internal sealed unsafe class RaylibRenderer(RaylibFonts fonts) : IRenderer, IDisposable
 {
+    private const int LargePicture = 2048 * 1024;
     private readonly Stack<RectF> _clips = new();
     private readonly List<Texture> _textures = new();
     private readonly Queue<(Sprite Sprite, NativeChain Levels, Task Filled)> _needMipmaps = new();
@@ -154,7 +155,8 @@ internal sealed unsafe class RaylibRenderer(RaylibFonts fonts) : IRenderer, IDis
             int i = _textures.IndexOf(t);
             GlMipLevels.Upload(ref t, levels.Data, levels.Levels);
             // The driver holds the picture and its levels now; a copy here would only double it.
-            sprite.ReleasePixels();
+            if (sprite.ReleasePixels() && sprite.width * sprite.height >= LargePicture)
+                GC.Collect(2, GCCollectionMode.Forced, blocking: false);
             if (i >= 0) _textures[i] = t;
             sprite.NativeHandle = t;
             any = true;
