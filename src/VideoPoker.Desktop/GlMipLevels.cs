@@ -10,7 +10,10 @@ namespace VideoPoker.Desktop;
 internal static unsafe partial class GlMipLevels
 {
     private const uint Texture2D = 0x0DE1, Rgba = 0x1908, Rgba8 = 0x8058, UnsignedByte = 0x1401;
-    private const uint MaxLevel = 0x813D;
+    private const uint MaxLevel = 0x813D, MinFilter = 0x2801, Linear = 0x2601, LinearMipmapLinear = 0x2703;
+
+    [LibraryImport("libGL.so.1", EntryPoint = "glGenTextures")]
+    private static partial void GenTextures(int count, uint* textures);
 
     [LibraryImport("libGL.so.1", EntryPoint = "glBindTexture")]
     private static partial void BindTexture(uint target, uint texture);
@@ -23,6 +26,27 @@ internal static unsafe partial class GlMipLevels
 
     [LibraryImport("libGL.so.1", EntryPoint = "glTexParameteri")]
     private static partial void TexParameter(uint target, uint name, int value);
+
+    /// <summary>
+    /// A texture of the picture alone that already has room for its levels: a software driver that must make room
+    /// later copies the whole texture into a new one, holding both for a moment (tens of megabytes for the atlas).
+    /// It draws bilinear from the picture until its levels are written.
+    /// With no picture (<paramref name="rgba"/> null) the room is made and the rows come later.
+    /// </summary>
+    public static Texture2D Create(byte* rgba, int width, int height)
+    {
+        Rlgl.DrawRenderBatchActive();
+        uint id;
+        GenTextures(1, &id);
+        BindTexture(Texture2D, id);
+        // A mipmap filter when the picture arrives is what makes the driver size the texture for every level.
+        TexParameter(Texture2D, MinFilter, (int)LinearMipmapLinear);
+        TexImage2D(Texture2D, 0, (int)Rgba8, width, height, 0, Rgba, UnsignedByte, rgba);
+        TexParameter(Texture2D, MaxLevel, 0);
+        TexParameter(Texture2D, MinFilter, (int)Linear);
+        BindTexture(Texture2D, 0);
+        return new Texture2D { Id = id, Width = width, Height = height, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
+    }
 
     /// <summary>Makes room for a level of <paramref name="width"/> × <paramref name="height"/>, its pixels still unset.</summary>
     public static void Define(uint texture, int level, int width, int height)

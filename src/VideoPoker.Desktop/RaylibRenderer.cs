@@ -11,6 +11,8 @@ namespace VideoPoker.Desktop;
 /// <summary>Draws the engine's quads and text lines with raylib, mapping canvas coordinates into the letterboxed window.</summary>
 internal sealed unsafe class RaylibRenderer(RaylibFonts fonts) : IRenderer, IDisposable
 {
+    // Pixels from which letting go is worth a collection: the atlas, not a card.
+    private const int LargePicture = 2048 * 1024;
     private readonly Stack<RectF> _clips = new();
     private readonly List<Texture> _textures = new();
     // A band of rows this size takes a few milliseconds to send through the software renderer.
@@ -139,8 +141,12 @@ internal sealed unsafe class RaylibRenderer(RaylibFonts fonts) : IRenderer, IDis
         Texture t;
         fixed (byte* px = data)
         {
-            var img = new Raylib_cs.Image { Data = px, Width = width, Height = height, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
-            t = Raylib.LoadTextureFromImage(img);
+            if (width > 1 || height > 1) t = GlMipLevels.Create(px, width, height);
+            else
+            {
+                var img = new Raylib_cs.Image { Data = px, Width = width, Height = height, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
+                t = Raylib.LoadTextureFromImage(img);
+            }
         }
         return Sampled(t);
     }
@@ -209,6 +215,11 @@ internal sealed unsafe class RaylibRenderer(RaylibFonts fonts) : IRenderer, IDis
         using var owned = s.Chain!;
         int i = _textures.IndexOf(t);
         GlMipLevels.Finish(ref t, s.Chain!.Levels);
+        // The driver holds the picture and its levels now; a copy here would only double it.
+        // Tens of megabytes just went dead in the large-object heap; collected in the background now, the
+        // table's figures reuse them instead of taking fresh memory (about 24 MB less for the rest of the run).
+        if (s.Sprite.ReleasePixels() && s.Sprite.width * s.Sprite.height >= LargePicture)
+            GC.Collect(2, GCCollectionMode.Forced, blocking: false);
         if (i >= 0) _textures[i] = t;
         s.Sprite.NativeHandle = t;
         return true;
@@ -219,9 +230,9 @@ internal sealed unsafe class RaylibRenderer(RaylibFonts fonts) : IRenderer, IDis
         while (WarmUp is { } queue && queue.TryTake(out var sprite))
         {
             if (sprite.NativeHandle is Texture || sprite.width * sprite.height <= 1) continue;
-            uint id = Rlgl.LoadTexture(null, sprite.width, sprite.height, PixelFormat.UncompressedR8G8B8A8, 1);
-            if (id == 0) continue;
-            var t = Sampled(new Texture { Id = id, Width = sprite.width, Height = sprite.height, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 });
+            // With room for its levels, so the driver never holds two copies of it; the picture's rows follow.
+            var t = Sampled(GlMipLevels.Create(null, sprite.width, sprite.height));
+            if (t.Id == 0) continue;
             _warming = new Sending(sprite, t);
             return true;
         }
@@ -237,23 +248,21 @@ internal sealed unsafe class RaylibRenderer(RaylibFonts fonts) : IRenderer, IDis
         int levels = s.Chain?.Levels ?? 0;
         var (w, h, offset) = MipChain.Level(s.Sprite.width, s.Sprite.height, s.Level);
         int rows = Math.Clamp(BandBytes / (w * 4), 1, h - s.Row);
-        fixed (byte* picture = s.Sprite.Pixels)
+        // Only the picture itself reads the sprite's bytes, which may have been let go once it was on the card.
+        fixed (byte* picture = s.Level == 0 ? s.Sprite.Pixels : null)
         {
             byte* level = s.Level == 0 ? picture : s.Chain!.Data + offset;
             if (s.Row == 0 && rows == h) GlMipLevels.Whole(s.Texture.Id, s.Level, w, h, level);
-            else if (s.Row == 0 && s.Level > 0 && !s.Defined)
+            else
             {
-                // The first level below a large picture makes the driver move the whole texture: a step of its own.
-                GlMipLevels.Define(s.Texture.Id, s.Level, w, h);
-                s.Defined = true;
-                return false;
+                // A level in several bands is named first; the texture already has its room.
+                if (s.Row == 0 && s.Level > 0) GlMipLevels.Define(s.Texture.Id, s.Level, w, h);
+                GlMipLevels.Write(s.Texture.Id, s.Level, s.Row, w, rows, level + (long)s.Row * w * 4);
             }
-            else GlMipLevels.Write(s.Texture.Id, s.Level, s.Row, w, rows, level + (long)s.Row * w * 4);
         }
         s.Row += rows;
         if (s.Row < h) return false;
         s.Row = 0;
-        s.Defined = false;
         return s.Level++ >= levels;
     }
 
@@ -268,8 +277,6 @@ internal sealed unsafe class RaylibRenderer(RaylibFonts fonts) : IRenderer, IDis
         /// <summary>The levels below the picture, once the picture itself is on the card.</summary>
         public NativeChain? Chain { get; init; }
         public Task? Filled { get; init; }
-        /// <summary>The current level has its room; its rows come next.</summary>
-        public bool Defined { get; set; }
         public int Level { get; set; }
         public int Row { get; set; }
     }

@@ -195,6 +195,8 @@ public sealed class ResourceCatalog
         var sprite = decoded.Sprite;
         if (sprite is null) return null;
         if (_slices.TryGetValue(key, out var b)) sprite.border = b;
+        // Its bytes can be read from the file again, so whoever holds a copy elsewhere may let them go.
+        if (FileFor(key, SpriteExt) is { } source) sprite.RemakeWith(() => Decode(key, source).Sprite?.Pixels);
         return sprite;
     }
 

@@ -12,13 +12,45 @@ public sealed class Sprite
         this.name = name;
         this.width = width;
         this.height = height;
-        Pixels = rgba;
+        _pixels = rgba;
     }
+
+    private byte[]? _pixels;
+    private Func<byte[]?>? _remake;
 
     public string name { get; }
     public int width { get; }
     public int height { get; }
-    public byte[] Pixels { get; }
+    /// <summary>The picture as RGBA bytes, top row first; made again from their source when they were let go.</summary>
+    public byte[] Pixels
+    {
+        get
+        {
+            var pixels = _pixels;
+            if (pixels is not null) return pixels;
+            // A source that fails now (a file gone since) leaves a clear picture rather than a crash.
+            pixels = _remake?.Invoke() is { } again && again.Length == width * height * 4 ? again : new byte[width * height * 4];
+            _pixels = pixels;
+            return pixels;
+        }
+    }
+
+    /// <summary>Whether the bytes are held now (false once let go and not asked for since).</summary>
+    public bool HoldsPixels => _pixels is not null;
+
+    /// <summary>Says how to make the same bytes again, so that <see cref="ReleasePixels"/> may let them go.</summary>
+    public void RemakeWith(Func<byte[]?> remake) => _remake = remake;
+
+    /// <summary>
+    /// Lets the bytes go once a backend holds its own copy, when they can be made again; true when they went.
+    /// Pictures made in code without a way back keep theirs.
+    /// </summary>
+    public bool ReleasePixels()
+    {
+        if (_remake is null) return false;
+        _pixels = null;
+        return true;
+    }
 
     /// <summary>Nine-slice insets in pixels: left, bottom, right, top.</summary>
     public (float left, float bottom, float right, float top) border { get; set; }

@@ -33,9 +33,22 @@ public sealed class FinalHandTable
         PositionOfNatural = new int[deck.NaturalCount];
         Array.Fill(PositionOfNatural, -1);
         _symmetry = new Lazy<SuitSymmetry>(() => SuitSymmetry.Find(this));
+        _rowCounts = new Lazy<HoldSumTables[]>(() =>
+        {
+            var rows = new HoldSumTables[Rows.Count];
+            Parallel.For(0, rows.Length, r => rows[r] = HoldSumTables.CountingRow(this, r));
+            return rows;
+        });
     }
 
     private readonly Lazy<SuitSymmetry> _symmetry;
+    private readonly Lazy<HoldSumTables[]> _rowCounts;
+
+    /// <summary>
+    /// For each pay line, tables that count the final hands winning it; built on first use and kept. Counts know no
+    /// bet, so every bet column of the table shares one set (a couple of dozen megabytes each).
+    /// </summary>
+    public IReadOnlyList<HoldSumTables> RowCounts => _rowCounts.Value;
 
     /// <summary>The suit relabellings that leave every hand's row alone; found on first use.</summary>
     public SuitSymmetry Symmetry => _symmetry.Value;

@@ -80,7 +80,16 @@ public sealed class HoldSumTables
             long[]? upper = null;
             for (int s = t; s >= 0; s--)
             {
-                long[] level = s == t ? PaysOf(rows) : GatherDown(upper!, n, s, t);
+                // The pays of all five-natural hands would be tens of megabytes per table, and the row tables are
+                // built side by side: the first step down reads them through the row bytes instead.
+                if (s == 5) continue;
+                // Without wild cards each level is its finished total, so it is filled in place.
+                long[]? into = wilds == 0 ? Sums[s][0] : null;
+                long[] level = s == t ? PaysOf(rows)
+                    : upper is null ? GatherDown(new RowPays(rows, PayOfRow), n, s, t, into)
+                    : GatherDown(new Totals(upper), n, s, t, into);
+                upper = level;
+                if (ReferenceEquals(level, into)) continue;
                 // Y = (s naturals, j specific wild cards) lies in C(W − j, w − j) such hands per natural superset.
                 for (int j = 0; j + s <= 4 && j <= w; j++)
                 {
@@ -89,7 +98,6 @@ public sealed class HoldSumTables
                     var target = Sums[s][j];
                     for (int r = 0; r < level.Length; r++) target[r] += ways * level[r];
                 }
-                upper = level;
             }
         }
     }
@@ -105,9 +113,9 @@ public sealed class HoldSumTables
     /// From totals over sets of s + 1 naturals to totals over sets of s: each final hand of t naturals above a set of
     /// s is reached through t − s of its one-larger subsets, so the sum is exactly divisible.
     /// </summary>
-    private static long[] GatherDown(long[] upper, int n, int s, int t)
+    private static long[] GatherDown<TUpper>(TUpper upper, int n, int s, int t, long[]? into) where TUpper : struct, IRankedTotals
     {
-        var level = new long[Combinatorics.C(n, s)];
+        var level = into ?? new long[Combinatorics.C(n, s)];
         int chunks = Math.Max(1, Math.Min(level.Length / 1024, 512));
         Parallel.For(0, chunks, chunk =>
             GatherRange(upper, level, n, s, t, (int)((long)level.Length * chunk / chunks), (int)((long)level.Length * (chunk + 1) / chunks)));
@@ -115,7 +123,7 @@ public sealed class HoldSumTables
     }
 
     [MethodImpl(MethodImplOptions.AggressiveOptimization)]
-    private static void GatherRange(long[] upper, long[] level, int n, int s, int t, int from, int to)
+    private static void GatherRange<TUpper>(TUpper upper, long[] level, int n, int s, int t, int from, int to) where TUpper : struct, IRankedTotals
     {
         Span<int> set = stackalloc int[s];
         Span<int> below = stackalloc int[s + 1];
@@ -138,6 +146,22 @@ public sealed class HoldSumTables
             level[r] = total / (t - s);
             Combinatorics.Next(set, n);
         }
+    }
+
+    /// <summary>A total for each set of naturals, by colex rank.</summary>
+    private interface IRankedTotals
+    {
+        long this[int rank] { get; }
+    }
+
+    private readonly struct Totals(long[] values) : IRankedTotals
+    {
+        public long this[int rank] => values[rank];
+    }
+
+    private readonly struct RowPays(byte[] rows, int[] payOfRow) : IRankedTotals
+    {
+        public long this[int rank] => payOfRow[rows[rank]];
     }
 
     private void BuildArrangedSums()

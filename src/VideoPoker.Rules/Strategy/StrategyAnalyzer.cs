@@ -25,22 +25,14 @@ public sealed class StrategyAnalyzer
     private readonly Lazy<ExactReturn> _return;
     private readonly System.Collections.Concurrent.ConcurrentDictionary<int, Lazy<ManyHandReturn>> _returns = new();
 
-    private readonly Lazy<HoldSumTables[]> _rowCounts;
-
     private StrategyAnalyzer(HoldSumTables tables)
     {
         _tables = tables;
         _return = new Lazy<ExactReturn>(() => ComputeReturn());
-        _rowCounts = new Lazy<HoldSumTables[]>(() =>
-        {
-            var rows = new HoldSumTables[tables.Hands.Rows.Count];
-            Parallel.For(0, rows.Length, r => rows[r] = HoldSumTables.CountingRow(tables.Hands, r));
-            return rows;
-        });
     }
 
-    /// <summary>For each pay line, tables that count the final hands winning it; built on first use and kept.</summary>
-    public IReadOnlyList<HoldSumTables> RowCounts => _rowCounts.Value;
+    /// <summary>For each pay line, tables that count the final hands winning it; one set for every bet column.</summary>
+    public IReadOnlyList<HoldSumTables> RowCounts => _tables.Hands.RowCounts;
 
     public PayoutConfig Table => _tables.Hands.Table;
 

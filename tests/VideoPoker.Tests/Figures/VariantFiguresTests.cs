@@ -30,6 +30,26 @@ public class VariantFiguresTests
         Assert.Equal(figures.Return.ToDouble() * figures.Stake, figures.GameMean, 9);
     }
 
+    [Theory]
+    [InlineData("BuildJacksOrBetter", 1)]
+    [InlineData("BuildDeucesWild", 5)]
+    [InlineData("Joker", 3)]
+    public void Every_bet_column_reads_the_one_set_of_line_counts_its_hand_table_keeps(string key, int coins)
+    {
+        var analyzer = Analyzer(key, coins);
+        var hands = analyzer.Tables.Hands;
+        Assert.Same(hands.RowCounts, analyzer.RowCounts);
+        Assert.Equal(hands.Rows.Count, hands.RowCounts.Count);
+        // A count knows no bet: each kept table is the one that line alone would build.
+        for (int r = 0; r < hands.Rows.Count; r++)
+        {
+            var alone = HoldSumTables.CountingRow(hands, r);
+            for (int s = 0; s <= 4; s++)
+                for (int j = 0; j + s <= 4; j++)
+                    Assert.Equal(alone.Sums[s][j], hands.RowCounts[r].Sums[s][j]);
+        }
+    }
+
     [Fact]
     public void Nine_six_jacks_or_better_has_its_published_deviation_royal_and_hit_rate()
     {

@@ -44,4 +44,31 @@ public class ScreenAtlasTests
         for (int at = 0; at < owner.Length; at++)
             if (owner[at] == 0) Assert.Equal(0, tex.Pixels[at * 4 + 3] | tex.Pixels[at * 4] | tex.Pixels[at * 4 + 1] | tex.Pixels[at * 4 + 2]);
     }
+
+    [Fact]
+    public void Pictures_from_files_let_their_bytes_go_once_packed_and_the_atlas_paints_the_same_again()
+    {
+        var root = Directory.CreateTempSubdirectory("atlas-").FullName;
+        try
+        {
+            var shipped = Path.Combine(VideoPoker.GameStart.DefaultResourceFolder, "Sprite", "VideoPoker", "Common");
+            foreach (var name in new[] { "arrow_left", "arrow_right", "coin" })
+                File.Copy(Path.Combine(shipped, name + ".png"), Path.Combine(root, name + ".png"));
+            var catalog = new ResourceCatalog(root, new MemoryLog());
+            var fromFiles = new[] { "arrow_left", "arrow_right", "coin" }.Select(n => catalog.Load<Sprite>(n)!).ToList();
+            var inCode = Noise("code", 30, 20, 7);
+
+            var atlas = ScreenAtlas.For(catalog, fromFiles.Append(inCode));
+            var painted = atlas.texture.Pixels.ToArray();
+
+            Assert.All(fromFiles, s => Assert.False(s.HoldsPixels));
+            Assert.True(inCode.HoldsPixels);
+            Assert.True(atlas.texture.ReleasePixels());
+            Assert.Equal(painted, atlas.texture.Pixels);
+        }
+        finally
+        {
+            Directory.Delete(root, recursive: true);
+        }
+    }
 }
