@@ -29,7 +29,7 @@ internal static class DesktopApp
             return 0;
         }
         var startWatch = Stopwatch.StartNew();
-        var fontFiles = Task.Run(RaylibFonts.Locate);
+        var fontsPrepared = Task.Run(RaylibFonts.Prepare);
         GameSettings settings;
         try { settings = GameSettings.Build(args, AppContext.BaseDirectory, GameIdentity.Desktop); }
         catch (Exception e) when (e is FormatException or InvalidOperationException or ArgumentException)
@@ -99,7 +99,7 @@ internal static class DesktopApp
         if (((SqliteKeyValueStore)store).OpenNote is { } note) log.Write(LogLevel.Warning, note);
 
         // GPU and audio resources must go before the window and device they belong to, so no "using" here.
-        var fonts = new RaylibFonts(log, fontFiles.GetAwaiter().GetResult());
+        var fonts = new RaylibFonts(log, fontsPrepared.GetAwaiter().GetResult());
         var renderer = new RaylibRenderer(fonts);
         var audio = new RaylibAudioDevice(log);
         try
