@@ -74,9 +74,16 @@ internal static class DesktopApp
         }
         using var autoplay = created;
 
-        // The store opens beside the window's creation; both take a good share of start-up.
+        // The store opens and the first screens' pictures decode beside the window's creation.
         var storePath = Path.Combine(dataDir, "store.db");
         var opening = Task.Run(() => new SqliteKeyValueStore(storePath));
+        var gameLog = autoplay?.Log ?? (ILog)log;
+        var resources = Task.Run(() =>
+        {
+            var catalog = new ResourceCatalog(GameStart.DefaultResourceFolder, gameLog);
+            foreach (var folder in GameStart.FirstScreenSpriteFolders) catalog.Prefetch(folder);
+            return catalog;
+        });
 
         var flags = ConfigFlags.ResizableWindow;
         if (!settings.FixedStep) flags |= ConfigFlags.VSyncHint;
@@ -104,7 +111,7 @@ internal static class DesktopApp
         var audio = new RaylibAudioDevice(log);
         try
         {
-            return RunLoop(settings, autoplay?.Log ?? (ILog)log, store, fonts, renderer, audio, startWatch, autoplay, windowed);
+            return RunLoop(settings, gameLog, store, resources.GetAwaiter().GetResult(), fonts, renderer, audio, startWatch, autoplay, windowed);
         }
         finally
         {
@@ -117,7 +124,7 @@ internal static class DesktopApp
         }
     }
 
-    private static int RunLoop(GameSettings settings, ILog log, IKeyValueStore store, RaylibFonts fonts, RaylibRenderer renderer,
+    private static int RunLoop(GameSettings settings, ILog log, IKeyValueStore store, ResourceCatalog resources, RaylibFonts fonts, RaylibRenderer renderer,
         RaylibAudioDevice audio, Stopwatch startWatch, DesktopAutoplay? autoplay, WindowPlacement windowed)
     {
         var dataDir = settings.DataFolderPath;
@@ -137,6 +144,7 @@ internal static class DesktopApp
             Log = log,
             TextMeasurer = fonts,
             ResourceFolder = GameStart.DefaultResourceFolder,
+            Resources = resources,
             MainThread = mainThread,
             Native = new DesktopNativeHost(device, log, mainThread),
             Ads = HouseAdNetwork.FromSettings(settings.Get, log),

@@ -11,6 +11,12 @@ public static class GameStart
 {
     public const string StartScenePath = "Scenes/Start";
 
+    /// <summary>The pictures of the window's icon, the loading screen and the lobby, worth decoding before they are asked for.</summary>
+    public static readonly IReadOnlyList<string> FirstScreenSpriteFolders =
+    [
+        "Sprite/VideoPoker/App", "Sprite/VideoPoker/Lobby", "Sprite/VideoPoker/Common", "Sprite/VideoPoker/HeadPic", "Sprite/VideoPoker/RoomType",
+    ];
+
     private static bool _registered;
 
     public static void RegisterComponents()
