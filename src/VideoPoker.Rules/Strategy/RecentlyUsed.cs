@@ -1,10 +1,15 @@
+using System.Diagnostics.CodeAnalysis;
+
 namespace VideoPoker.Rules.Strategy;
 
 /// <summary>
 /// A few values kept by key, the least recently used dropped first. A value is built once even when several threads
 /// ask for it at the same time; a build that fails is not kept.
 /// </summary>
-internal sealed class RecentlyUsed<TKey, TValue>(int capacity) where TKey : notnull
+internal sealed class RecentlyUsed<TKey,
+    // Lazy<T> may construct T itself, so a native build must keep that constructor of every value kept here.
+    [DynamicallyAccessedMembers(DynamicallyAccessedMemberTypes.PublicParameterlessConstructor)] TValue>(int capacity)
+    where TKey : notnull
 {
     private readonly object _gate = new();
     private readonly LinkedList<(TKey Key, Lazy<TValue> Value)> _entries = new();
