@@ -1,4 +1,5 @@
 using Raylib_cs;
+using VideoPoker.Engine.Rendering;
 
 namespace VideoPoker.Desktop;
 
@@ -11,22 +12,35 @@ internal sealed unsafe class FontAtlas : IDisposable
     // The padding raylib's own font loading leaves around each glyph.
     private const int Padding = 4;
 
-    private readonly int _size, _count, _width, _height;
+    private readonly int _size, _count;
     private GlyphInfo* _glyphs;
     private Rectangle* _recs;
-    private byte[]? _rgba;
+    // Outside the managed heap, like the levels, so both are gone the moment they are uploaded.
+    private Image _atlas;
     private NativeChain? _levels;
 
-    private FontAtlas(int size, int count, GlyphInfo* glyphs, Rectangle* recs, byte[] rgba, int width, int height)
+    private FontAtlas(int size, int count, GlyphInfo* glyphs, Rectangle* recs, Image atlas)
     {
         _size = size;
         _count = count;
         _glyphs = glyphs;
         _recs = recs;
-        _rgba = rgba;
-        _width = width;
-        _height = height;
-        _levels = NativeChain.For(width, height).Build(rgba, width, height);
+        _atlas = atlas;
+        _levels = NativeChain.For(atlas.Width, atlas.Height)
+            .Build(new ReadOnlySpan<byte>(atlas.Data, atlas.Width * atlas.Height * 4), atlas.Width, atlas.Height);
+        // On the card the atlas stays grey-alpha, half the memory of colour; the levels are halved the same way.
+        KeepGrayAndAlpha(_levels.Data, MipChain.Size(atlas.Width, atlas.Height, out _) / 4);
+        Raylib.ImageFormat(ref _atlas, PixelFormat.UncompressedGrayAlpha);
+    }
+
+    /// <summary>Packs RGBA pixels into grey-alpha pairs in place; every glyph pixel is white, so red is the grey.</summary>
+    private static void KeepGrayAndAlpha(byte* rgba, int pixels)
+    {
+        for (int i = 0; i < pixels; i++)
+        {
+            rgba[2 * i] = rgba[4 * i];
+            rgba[2 * i + 1] = rgba[4 * i + 3];
+        }
     }
 
     /// <summary>Null when the file cannot be read or holds no usable font.</summary>
@@ -42,27 +56,28 @@ internal sealed unsafe class FontAtlas : IDisposable
         if (glyphs is null) return null;
         Rectangle* recs;
         var atlas = Raylib.GenImageFontAtlas(glyphs, &recs, codepoints.Length, size, Padding, 0);
+        if (atlas.Data is null || atlas.Width <= 0 || atlas.Height <= 0)
+        {
+            Raylib.UnloadFontData(glyphs, codepoints.Length);
+            if (recs is not null) Raylib.MemFree(recs);
+            return null;
+        }
         // White glyphs whose alpha is the coverage, as raylib's grey-alpha atlas draws.
         Raylib.ImageFormat(&atlas, PixelFormat.UncompressedR8G8B8A8);
-        var rgba = new byte[atlas.Width * atlas.Height * 4];
-        new ReadOnlySpan<byte>(atlas.Data, rgba.Length).CopyTo(rgba);
-        int width = atlas.Width, height = atlas.Height;
-        Raylib.UnloadImage(atlas);
-        return new FontAtlas(size, codepoints.Length, glyphs, recs, rgba, width, height);
+        return new FontAtlas(size, codepoints.Length, glyphs, recs, atlas);
     }
 
     /// <summary>The font, drawn trilinear; frame thread only, once. The font then owns the glyphs and rectangles.</summary>
     public Font Upload()
     {
-        var rgba = _rgba ?? throw new InvalidOperationException("The atlas was uploaded already.");
-        Texture2D texture;
-        fixed (byte* px = rgba)
-            texture = Raylib.LoadTextureFromImage(new Image { Data = px, Width = _width, Height = _height, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 });
-        GlMipLevels.Upload(ref texture, _levels!.Data, _levels.Levels);
+        if (_levels is null) throw new InvalidOperationException("The atlas was uploaded already.");
+        var texture = Raylib.LoadTextureFromImage(_atlas);
+        GlMipLevels.UploadGrayAlpha(ref texture, _levels.Data, _levels.Levels);
         var font = new Font { BaseSize = _size, GlyphCount = _count, GlyphPadding = Padding, Texture = texture, Recs = _recs, Glyphs = _glyphs };
         _glyphs = null;
         _recs = null;
-        _rgba = null;
+        Raylib.UnloadImage(_atlas);
+        _atlas = default;
         _levels.Dispose();
         _levels = null;
         return font;
@@ -73,7 +88,8 @@ internal sealed unsafe class FontAtlas : IDisposable
     {
         _levels?.Dispose();
         _levels = null;
-        _rgba = null;
+        if (_atlas.Data is not null) Raylib.UnloadImage(_atlas);
+        _atlas = default;
         if (_glyphs is not null) Raylib.UnloadFontData(_glyphs, _count);
         if (_recs is not null) Raylib.MemFree(_recs);
         _glyphs = null;

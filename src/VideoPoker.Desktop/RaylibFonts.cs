@@ -13,7 +13,7 @@ internal sealed class RaylibFonts : ITextMeasurer, IDisposable
 {
     private const int SmallBase = 36, LargeBase = 72;
     private readonly Font?[] _regular = new Font?[2], _bold = new Font?[2];
-    private readonly Task<FontAtlas?>[] _regularAtlases, _boldAtlases;
+    private readonly FontAtlas?[] _regularAtlases, _boldAtlases;
     private readonly Font _fallback;
 
     /// <summary>Asks fontconfig for the regular and bold files; slow enough (two processes) to run beside window creation.</summary>
@@ -24,16 +24,14 @@ internal sealed class RaylibFonts : ITextMeasurer, IDisposable
         return (regular, bold);
     }
 
-    /// <summary>Finds the files and starts rasterising every atlas; any thread, best begun before the window opens.</summary>
+    /// <summary>Finds the files and rasterises every atlas; any thread, best run while the window opens.</summary>
     public static PreparedFonts Prepare()
     {
         var (regular, bold) = Locate();
         var codepoints = Codepoints();
-        Task<FontAtlas?>[] Atlases(string? path) =>
-        [
-            Task.Run(() => path is null ? null : FontAtlas.Rasterise(path, SmallBase, codepoints)),
-            Task.Run(() => path is null ? null : FontAtlas.Rasterise(path, LargeBase, codepoints)),
-        ];
+        // One after another on the calling worker: raylib's buffers then come from one more native heap, not four.
+        FontAtlas?[] Atlases(string? path) =>
+            path is null ? [null, null] : [FontAtlas.Rasterise(path, SmallBase, codepoints), FontAtlas.Rasterise(path, LargeBase, codepoints)];
         return new PreparedFonts(regular, bold, Atlases(regular), Atlases(bold));
     }
 
@@ -61,7 +59,7 @@ internal sealed class RaylibFonts : ITextMeasurer, IDisposable
         var set = style == FontStyle.Bold ? _bold : _regular;
         int i = pixelSize > SmallBase * 1.15f ? 1 : 0;
         if (set[i] is { } font) return font;
-        var atlas = (style == FontStyle.Bold ? _boldAtlases : _regularAtlases)[i].GetAwaiter().GetResult();
+        var atlas = (style == FontStyle.Bold ? _boldAtlases : _regularAtlases)[i];
         set[i] = atlas?.Upload() ?? _fallback;
         return set[i]!.Value;
     }
@@ -79,7 +77,6 @@ internal sealed class RaylibFonts : ITextMeasurer, IDisposable
         foreach (var f in _regular.Concat(_bold))
             if (f is { } font && font.Texture.Id != _fallback.Texture.Id) Raylib.UnloadFont(font);
         // Atlases never drawn still hold the glyphs raylib allocated for them.
-        foreach (var pending in _regularAtlases.Concat(_boldAtlases))
-            if (pending.IsCompletedSuccessfully) pending.Result?.Dispose();
+        foreach (var atlas in _regularAtlases.Concat(_boldAtlases)) atlas?.Dispose();
     }
 }
