@@ -29,7 +29,7 @@ internal static class DesktopApp
             return 0;
         }
         var startWatch = Stopwatch.StartNew();
-        var fontFiles = Task.Run(RaylibFonts.Locate);
+        var fontsPrepared = Task.Run(RaylibFonts.Prepare);
         GameSettings settings;
         try { settings = GameSettings.Build(args, AppContext.BaseDirectory, GameIdentity.Desktop); }
         catch (Exception e) when (e is FormatException or InvalidOperationException or ArgumentException)
@@ -74,9 +74,16 @@ internal static class DesktopApp
         }
         using var autoplay = created;
 
-        // The store opens beside the window's creation; both take a good share of start-up.
+        // The store opens and the first screens' pictures decode beside the window's creation.
         var storePath = Path.Combine(dataDir, "store.db");
         var opening = Task.Run(() => new SqliteKeyValueStore(storePath));
+        var gameLog = autoplay?.Log ?? (ILog)log;
+        var resources = Task.Run(() =>
+        {
+            var catalog = new ResourceCatalog(GameStart.DefaultResourceFolder, gameLog);
+            foreach (var folder in GameStart.FirstScreenSpriteFolders) catalog.Prefetch(folder);
+            return catalog;
+        });
 
         var flags = ConfigFlags.ResizableWindow;
         if (!settings.FixedStep) flags |= ConfigFlags.VSyncHint;
@@ -99,12 +106,12 @@ internal static class DesktopApp
         if (((SqliteKeyValueStore)store).OpenNote is { } note) log.Write(LogLevel.Warning, note);
 
         // GPU and audio resources must go before the window and device they belong to, so no "using" here.
-        var fonts = new RaylibFonts(log, fontFiles.GetAwaiter().GetResult());
+        var fonts = new RaylibFonts(log, fontsPrepared.GetAwaiter().GetResult());
         var renderer = new RaylibRenderer(fonts);
         var audio = new RaylibAudioDevice(log);
         try
         {
-            return RunLoop(settings, autoplay?.Log ?? (ILog)log, store, fonts, renderer, audio, startWatch, autoplay, windowed);
+            return RunLoop(settings, gameLog, store, resources.GetAwaiter().GetResult(), fonts, renderer, audio, startWatch, autoplay, windowed);
         }
         finally
         {
@@ -117,7 +124,7 @@ internal static class DesktopApp
         }
     }
 
-    private static int RunLoop(GameSettings settings, ILog log, IKeyValueStore store, RaylibFonts fonts, RaylibRenderer renderer,
+    private static int RunLoop(GameSettings settings, ILog log, IKeyValueStore store, ResourceCatalog resources, RaylibFonts fonts, RaylibRenderer renderer,
         RaylibAudioDevice audio, Stopwatch startWatch, DesktopAutoplay? autoplay, WindowPlacement windowed)
     {
         var dataDir = settings.DataFolderPath;
@@ -137,6 +144,7 @@ internal static class DesktopApp
             Log = log,
             TextMeasurer = fonts,
             ResourceFolder = GameStart.DefaultResourceFolder,
+            Resources = resources,
             MainThread = mainThread,
             Native = new DesktopNativeHost(device, log, mainThread),
             Ads = HouseAdNetwork.FromSettings(settings.Get, log),

@@ -1,5 +1,6 @@
 using System.Runtime.InteropServices;
 using Raylib_cs;
+using VideoPoker.Engine.Rendering;
 
 namespace VideoPoker.Desktop;
 
@@ -9,7 +10,7 @@ namespace VideoPoker.Desktop;
 /// </summary>
 internal static unsafe partial class GlMipLevels
 {
-    private const uint Texture2D = 0x0DE1, Rgba = 0x1908, Rgba8 = 0x8058, UnsignedByte = 0x1401;
+    private const uint Texture2D = 0x0DE1, Rgba = 0x1908, Rgba8 = 0x8058, Rg = 0x8227, Rg8 = 0x822B, UnsignedByte = 0x1401;
     private const uint MaxLevel = 0x813D, MinFilter = 0x2801, Linear = 0x2601, LinearMipmapLinear = 0x2703;
 
     [LibraryImport("libGL.so.1", EntryPoint = "glGenTextures")]
@@ -81,6 +82,29 @@ internal static unsafe partial class GlMipLevels
     {
         Rlgl.DrawRenderBatchActive();
         BindTexture(Texture2D, texture.Id);
+        TexParameter(Texture2D, MaxLevel, levels);
+        BindTexture(Texture2D, 0);
+        texture.Mipmaps = levels + 1;
+        Raylib.SetTextureFilter(texture, TextureFilter.Trilinear);
+    }
+
+    /// <summary>Gives <paramref name="texture"/> its smaller levels and draws it trilinear from then on.</summary>
+    public static void Upload(ref Texture2D texture, byte* chain, int levels) => Upload(ref texture, chain, levels, grayAlpha: false);
+
+    /// <summary>The same for a grey-alpha texture (raylib's font atlases), whose levels hold two bytes a pixel.</summary>
+    public static void UploadGrayAlpha(ref Texture2D texture, byte* chain, int levels) => Upload(ref texture, chain, levels, grayAlpha: true);
+
+    private static void Upload(ref Texture2D texture, byte* chain, int levels, bool grayAlpha)
+    {
+        // Whatever raylib has batched must go out with the texture as it was.
+        Rlgl.DrawRenderBatchActive();
+        BindTexture(Texture2D, texture.Id);
+        for (int level = 1; level <= levels; level++)
+        {
+            var (w, h, offset) = MipChain.Level(texture.Width, texture.Height, level);
+            if (grayAlpha) TexImage2D(Texture2D, level, (int)Rg8, w, h, 0, Rg, UnsignedByte, chain + offset / 2);
+            else TexImage2D(Texture2D, level, (int)Rgba8, w, h, 0, Rgba, UnsignedByte, chain + offset);
+        }
         TexParameter(Texture2D, MaxLevel, levels);
         BindTexture(Texture2D, 0);
         texture.Mipmaps = levels + 1;

@@ -26,7 +26,7 @@ internal sealed unsafe class NativeChain : IDisposable
     }
 
     /// <summary>Fills the levels; any thread.</summary>
-    public NativeChain Build(byte[] rgba, int width, int height)
+    public NativeChain Build(ReadOnlySpan<byte> rgba, int width, int height)
     {
         MipChain.Build(rgba, width, height, new Span<byte>(Data, Size));
         return this;

@@ -13,8 +13,7 @@ internal sealed class RaylibFonts : ITextMeasurer, IDisposable
 {
     private const int SmallBase = 36, LargeBase = 72;
     private readonly Font?[] _regular = new Font?[2], _bold = new Font?[2];
-    private readonly string? _regularPath, _boldPath;
-    private readonly int[] _codepoints = Codepoints();
+    private readonly FontAtlas?[] _regularAtlases, _boldAtlases;
     private readonly Font _fallback;
 
     /// <summary>Asks fontconfig for the regular and bold files; slow enough (two processes) to run beside window creation.</summary>
@@ -25,22 +24,24 @@ internal sealed class RaylibFonts : ITextMeasurer, IDisposable
         return (regular, bold);
     }
 
-    public RaylibFonts(ILog log, (string? Regular, string? Bold) files)
+    /// <summary>Finds the files and rasterises every atlas; any thread, best run while the window opens.</summary>
+    public static PreparedFonts Prepare()
     {
-        var (regular, bold) = files;
-        _fallback = Raylib.GetFontDefault();
-        _regularPath = regular;
-        _boldPath = bold;
-        if (regular is null) log.Write(LogLevel.Warning, "No TrueType font found; using the built-in font.");
-        else log.Write(LogLevel.Info, $"Fonts: {regular} and {bold}.");
+        var (regular, bold) = Locate();
+        var codepoints = Codepoints();
+        // One after another on the calling worker: raylib's buffers then come from one more native heap, not four.
+        FontAtlas?[] Atlases(string? path) =>
+            path is null ? [null, null] : [FontAtlas.Rasterise(path, SmallBase, codepoints), FontAtlas.Rasterise(path, LargeBase, codepoints)];
+        return new PreparedFonts(regular, bold, Atlases(regular), Atlases(bold));
     }
 
-    private static Font Load(string path, int size, int[] codepoints)
+    public RaylibFonts(ILog log, PreparedFonts prepared)
     {
-        var f = Raylib.LoadFontEx(path, size, codepoints, codepoints.Length);
-        Raylib.GenTextureMipmaps(ref f.Texture);
-        Raylib.SetTextureFilter(f.Texture, TextureFilter.Trilinear);
-        return f;
+        _fallback = Raylib.GetFontDefault();
+        _regularAtlases = prepared.RegularAtlases;
+        _boldAtlases = prepared.BoldAtlases;
+        if (prepared.Regular is null) log.Write(LogLevel.Warning, "No TrueType font found; using the built-in font.");
+        else log.Write(LogLevel.Info, $"Fonts: {prepared.Regular} and {prepared.Bold}.");
     }
 
     private static int[] Codepoints()
@@ -52,14 +53,15 @@ internal sealed class RaylibFonts : ITextMeasurer, IDisposable
         return list.ToArray();
     }
 
-    /// <summary>The atlas for a size and style, rasterised on first use so start-up pays only for what it draws.</summary>
+    /// <summary>The atlas for a size and style, uploaded on first use so start-up pays only for what it draws.</summary>
     public Font Pick(float pixelSize, FontStyle style)
     {
-        var path = style == FontStyle.Bold ? _boldPath : _regularPath;
-        if (path is null) return _fallback;
         var set = style == FontStyle.Bold ? _bold : _regular;
         int i = pixelSize > SmallBase * 1.15f ? 1 : 0;
-        return set[i] ??= Load(path, i == 0 ? SmallBase : LargeBase, _codepoints);
+        if (set[i] is { } font) return font;
+        var atlas = (style == FontStyle.Bold ? _boldAtlases : _regularAtlases)[i];
+        set[i] = atlas?.Upload() ?? _fallback;
+        return set[i]!.Value;
     }
 
     public float MeasureWidth(string text, float fontSize, FontStyle style)
@@ -73,6 +75,8 @@ internal sealed class RaylibFonts : ITextMeasurer, IDisposable
     public void Dispose()
     {
         foreach (var f in _regular.Concat(_bold))
-            if (f is { } font) Raylib.UnloadFont(font);
+            if (f is { } font && font.Texture.Id != _fallback.Texture.Id) Raylib.UnloadFont(font);
+        // Atlases never drawn still hold the glyphs raylib allocated for them.
+        foreach (var atlas in _regularAtlases.Concat(_boldAtlases)) atlas?.Dispose();
     }
 }

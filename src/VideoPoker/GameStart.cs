@@ -11,6 +11,13 @@ public static class GameStart
 {
     public const string StartScenePath = "Scenes/Start";
 
+    /// <summary>The pictures of the window's icon, the loading screen and the lobby's first page, worth decoding before
+    /// they are asked for; the other pages' tiles and the avatars wait, since most runs never show them.</summary>
+    public static readonly IReadOnlyList<string> FirstScreenSpriteFolders =
+    [
+        "Sprite/VideoPoker/App", "Sprite/VideoPoker/Lobby", "Sprite/VideoPoker/Common", "Sprite/VideoPoker/RoomType/1", "Sprite/VideoPoker/RoomType/Other",
+    ];
+
     private static bool _registered;
 
     public static void RegisterComponents()

@@ -1,6 +1,6 @@
 #!/usr/bin/env bash
-# Builds the self-contained Linux release of the game as a .tar.gz (no .NET needed to run it), and installs it for
-# the current user or removes it again.
+# Builds the Linux release of the game, compiled to native code, as a .tar.gz (no .NET needed to run it), and
+# installs it for the current user or removes it again.
 set -euo pipefail
 
 usage() {
@@ -39,12 +39,14 @@ build_package() {
   stage=$work/videopoker
   mkdir -p "$stage" "$out"
   start=$(date +%s%N)
+  # Compiled ahead of time into one native program (gcc links it): nothing is compiled while the game starts.
   DOTNET_CLI_TELEMETRY_OPTOUT=1 DOTNET_NOLOGO=1 dotnet publish "$repo/src/VideoPoker.Desktop" -c Release -r linux-x64 \
-    --self-contained -p:PublishReadyToRun=true -o "$stage/game" -v quiet -nologo
+    -p:NativeGame=true -o "$stage/game" -v quiet -nologo
+  rm -f "$stage"/game/*.dbg "$stage"/game/*.pdb
   echo "package: published in $(( ($(date +%s%N) - start) / 1000000 )) ms"
-  # The parts the game cannot start without: its own executable and runtime (no .NET installed), raylib and the resources.
+  # The parts the game cannot start without: its native executable, raylib, SQLite and the resources.
   local f
-  for f in VideoPoker.Desktop libcoreclr.so libraylib.so appsettings.json Resources/Sprite/VideoPoker/App/icon.png Resources/Scenes; do
+  for f in VideoPoker.Desktop libraylib.so libe_sqlite3.so appsettings.json Resources/Sprite/VideoPoker/App/icon.png Resources/Scenes; do
     [ -e "$stage/game/$f" ] || { echo "package: the publish output lacks $f" >&2; return 1; }
   done
 

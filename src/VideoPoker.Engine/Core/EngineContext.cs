@@ -37,6 +37,9 @@ public sealed class EngineServices
     public IClipboard Clipboard { get; init; } = new MemoryClipboard();
     /// <summary>Folder of the built-in resources; null for none.</summary>
     public string? ResourceFolder { get; init; }
+    /// <summary>A catalogue made before the context, so pictures can be decoding while the window opens; null makes
+    /// one over <see cref="ResourceFolder"/>.</summary>
+    public ResourceCatalog? Resources { get; init; }
     /// <summary>Deployment settings by key ("Ads:InterstitialId"), read-only for the game.</summary>
     public Func<string, string?> Setting { get; init; } = _ => null;
 }
@@ -77,7 +80,8 @@ public sealed class EngineContext : IDisposable
         Hover = new HoverRing(Events, Focus);
         Scene.Overlays.Add(Hover);
         Scene.Overlays.Add(Focus);
-        Resources = new ResourceCatalog(s.ResourceFolder, s.Log) { Probe = Probe };
+        Resources = s.Resources ?? new ResourceCatalog(s.ResourceFolder, s.Log);
+        Resources.Probe = Probe;
         Loop = new GameLoop(s.Clock, Scene, s.Log, s.MainThread, Probe);
         Loop.BeforeUpdate += Events.Process;
         Loop.BeforeUpdate += Focus.Process;

@@ -7,15 +7,13 @@ public static class WindowPlacementFile
 {
     public const string FileName = "window.json";
 
-    private static readonly JsonSerializerOptions Options = new() { WriteIndented = true };
-
     /// <summary>The stored placement, or null when there is none or it cannot be read.</summary>
     public static WindowPlacement? Read(string dataFolder)
     {
         try
         {
             var text = File.ReadAllText(Path.Combine(dataFolder, FileName));
-            return JsonSerializer.Deserialize<WindowPlacement>(text);
+            return JsonSerializer.Deserialize(text, WindowPlacementJson.Default.WindowPlacement);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or JsonException or NotSupportedException)
         {
@@ -30,7 +28,7 @@ public static class WindowPlacementFile
         var temporary = path + ".tmp";
         try
         {
-            File.WriteAllText(temporary, JsonSerializer.Serialize(placement, Options));
+            File.WriteAllText(temporary, JsonSerializer.Serialize(placement, WindowPlacementJson.Default.WindowPlacement));
             File.Move(temporary, path, overwrite: true);
             return true;
         }

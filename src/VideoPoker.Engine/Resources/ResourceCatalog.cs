@@ -87,7 +87,7 @@ public sealed class ResourceCatalog
     public bool Exists(string path) => _files.ContainsKey(Key(path));
 
     /// <summary>Times each first load of a resource.</summary>
-    public Diagnostics.FrameProbe Probe { get; init; } = new();
+    public Diagnostics.FrameProbe Probe { get; set; } = new();
 
     public T? Load<T>(string? path) where T : class => (T?)Load(path, typeof(T));
 

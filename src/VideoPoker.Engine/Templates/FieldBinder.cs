@@ -2,6 +2,7 @@ using System.Collections;
 using System.Numerics;
 using System.Reflection;
 using System.Text.Json;
+using System.Text.Json.Serialization.Metadata;
 using VideoPoker.Engine.Rendering;
 using VideoPoker.Engine.Resources;
 using VideoPoker.Engine.UI;
@@ -14,7 +15,13 @@ namespace VideoPoker.Engine.Templates;
 /// </summary>
 internal sealed class FieldBinder(ResourceCatalog resources, Action<string> error)
 {
-    private static readonly JsonSerializerOptions ObjectFieldOptions = new() { IncludeFields = true, PropertyNameCaseInsensitive = true };
+    // Known field types come from generated readers; anything else falls back to reflection.
+    private static readonly JsonSerializerOptions ObjectFieldOptions = new()
+    {
+        IncludeFields = true,
+        PropertyNameCaseInsensitive = true,
+        TypeInfoResolver = JsonTypeInfoResolver.Combine(TemplateJsonContext.Default, new DefaultJsonTypeInfoResolver()),
+    };
 
     public delegate object? Resolver(string path, Type wanted);
 

@@ -67,9 +67,8 @@ public sealed class VPMainPagePanel : Component
             return;
         }
         _started = true;
-        // The first page's tiles decode beside the lobby's first frame, the table's pictures while the player
-        // chooses a game: neither in a frame of their own.
-        ctx.Resources.Prefetch(AppConstString.videoPokerGameTypeLevelSelect + "1/");
+        // The table's pictures decode, pack and go to the graphics card while the player chooses a game, not in
+        // the frame that opens it.
         GameScreen.TableWarmUp.Begin(ctx);
         SoundManager.instance.PlayVideoPokerSound(SoundType.background, true);
         CheckLoading();

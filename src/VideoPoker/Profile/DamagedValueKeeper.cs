@@ -38,7 +38,7 @@ public static class DamagedValueKeeper
         var (type, text) = Describe(value);
         var entries = ReadEntries(store.GetString(backupKey, null));
         if (entries.Any(e => e?["type"]?.GetValue<string>() == type && e?["value"]?.GetValue<string>() == text)) return backupKey;
-        entries.Add(new JsonObject
+        entries.Add((JsonNode)new JsonObject
         {
             ["at"] = when.ToString("O", CultureInfo.InvariantCulture),
             ["kind"] = value.WrittenAsInt ? "int" : "text",
@@ -58,6 +58,6 @@ public static class DamagedValueKeeper
             if (JsonNode.Parse(stored) is JsonArray list && list.All(e => e is JsonObject)) return list;
         }
         catch (JsonException) { }
-        return [new JsonObject { ["type"] = "text", ["value"] = stored }];
+        return new JsonArray((JsonNode)new JsonObject { ["type"] = "text", ["value"] = stored });
     }
 }

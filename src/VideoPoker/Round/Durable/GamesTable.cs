@@ -1,5 +1,6 @@
 using System.Globalization;
 using System.Text.Json;
+using System.Text.Json.Serialization;
 using VideoPoker.Engine.Storage;
 
 namespace VideoPoker.Round.Durable;
@@ -8,7 +9,7 @@ namespace VideoPoker.Round.Durable;
 /// The <c>games</c> table in the store's file: one row per game, the columns statistics read (variant, hands, bet,
 /// win, times, state) as columns, the cards and per-hand pays as JSON in <c>detail</c>.
 /// </summary>
-public static class GamesTable
+public static partial class GamesTable
 {
     public const string Schema = "games";
 
@@ -88,7 +89,7 @@ public static class GamesTable
             ("$state", GameStateNames.Of(g.State)), ("$win", g.Win), ("$offered", Flag(g.DoubleUpOffered)),
             ("$taken", Flag(g.DoubleUpTaken)), ("$dealer", g.DoubleUpCards.Length > 0 ? g.DoubleUpCards[0] : null),
             ("$pick", g.DoubleUpPick is int p ? (long)p : null), ("$won", g.DoubleUpWon is bool w ? Flag(w) : null),
-            ("$amount", g.DoubleUpAmount), ("$balance", g.BalanceAfter), ("$detail", JsonSerializer.Serialize(Detail.Of(g))),
+            ("$amount", g.DoubleUpAmount), ("$balance", g.BalanceAfter), ("$detail", JsonSerializer.Serialize(Detail.Of(g), DetailJson.Default.Detail)),
             ("$seed", g.ServerSeed), ("$commitment", g.Commitment), ("$client", g.ClientSeed), ("$nonce", g.Nonce),
             ("$dhold", g.Decision is { } d ? (long)d.HeldMask : null), ("$dbest", g.Decision is { } b ? (long)b.BestMask : null),
             ("$dholdev", g.Decision?.HeldEv), ("$dbestev", g.Decision?.BestEv), ("$dgiven", g.Decision?.CoinsGivenUp));
@@ -149,7 +150,7 @@ public static class GamesTable
     {
         var state = GameStateNames.Parse(r[8] as string);
         if (state is null) return null;
-        var detail = JsonSerializer.Deserialize<Detail>((string)r[17]!) ?? new Detail();
+        var detail = JsonSerializer.Deserialize((string)r[17]!, DetailJson.Default.Detail) ?? new Detail();
         return new GameRecord
         {
             Id = (long)r[0]!,
@@ -194,6 +195,9 @@ public static class GamesTable
     private static string[] Split(string cards) => cards.Split(' ', StringSplitOptions.RemoveEmptyEntries);
 
     /// <summary>The cards and per-hand pays, the part of a game that is only ever read whole.</summary>
+    [JsonSerializable(typeof(Detail))]
+    private sealed partial class DetailJson : JsonSerializerContext;
+
     private sealed class Detail
     {
         public List<string> Decks { get; set; } = new();

@@ -1,5 +1,11 @@
+using VideoPoker.Engine.Audio;
+using VideoPoker.Engine.Core;
 using VideoPoker.Engine.Logging;
+using VideoPoker.Engine.Loop;
+using VideoPoker.Engine.Platform;
 using VideoPoker.Engine.Resources;
+using VideoPoker.Engine.Storage;
+using VideoPoker.Tests.Hosting;
 
 namespace VideoPoker.Tests.Engine.Resources;
 
@@ -68,5 +74,40 @@ public sealed class ResourcePrefetchTests : IDisposable
         Assert.Equal([true, true, false, false], new[] { "Pics/right", "Pics/Deck/left", "slices", "Pics/none" }.Select(catalog.IsSpriteLoadedOrAhead));
         Assert.Equal(new ResourceCatalog(_root, new MemoryLog()).Load<Sprite>("Pics/right")!.Pixels, catalog.Load<Sprite>("Pics/right")!.Pixels);
         Assert.Empty(log.Lines);
+    }
+
+    [Fact]
+    public void Every_first_screen_folder_names_shipped_pictures()
+    {
+        var catalog = new ResourceCatalog(VideoPoker.GameStart.DefaultResourceFolder, new MemoryLog());
+        foreach (var folder in VideoPoker.GameStart.FirstScreenSpriteFolders)
+        {
+            var shipped = Path.Combine(VideoPoker.GameStart.DefaultResourceFolder, folder);
+            var first = Directory.EnumerateFiles(shipped, "*.png", SearchOption.AllDirectories).First();
+            var path = Path.GetRelativePath(VideoPoker.GameStart.DefaultResourceFolder, first);
+            catalog.Prefetch(folder);
+            Assert.NotNull(catalog.Load<Sprite>(path));
+        }
+    }
+
+    [Fact]
+    public void A_context_given_a_catalogue_made_ahead_loads_through_it()
+    {
+        var catalog = new ResourceCatalog(_root, new MemoryLog());
+        catalog.Prefetch("Pics/Deck");
+        using var context = new EngineContext(new EngineServices
+        {
+            Clock = new ManualClock(),
+            WallClock = new ManualWallClock(new DateTime(2026, 6, 1)),
+            Store = new MemoryKeyValueStore(),
+            Random = new SeededRandom(1),
+            Audio = new RecordingAudioDevice(),
+            Web = new FakeWebClient(new MainThreadQueue()),
+            Device = new TestDevice(_root),
+            Log = new MemoryLog(),
+            Resources = catalog,
+        });
+        Assert.Same(catalog, context.Resources);
+        Assert.Same(catalog.Load<Sprite>("Pics/Deck/left"), context.Resources.Load<Sprite>("Pics/Deck/left"));
     }
 }

@@ -1,0 +1,7 @@
+using System.Text.Json.Serialization;
+
+namespace VideoPoker.Engine.Platform;
+
+[JsonSourceGenerationOptions(WriteIndented = true)]
+[JsonSerializable(typeof(WindowPlacement))]
+internal sealed partial class WindowPlacementJson : JsonSerializerContext;
