@@ -29,6 +29,7 @@ internal static class DesktopApp
             return 0;
         }
         var startWatch = Stopwatch.StartNew();
+        NativeHeapReturn.Apply();
         var fontsPrepared = Task.Run(RaylibFonts.Prepare);
         GameSettings settings;
         try { settings = GameSettings.Build(args, AppContext.BaseDirectory, GameIdentity.Desktop); }

@@ -1,0 +1,27 @@
+using System.Runtime.InteropServices;
+
+namespace VideoPoker.Desktop;
+
+/// <summary>
+/// Big native blocks (decoded pictures, the software renderer's copies of textures) come from the system and go
+/// straight back when freed. glibc otherwise raises its threshold after the first big free and serves later ones
+/// from a heap it seldom gives back: about 20 MB more at the peak of a 50-hand session. A lower threshold saved
+/// twice that but cost every frame page faults, so it stays above a frame's own buffers.
+/// </summary>
+internal static partial class NativeHeapReturn
+{
+    private const int TrimThresholdOption = -1;
+    private const int MmapThresholdOption = -3;
+    private const int BigBlockBytes = 4 * 1024 * 1024;
+    private const int TrimAboveBytes = 8 * 1024 * 1024;
+
+    [LibraryImport("libc.so.6", EntryPoint = "mallopt")]
+    private static partial int MallocOption(int option, int value);
+
+    /// <summary>False where the C library is not glibc; the game then runs with that library's own habits.</summary>
+    public static bool Apply()
+    {
+        try { return MallocOption(MmapThresholdOption, BigBlockBytes) == 1 & MallocOption(TrimThresholdOption, TrimAboveBytes) == 1; }
+        catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException) { return false; }
+    }
+}
