@@ -12,13 +12,22 @@ public sealed class WebResourceManagerTests : IDisposable
 {
     private const long Cap = 64 * 1024;
     private readonly PictureServer _server = new();
-    private readonly TestHost _host;
-    private readonly WebResourceManager _www;
+    // Loose enough that a request still reaches the server while the whole suite loads the machine; only the
+    // silent server's case waits for the timeout, and it starts its own host with a short one.
+    private static readonly TimeSpan Generous = TimeSpan.FromSeconds(8);
+    private static readonly TimeSpan Short = TimeSpan.FromSeconds(1);
+    private TestHost _host;
+    private WebResourceManager _www;
 
     public WebResourceManagerTests()
     {
-        _host = new TestHost(web: queue => new HttpWebClient(queue, TimeSpan.FromSeconds(1), Cap));
-        _www = WebResourceManager.instance;
+        (_host, _www) = StartHost(Generous);
+    }
+
+    private static (TestHost, WebResourceManager) StartHost(TimeSpan timeout)
+    {
+        var host = new TestHost(web: queue => new HttpWebClient(queue, timeout, Cap));
+        return (host, WebResourceManager.instance);
     }
 
     public void Dispose()
@@ -69,6 +78,11 @@ public sealed class WebResourceManagerTests : IDisposable
     [InlineData("silent")]    // times out
     public void A_failed_picture_reaches_every_caller_as_null_and_is_not_cached(string path)
     {
+        if (path == "silent")
+        {
+            _host.Dispose();
+            (_host, _www) = StartHost(Short);
+        }
         var url = _server.Url(path);
         var got = new List<Sprite?>();
         int calls = 0;
