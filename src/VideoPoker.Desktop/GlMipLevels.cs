@@ -50,18 +50,12 @@ internal static unsafe partial class GlMipLevels
     }
 
     /// <summary>Makes room for a level of <paramref name="width"/> × <paramref name="height"/>, its pixels still unset.</summary>
-    public static void Define(uint texture, int level, int width, int height)
-    {
-        // Whatever raylib has batched must go out with the texture as it was.
-        Rlgl.DrawRenderBatchActive();
-        BindTexture(Texture2D, texture);
-        TexImage2D(Texture2D, level, (int)Rgba8, width, height, 0, Rgba, UnsignedByte, null);
-        BindTexture(Texture2D, 0);
-    }
+    public static void Define(uint texture, int level, int width, int height) => Whole(texture, level, width, height, null);
 
     /// <summary>Makes a level and writes all its pixels at once.</summary>
     public static void Whole(uint texture, int level, int width, int height, byte* pixels)
     {
+        // Whatever raylib has batched must go out with the texture as it was.
         Rlgl.DrawRenderBatchActive();
         BindTexture(Texture2D, texture);
         TexImage2D(Texture2D, level, (int)Rgba8, width, height, 0, Rgba, UnsignedByte, pixels);
@@ -105,9 +99,7 @@ internal static unsafe partial class GlMipLevels
             if (grayAlpha) TexImage2D(Texture2D, level, (int)Rg8, w, h, 0, Rg, UnsignedByte, chain + offset / 2);
             else TexImage2D(Texture2D, level, (int)Rgba8, w, h, 0, Rgba, UnsignedByte, chain + offset);
         }
-        TexParameter(Texture2D, MaxLevel, levels);
         BindTexture(Texture2D, 0);
-        texture.Mipmaps = levels + 1;
-        Raylib.SetTextureFilter(texture, TextureFilter.Trilinear);
+        Finish(ref texture, levels);
     }
 }
