@@ -22,13 +22,13 @@ public static class SeededRunLabel
         if (EngineContext.Current.Setting(GameSettings.SeedKey) is null || table.Find(NodeName) is not null) return null;
         var label = new Node(NodeName)
         {
-            // In the felt's lower left corner, left of every hand count's main row: the head's gaps hold the
-            // fair-deal and trainer lines and the hold table's button.
+            // In the felt's lower left corner, between the pay table and every hand count's main row (whose
+            // first card starts at 400): the head's gaps hold the fair-deal and trainer lines and the hold table's button.
             anchorMin = new Vector2(0, 0),
             anchorMax = new Vector2(0, 0),
             pivot = new Vector2(0, 0),
-            anchoredPosition = new Vector2(338, 84),
-            sizeDelta = new Vector2(72, 16),
+            anchoredPosition = new Vector2(328, 84),
+            sizeDelta = new Vector2(70, 16),
         };
         label.SetParent(table);
         var text = label.AddComponent<Text>();

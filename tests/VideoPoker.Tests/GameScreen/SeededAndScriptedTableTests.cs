@@ -11,12 +11,12 @@ public class SeededAndScriptedTableTests
 {
     private const string Label = "Canvas/UIRoot/GameMultiVPPanel/" + SeededRunLabel.NodeName;
 
-    private static TestHost Table(string? seed = null, string? script = null, string? channel = null)
+    private static TestHost Table(string? seed = null, string? script = null, string? channel = null, int hands = 1)
     {
         var host = new TestHost(settings: key => key switch
         {
             GameDirectStart.RoomSetting => "1",
-            GameDirectStart.HandsSetting => "1",
+            GameDirectStart.HandsSetting => hands.ToString(System.Globalization.CultureInfo.InvariantCulture),
             "Seed" => seed,
             "Game:Script" => script,
             "Game:Channel" => channel,
@@ -39,6 +39,24 @@ public class SeededAndScriptedTableTests
         if (label is null) return;
         Assert.True(label.activeInHierarchy);
         Assert.Equal(SeededRunLabel.Caption, label.GetComponent<Text>()!.text);
+    }
+
+    [Theory]
+    [InlineData(1)]
+    [InlineData(3)]
+    [InlineData(5)]
+    [InlineData(10)]
+    [InlineData(25)]
+    [InlineData(50)]
+    public void The_seeded_mark_lies_clear_of_the_main_hand_and_the_pay_table(int hands)
+    {
+        using var host = Table("3", hands: hands);
+        var mark = host.Find(Label)!.WorldRect();
+        string mode = "Canvas/UIRoot/GameMultiVPPanel/PokerLists/" + MultiPokerListController.ModeNodeName(hands);
+        var others = Enumerable.Range(0, 5).Select(i => ($"card {i}", host.Find($"{mode}/PokerList Mode/MainRow/Poker{i}")!.WorldRect()))
+            .Append(("pay table", MultiRulesInfoUI.instance!.node.WorldRect()));
+        foreach (var (name, r) in others)
+            Assert.False(mark.x < r.xMax && r.x < mark.xMax && mark.y < r.yMax && r.y < mark.yMax, $"the mark {mark} overlaps {name} {r}");
     }
 
     [Theory]
