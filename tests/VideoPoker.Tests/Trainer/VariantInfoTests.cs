@@ -38,7 +38,9 @@ public class VariantInfoTests
         using var t = new GameTable(hands: 1, seed: GameTable.LowPairSeed, units: 5, balance: 500);
         t.Click("Head/TitleFrame");
         t.Host.Frame();
-        Assert.True(t.Host.Get(Panel + "Working").activeSelf);
+        // On a fast machine the numbers can be back within this frame; until they are, the panel says it is working.
+        var early = t.Host.Find("Canvas/UIRoot/VariantInfoPanel")!.GetComponent<VariantInfoPanel>()!;
+        Assert.Equal(early.numbers is null, t.Host.Get(Panel + "Working").activeSelf);
         var panel = Shown(() => { t.Host.Step(0.05f); return true; }, () => t.Host.Find("Canvas/UIRoot/VariantInfoPanel"));
         Assert.False(t.Host.Get(Panel + "Working").activeSelf);
 
