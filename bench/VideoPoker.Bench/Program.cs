@@ -6,6 +6,12 @@ if (args is ["ruin-error"])
     VideoPoker.Bench.Figures.RuinErrorReport.Print(Console.Out);
     return;
 }
+// `table-memory KEY` prints what the analyzer's tables of one variant keep on the heap.
+if (args is ["table-memory", var key])
+{
+    VideoPoker.Bench.Strategy.TableMemoryReport.Print(Console.Out, key);
+    return;
+}
 // `--generate-stats FOLDER GAMES` writes a data folder with that many played games, for looking at the statistics.
 if (args is ["--generate-stats", var folder, var games])
 {

@@ -46,7 +46,7 @@ public sealed class FinalHandTable
 
     /// <summary>
     /// For each pay line, tables that count the final hands winning it; built on first use and kept. Counts know no
-    /// bet, so every bet column of the table shares one set (a couple of dozen megabytes each).
+    /// bet, so every bet column of the table shares one set (a third of a megabyte a line on a full deck).
     /// </summary>
     public IReadOnlyList<HoldSumTables> RowCounts => _rowCounts.Value;
 

@@ -109,7 +109,7 @@ public sealed class HoldEvaluator
 
     // Totals of every subset of the deal over the whole deck.
     [MethodImpl(MethodImplOptions.AggressiveOptimization)]
-    private void Gather(long[][][] sums, int s, bool fullHands)
+    private void Gather(SumLevel[][] sums, int s, bool fullHands)
     {
         int naturalMask = (1 << s) - 1;
         for (int y = 0; y < 32; y++)
