@@ -2,7 +2,7 @@ using VideoPoker.Rules.Strategy;
 
 namespace VideoPoker.Tests.Strategy;
 
-/// <summary>A level keeps its totals in the narrowest type its bounds allow, and refuses a total beyond them.</summary>
+/// <summary>A level keeps its totals in as few bytes as its bounds allow, and refuses a total beyond them.</summary>
 public class SumLevelTests
 {
     [Theory]
@@ -10,16 +10,17 @@ public class SumLevelTests
     [InlineData(0L, 48L, 1)]
     [InlineData(0L, 255L, 1)]
     [InlineData(-128L, 127L, 1)]
+    [InlineData(-1L, 200L, 1)]
     [InlineData(0L, 256L, 2)]
-    [InlineData(-1L, 200L, 2)]
+    [InlineData(-200L, 100L, 2)]
     [InlineData(0L, 65_535L, 2)]
-    [InlineData(-32_768L, 32_767L, 2)]
     [InlineData(0L, 65_536L, 4)]
-    [InlineData(-32_769L, 0L, 4)]
+    [InlineData(-65_536L, 0L, 4)]
     [InlineData(int.MinValue, int.MaxValue, 4)]
-    [InlineData(0L, int.MaxValue + 1L, 8)]
+    [InlineData(0L, uint.MaxValue, 4)]
+    [InlineData(0L, uint.MaxValue + 1L, 8)]
     [InlineData(long.MinValue, long.MaxValue, 8)]
-    public void Both_bounds_read_back_exactly_from_the_narrowest_type_that_holds_them(long min, long max, int entryBytes)
+    public void Both_bounds_and_zero_read_back_exactly_from_the_fewest_bytes_that_hold_them(long min, long max, int entryBytes)
     {
         var level = new SumLevel(3, min, max);
         Assert.Equal(entryBytes, level.EntryBytes);
