@@ -26,6 +26,8 @@ internal sealed unsafe class RaylibRenderer(RaylibFonts fonts) : IRenderer, IDis
     public VideoPoker.Engine.Diagnostics.FrameProbe Probe { get; set; } = new();
     /// <summary>Pictures to send before their first draw.</summary>
     public TextureWarmUp? WarmUp { get; set; }
+    /// <summary>Pictures whose textures go back to the driver while their screen is not shown.</summary>
+    public TextureRest? Rest { get; set; }
 
     public void DrawQuad(Sprite? sprite, RectF src, Vector2 bl, Vector2 br, Vector2 tr, Vector2 tl, EColor color)
     {
@@ -264,6 +266,25 @@ internal sealed unsafe class RaylibRenderer(RaylibFonts fonts) : IRenderer, IDis
         if (s.Row < h) return false;
         s.Row = 0;
         return s.Level++ >= levels;
+    }
+
+    /// <summary>
+    /// Gives back the textures of the pictures asked to rest, and their bytes; one drawn again is made again from
+    /// its source, like any first draw.
+    /// </summary>
+    public void LetRestingGo()
+    {
+        if (Rest is not { IsEmpty: false } rest) return;
+        Rlgl.DrawRenderBatchActive();
+        foreach (var sprite in rest.TakeAll())
+        {
+            if (sprite.NativeHandle is not Texture t || ReferenceEquals(_warming?.Sprite, sprite) || !sprite.ReleasePixels()) continue;
+            // Levels still on their way see the sprite without this texture and are dropped.
+            sprite.NativeHandle = null;
+            _textures.RemoveAll(x => x.Id == t.Id);
+            Raylib.UnloadTexture(t);
+            rest.Rested(sprite);
+        }
     }
 
     /// <summary>Mipmaps or warm-ups still to send; the loop asks again after each frame while any are left.</summary>

@@ -69,6 +69,7 @@ internal sealed class RaylibWindow : IWindow
         _cursor = cursor;
         _box = Letterbox.For(Raylib.GetScreenWidth(), Raylib.GetScreenHeight(), _context.Scene.CanvasSize);
         _renderer.Box = _box;
+        _renderer.LetRestingGo();
     }
 
     public bool ReadInput(InputPoll poll) => _input.Read(poll, _box, _polls);
