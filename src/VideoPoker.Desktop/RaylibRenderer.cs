@@ -270,11 +270,13 @@ internal sealed unsafe class RaylibRenderer(RaylibFonts fonts) : IRenderer, IDis
 
     /// <summary>
     /// Gives back the textures of the pictures asked to rest, and their bytes; one drawn again is made again from
-    /// its source, like any first draw.
+    /// its source, like any first draw. True when any went: the driver's memory is free then, though the C heap may
+    /// keep it until trimmed.
     /// </summary>
-    public void LetRestingGo()
+    public bool LetRestingGo()
     {
-        if (Rest is not { IsEmpty: false } rest) return;
+        if (Rest is not { IsEmpty: false } rest) return false;
+        bool any = false;
         Rlgl.DrawRenderBatchActive();
         foreach (var sprite in rest.TakeAll())
         {
@@ -284,7 +286,9 @@ internal sealed unsafe class RaylibRenderer(RaylibFonts fonts) : IRenderer, IDis
             _textures.RemoveAll(x => x.Id == t.Id);
             Raylib.UnloadTexture(t);
             rest.Rested(sprite);
+            any = true;
         }
+        return any;
     }
 
     /// <summary>Mipmaps or warm-ups still to send; the loop asks again after each frame while any are left.</summary>
