@@ -17,9 +17,15 @@ internal sealed class HeapTrimmer
     private long _freeAtTrim;
     private bool _unsupported;
 
+    private bool _lookNow;
+
+    /// <summary>The next tick looks without waiting its turn: something just gave a lot back to the heap.</summary>
+    public void LookSoon() => _lookNow = true;
+
     public void Tick()
     {
-        if (_unsupported || _since.Elapsed.TotalSeconds < LookEverySeconds) return;
+        if (_unsupported || (!_lookNow && _since.Elapsed.TotalSeconds < LookEverySeconds)) return;
+        _lookNow = false;
         _since.Restart();
         long free = NativeHeapReturn.FreeBytes();
         if (free < 0) _unsupported = true;
