@@ -231,13 +231,14 @@ internal sealed unsafe class RaylibRenderer(RaylibFonts fonts) : IRenderer, IDis
     }
 
     /// <summary>
-    /// The driver holds the picture and its levels are made from it: a copy here would only double it. A large
-    /// one (the atlas) leaves tens of megabytes dead in the large-object heap, its own bytes or those it was painted
-    /// from: collected in the background now, the table's figures reuse them instead of taking fresh memory.
+    /// The driver holds the picture and its levels are made from it: a copy here would only double it. Bytes outside
+    /// the heap go back at once; tens of megabytes gone dead in the large-object heap are collected in the
+    /// background now, so the table's figures reuse them instead of taking fresh memory.
     /// </summary>
     private static void LetPictureGo(Sprite sprite)
     {
-        if (sprite.ReleasePixels() && sprite.width * sprite.height >= LargePicture)
+        bool inHeap = !sprite.PixelsOutsideHeap;
+        if (sprite.ReleasePixels() && inHeap && sprite.width * sprite.height >= LargePicture)
             GC.Collect(2, GCCollectionMode.Forced, blocking: false);
     }
 
@@ -246,6 +247,10 @@ internal sealed unsafe class RaylibRenderer(RaylibFonts fonts) : IRenderer, IDis
         while (WarmUp is { } queue && queue.TryTake(out var sprite))
         {
             if (sprite.NativeHandle is Texture || sprite.width * sprite.height <= 1) continue;
+            // The pictures a large one (the atlas) was painted from have just gone dead in the large-object heap: a
+            // short full collection (a few milliseconds) hands their room back before the texture and its levels
+            // take theirs, instead of both being held at the table's opening.
+            if (sprite.width * sprite.height >= LargePicture) GC.Collect(2, GCCollectionMode.Forced, blocking: true, compacting: false);
             // With room for its levels, so the driver never holds two copies of it; the picture's rows follow.
             var t = Sampled(GlMipLevels.Create(null, sprite.width, sprite.height));
             if (t.Id == 0) continue;
