@@ -18,6 +18,7 @@ internal sealed class RaylibWindow : IWindow
     private readonly Stopwatch _sinceMain;
     private readonly Stopwatch _watch = Stopwatch.StartNew();
     private readonly RaylibInput _input;
+    private readonly HeapTrimmer _heap = new();
     private long _polls;
     private Letterbox _box;
     private WindowPlacement _windowed;
@@ -100,6 +101,7 @@ internal sealed class RaylibWindow : IWindow
         Rlgl.DrawRenderBatchActive();
         if (!_drawnOnce) LogStartup();
         _drawnOnce = true;
+        _heap.Tick();
     }
 
     public bool SaveScreenshot(string path)
