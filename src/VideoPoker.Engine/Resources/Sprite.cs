@@ -15,7 +15,19 @@ public sealed class Sprite
         _pixels = rgba;
     }
 
+    /// <summary>A picture whose bytes live outside the managed heap; the sprite owns them from now on.</summary>
+    public Sprite(string name, int width, int height, NativePixels rgba)
+    {
+        if (width <= 0 || height <= 0 || rgba.Length != (long)width * height * 4)
+            throw new ArgumentException($"Sprite '{name}': pixel data does not match {width}x{height}.");
+        this.name = name;
+        this.width = width;
+        this.height = height;
+        _native = rgba;
+    }
+
     private byte[]? _pixels;
+    private NativePixels? _native;
     private Func<byte[]?>? _remake;
     private Task<byte[]?>? _remaking;
 
@@ -29,6 +41,14 @@ public sealed class Sprite
         {
             var pixels = _pixels;
             if (pixels is not null) return pixels;
+            if (_native is { } native)
+            {
+                // Asked for as an array: the bytes move into the heap rather than being held twice.
+                _pixels = native.Span.ToArray();
+                _native = null;
+                native.Dispose();
+                return _pixels;
+            }
             // Made ahead on a worker: wait for it rather than decode a second time.
             var made = _remaking is { } ahead ? ahead.GetAwaiter().GetResult() : _remake?.Invoke();
             _remaking = null;
@@ -40,7 +60,13 @@ public sealed class Sprite
     }
 
     /// <summary>Whether the bytes are held now, or made again ahead (false once let go and not asked for since).</summary>
-    public bool HoldsPixels => _pixels is not null || _remaking is { IsCompletedSuccessfully: true };
+    public bool HoldsPixels => _pixels is not null || _native is not null || _remaking is { IsCompletedSuccessfully: true };
+
+    /// <summary>Whether the bytes held now live outside the managed heap, so letting them go frees them at once.</summary>
+    public bool PixelsOutsideHeap => _native is not null;
+
+    /// <summary>The bytes (made again if they were let go), held for a reader until the lease ends.</summary>
+    public PixelLease LeasePixels() => _native is { } native ? new PixelLease(native) : new PixelLease(Pixels);
 
     /// <summary>Says how to make the same bytes again, so that <see cref="ReleasePixels"/> may let them go.</summary>
     public void RemakeWith(Func<byte[]?> remake) => _remake = remake;
@@ -51,7 +77,7 @@ public sealed class Sprite
     /// </summary>
     public void RemakeAhead()
     {
-        if (_pixels is not null || _remake is not { } remake || _remaking is not null) return;
+        if (_pixels is not null || _native is not null || _remake is not { } remake || _remaking is not null) return;
         _remaking = Task.Run(remake);
     }
 
@@ -64,6 +90,8 @@ public sealed class Sprite
         if (_remake is null) return false;
         _pixels = null;
         _remaking = null;
+        _native?.Dispose();
+        _native = null;
         return true;
     }
 
