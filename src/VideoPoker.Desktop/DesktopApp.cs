@@ -157,6 +157,8 @@ internal static class DesktopApp
         renderer.Probe = context.Probe;
         renderer.WarmUp = context.TextureWarmUp;
         context.TextureWarmUp.Taken = true;
+        renderer.Rest = context.TextureRest;
+        context.TextureRest.Taken = true;
         SetWindowIcon(context.Resources.Load<Sprite>("Sprite/VideoPoker/App/icon"));
         if (!GameStart.Boot(context, settings.Get("Game:StartScene"))) return 1;
 

@@ -18,10 +18,39 @@ internal static partial class NativeHeapReturn
     [LibraryImport("libc.so.6", EntryPoint = "mallopt")]
     private static partial int MallocOption(int option, int value);
 
+    [LibraryImport("libc.so.6", EntryPoint = "malloc_trim")]
+    private static partial int MallocTrim(nuint pad);
+
+    [LibraryImport("libc.so.6", EntryPoint = "mallinfo2")]
+    private static partial HeapInfo MallocInfo();
+
+    [StructLayout(LayoutKind.Sequential)]
+    private struct HeapInfo
+    {
+        public nuint Arena, OrdinaryBlocks, SmallBlocks, MappedBlocks, MappedBytes, MaxUsed, FreeSmallBytes, UsedBytes, FreeBytes, KeepCost;
+    }
+
     /// <summary>False where the C library is not glibc; the game then runs with that library's own habits.</summary>
     public static bool Apply()
     {
         try { return MallocOption(MmapThresholdOption, BigBlockBytes) == 1 & MallocOption(TrimThresholdOption, TrimAboveBytes) == 1; }
+        catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException) { return false; }
+    }
+
+    /// <summary>Bytes the heap holds free, or -1 where the C library cannot say.</summary>
+    public static long FreeBytes()
+    {
+        try { return (long)MallocInfo().FreeBytes; }
+        catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException) { return -1; }
+    }
+
+    /// <summary>
+    /// Hands the free pages inside the heap back, not only those at its top: the software renderer's shader
+    /// builds leave holes that otherwise stay resident for the whole run. True when any went back.
+    /// </summary>
+    public static bool Trim()
+    {
+        try { return MallocTrim(0) == 1; }
         catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException) { return false; }
     }
 }

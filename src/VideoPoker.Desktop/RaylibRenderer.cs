@@ -26,6 +26,8 @@ internal sealed unsafe class RaylibRenderer(RaylibFonts fonts) : IRenderer, IDis
     public VideoPoker.Engine.Diagnostics.FrameProbe Probe { get; set; } = new();
     /// <summary>Pictures to send before their first draw.</summary>
     public TextureWarmUp? WarmUp { get; set; }
+    /// <summary>Pictures whose textures go back to the driver while their screen is not shown.</summary>
+    public TextureRest? Rest { get; set; }
 
     public void DrawQuad(Sprite? sprite, RectF src, Vector2 bl, Vector2 br, Vector2 tr, Vector2 tl, EColor color)
     {
@@ -118,8 +120,9 @@ internal sealed unsafe class RaylibRenderer(RaylibFonts fonts) : IRenderer, IDis
             return Adopt(w);
         }
         using var timed = Probe.Measure("upload", sprite.name);
-        t = Upload(sprite.Pixels, sprite.width, sprite.height);
-        return Adopt(new Sending(sprite, t));
+        var picture = sprite.LeasePixels();
+        t = Upload(picture.Span, sprite.width, sprite.height);
+        return Adopt(new Sending(sprite, t) { Picture = picture });
     }
 
     /// <summary>The texture joins the sprite, and its smaller levels start on a worker.</summary>
@@ -128,15 +131,23 @@ internal sealed unsafe class RaylibRenderer(RaylibFonts fonts) : IRenderer, IDis
         var (sprite, t) = (sent.Sprite, sent.Texture);
         sprite.NativeHandle = t;
         _textures.Add(t);
-        var pixels = sprite.Pixels;
+        var picture = sent.Picture ?? sprite.LeasePixels();
         int w = sprite.width, h = sprite.height;
-        if (w == 1 && h == 1) return t;
+        if (w == 1 && h == 1)
+        {
+            picture.Dispose();
+            return t;
+        }
         var chain = NativeChain.For(w, h);
-        _needMipmaps.Enqueue(new Sending(sprite, t) { Chain = chain, Filled = Task.Run(() => chain.Build(pixels, w, h)), Level = 1 });
+        var filled = Task.Run(() =>
+        {
+            using (picture) return chain.Build(picture.Span, w, h);
+        });
+        _needMipmaps.Enqueue(new Sending(sprite, t) { Chain = chain, Filled = filled, Level = 1 });
         return t;
     }
 
-    private static Texture Upload(byte[] data, int width, int height)
+    private static Texture Upload(ReadOnlySpan<byte> data, int width, int height)
     {
         Texture t;
         fixed (byte* px = data)
@@ -210,19 +221,27 @@ internal sealed unsafe class RaylibRenderer(RaylibFonts fonts) : IRenderer, IDis
             _needMipmaps.Dequeue().Chain!.Dispose();
             return false;
         }
+        if (s.Level == 1 && s.Row == 0) LetPictureGo(s.Sprite);
         if (!SendBand(s)) return false;
         _needMipmaps.Dequeue();
         using var owned = s.Chain!;
         int i = _textures.IndexOf(t);
         GlMipLevels.Finish(ref t, s.Chain!.Levels);
-        // The driver holds the picture and its levels now; a copy here would only double it.
-        // Tens of megabytes just went dead in the large-object heap; collected in the background now, the
-        // table's figures reuse them instead of taking fresh memory (about 24 MB less for the rest of the run).
-        if (s.Sprite.ReleasePixels() && s.Sprite.width * s.Sprite.height >= LargePicture)
-            GC.Collect(2, GCCollectionMode.Forced, blocking: false);
         if (i >= 0) _textures[i] = t;
         s.Sprite.NativeHandle = t;
         return true;
+    }
+
+    /// <summary>
+    /// The driver holds the picture and its levels are made from it: a copy here would only double it. Bytes outside
+    /// the heap go back at once; tens of megabytes gone dead in the large-object heap are collected in the
+    /// background now, so the table's figures reuse them instead of taking fresh memory.
+    /// </summary>
+    private static void LetPictureGo(Sprite sprite)
+    {
+        bool inHeap = !sprite.PixelsOutsideHeap;
+        if (sprite.ReleasePixels() && inHeap && sprite.width * sprite.height >= LargePicture)
+            GC.Collect(2, GCCollectionMode.Forced, blocking: false);
     }
 
     private bool TakeWarmUp()
@@ -230,10 +249,14 @@ internal sealed unsafe class RaylibRenderer(RaylibFonts fonts) : IRenderer, IDis
         while (WarmUp is { } queue && queue.TryTake(out var sprite))
         {
             if (sprite.NativeHandle is Texture || sprite.width * sprite.height <= 1) continue;
+            // The pictures a large one (the atlas) was painted from have just gone dead in the large-object heap: a
+            // short full collection (a few milliseconds) hands their room back before the texture and its levels
+            // take theirs, instead of both being held at the table's opening.
+            if (sprite.width * sprite.height >= LargePicture) GC.Collect(2, GCCollectionMode.Forced, blocking: true, compacting: false);
             // With room for its levels, so the driver never holds two copies of it; the picture's rows follow.
             var t = Sampled(GlMipLevels.Create(null, sprite.width, sprite.height));
             if (t.Id == 0) continue;
-            _warming = new Sending(sprite, t);
+            _warming = new Sending(sprite, t) { Picture = sprite.LeasePixels() };
             return true;
         }
         return false;
@@ -248,8 +271,8 @@ internal sealed unsafe class RaylibRenderer(RaylibFonts fonts) : IRenderer, IDis
         int levels = s.Chain?.Levels ?? 0;
         var (w, h, offset) = MipChain.Level(s.Sprite.width, s.Sprite.height, s.Level);
         int rows = Math.Clamp(BandBytes / (w * 4), 1, h - s.Row);
-        // Only the picture itself reads the sprite's bytes, which may have been let go once it was on the card.
-        fixed (byte* picture = s.Level == 0 ? s.Sprite.Pixels : null)
+        // Only the picture itself reads the sprite's bytes, held by the warm-up until its levels are made.
+        fixed (byte* picture = s.Level == 0 ? s.Picture!.Span : default)
         {
             byte* level = s.Level == 0 ? picture : s.Chain!.Data + offset;
             if (s.Row == 0 && rows == h) GlMipLevels.Whole(s.Texture.Id, s.Level, w, h, level);
@@ -266,6 +289,29 @@ internal sealed unsafe class RaylibRenderer(RaylibFonts fonts) : IRenderer, IDis
         return s.Level++ >= levels;
     }
 
+    /// <summary>
+    /// Gives back the textures of the pictures asked to rest, and their bytes; one drawn again is made again from
+    /// its source, like any first draw. True when any went: the driver's memory is free then, though the C heap may
+    /// keep it until trimmed.
+    /// </summary>
+    public bool LetRestingGo()
+    {
+        if (Rest is not { IsEmpty: false } rest) return false;
+        bool any = false;
+        Rlgl.DrawRenderBatchActive();
+        foreach (var sprite in rest.TakeAll())
+        {
+            if (sprite.NativeHandle is not Texture t || ReferenceEquals(_warming?.Sprite, sprite) || !sprite.ReleasePixels()) continue;
+            // Levels still on their way see the sprite without this texture and are dropped.
+            sprite.NativeHandle = null;
+            _textures.RemoveAll(x => x.Id == t.Id);
+            Raylib.UnloadTexture(t);
+            rest.Rested(sprite);
+            any = true;
+        }
+        return any;
+    }
+
     /// <summary>Mipmaps or warm-ups still to send; the loop asks again after each frame while any are left.</summary>
     public bool HasPendingWork => _needMipmaps.Count > 0 || _warming is not null || WarmUp is { IsEmpty: false };
 
@@ -276,6 +322,8 @@ internal sealed unsafe class RaylibRenderer(RaylibFonts fonts) : IRenderer, IDis
         public Texture Texture { get; } = texture;
         /// <summary>The levels below the picture, once the picture itself is on the card.</summary>
         public NativeChain? Chain { get; init; }
+        /// <summary>The picture's bytes while its own rows are sent and its levels made from them.</summary>
+        public PixelLease? Picture { get; init; }
         public Task? Filled { get; init; }
         public int Level { get; set; }
         public int Row { get; set; }
@@ -291,7 +339,11 @@ internal sealed unsafe class RaylibRenderer(RaylibFonts fonts) : IRenderer, IDis
             s.Chain!.Dispose();
         }
         _needMipmaps.Clear();
-        if (_warming is not null) Raylib.UnloadTexture(_warming.Texture);
+        if (_warming is not null)
+        {
+            _warming.Picture?.Dispose();
+            Raylib.UnloadTexture(_warming.Texture);
+        }
         _warming = null;
         foreach (var t in _textures) Raylib.UnloadTexture(t);
         _textures.Clear();

@@ -18,6 +18,7 @@ internal sealed class RaylibWindow : IWindow
     private readonly Stopwatch _sinceMain;
     private readonly Stopwatch _watch = Stopwatch.StartNew();
     private readonly RaylibInput _input;
+    private readonly HeapTrimmer _heap = new();
     private long _polls;
     private Letterbox _box;
     private WindowPlacement _windowed;
@@ -69,6 +70,8 @@ internal sealed class RaylibWindow : IWindow
         _cursor = cursor;
         _box = Letterbox.For(Raylib.GetScreenWidth(), Raylib.GetScreenHeight(), _context.Scene.CanvasSize);
         _renderer.Box = _box;
+        // A hidden screen's textures just went back to the driver: trim before the next screen grows, not a second later.
+        if (_renderer.LetRestingGo()) _heap.LookSoon();
     }
 
     public bool ReadInput(InputPoll poll) => _input.Read(poll, _box, _polls);
@@ -100,6 +103,7 @@ internal sealed class RaylibWindow : IWindow
         Rlgl.DrawRenderBatchActive();
         if (!_drawnOnce) LogStartup();
         _drawnOnce = true;
+        _heap.Tick();
     }
 
     public bool SaveScreenshot(string path)

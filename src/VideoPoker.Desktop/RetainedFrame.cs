@@ -24,10 +24,30 @@ internal sealed class RetainedFrame : IDisposable
         if (!Available) return false;
         if (_loaded && _target.Texture.Width == width && _target.Texture.Height == height) return false;
         Unload();
-        _target = Raylib.LoadRenderTexture(Math.Max(1, width), Math.Max(1, height));
-        _loaded = Raylib.IsRenderTextureValid(_target);
+        _target = ColourOnly(Math.Max(1, width), Math.Max(1, height));
+        _loaded = _target.Id != 0;
         Available = _loaded;
         return _loaded;
+    }
+
+    /// <summary>
+    /// An off-screen target with a colour texture alone: raylib's own always adds a depth buffer, a window's worth of
+    /// memory that flat drawing never reads. Id 0 when the driver refuses it.
+    /// </summary>
+    private static unsafe RenderTexture2D ColourOnly(int width, int height)
+    {
+        var target = new RenderTexture2D { Id = Rlgl.LoadFramebuffer() };
+        if (target.Id == 0) return target;
+        Rlgl.EnableFramebuffer(target.Id);
+        uint colour = Rlgl.LoadTexture(null, width, height, PixelFormat.UncompressedR8G8B8A8, 1);
+        target.Texture = new Texture2D { Id = colour, Width = width, Height = height, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
+        if (colour != 0) Rlgl.FramebufferAttach(target.Id, colour, FramebufferAttachType.ColorChannel0, FramebufferAttachTextureType.Texture2D, 0);
+        bool complete = colour != 0 && Rlgl.FramebufferComplete(target.Id);
+        Rlgl.DisableFramebuffer();
+        if (complete) return target;
+        if (colour != 0) Rlgl.UnloadTexture(colour);
+        Rlgl.UnloadFramebuffer(target.Id);
+        return default;
     }
 
     /// <summary>Copies the picture into the window as it is: no blending, so kept alpha cannot darken it.</summary>

@@ -125,6 +125,8 @@ public sealed class EngineContext : IDisposable
     public FrameProbe Probe { get; }
     /// <summary>Pictures the window sends to the graphics card ahead of their first draw.</summary>
     public TextureWarmUp TextureWarmUp { get; } = new();
+    /// <summary>Pictures whose screen is not shown, for the window's renderer to let go.</summary>
+    public TextureRest TextureRest { get; } = new();
 
     /// <summary>Posts work from another thread to run at the start of the next frame.</summary>
     public void Post(Action action) => Loop.MainThread.Post(action);

@@ -117,6 +117,16 @@ public sealed class ResourceCatalog
             _cache.Remove(k);
     }
 
+    /// <summary>The pictures under <paramref name="folder"/> (and its subfolders) loaded so far.</summary>
+    public List<Sprite> LoadedSprites(string folder)
+    {
+        var prefix = Key(folder) + "/";
+        var found = new List<Sprite>();
+        foreach (var ((key, kind), asset) in _cache)
+            if (kind == typeof(Sprite) && asset is Sprite sprite && key.StartsWith(prefix, StringComparison.Ordinal)) found.Add(sprite);
+        return found;
+    }
+
     private string? FileFor(string key, string[] exts)
     {
         if (!_files.TryGetValue(key, out var list)) return null;

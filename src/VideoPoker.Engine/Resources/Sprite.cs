@@ -15,8 +15,21 @@ public sealed class Sprite
         _pixels = rgba;
     }
 
+    /// <summary>A picture whose bytes live outside the managed heap; the sprite owns them from now on.</summary>
+    public Sprite(string name, int width, int height, NativePixels rgba)
+    {
+        if (width <= 0 || height <= 0 || rgba.Length != (long)width * height * 4)
+            throw new ArgumentException($"Sprite '{name}': pixel data does not match {width}x{height}.");
+        this.name = name;
+        this.width = width;
+        this.height = height;
+        _native = rgba;
+    }
+
     private byte[]? _pixels;
+    private NativePixels? _native;
     private Func<byte[]?>? _remake;
+    private Task<byte[]?>? _remaking;
 
     public string name { get; }
     public int width { get; }
@@ -28,18 +41,45 @@ public sealed class Sprite
         {
             var pixels = _pixels;
             if (pixels is not null) return pixels;
+            if (_native is { } native)
+            {
+                // Asked for as an array: the bytes move into the heap rather than being held twice.
+                _pixels = native.Span.ToArray();
+                _native = null;
+                native.Dispose();
+                return _pixels;
+            }
+            // Made ahead on a worker: wait for it rather than decode a second time.
+            var made = _remaking is { } ahead ? ahead.GetAwaiter().GetResult() : _remake?.Invoke();
+            _remaking = null;
             // A source that fails now (a file gone since) leaves a clear picture rather than a crash.
-            pixels = _remake?.Invoke() is { } again && again.Length == width * height * 4 ? again : new byte[width * height * 4];
+            pixels = made is { } again && again.Length == width * height * 4 ? again : new byte[width * height * 4];
             _pixels = pixels;
             return pixels;
         }
     }
 
-    /// <summary>Whether the bytes are held now (false once let go and not asked for since).</summary>
-    public bool HoldsPixels => _pixels is not null;
+    /// <summary>Whether the bytes are held now, or made again ahead (false once let go and not asked for since).</summary>
+    public bool HoldsPixels => _pixels is not null || _native is not null || _remaking is { IsCompletedSuccessfully: true };
+
+    /// <summary>Whether the bytes held now live outside the managed heap, so letting them go frees them at once.</summary>
+    public bool PixelsOutsideHeap => _native is not null;
+
+    /// <summary>The bytes (made again if they were let go), held for a reader until the lease ends.</summary>
+    public PixelLease LeasePixels() => _native is { } native ? new PixelLease(native) : new PixelLease(Pixels);
 
     /// <summary>Says how to make the same bytes again, so that <see cref="ReleasePixels"/> may let them go.</summary>
     public void RemakeWith(Func<byte[]?> remake) => _remake = remake;
+
+    /// <summary>
+    /// Starts making the let-go bytes again on a worker, so that the next read of <see cref="Pixels"/> waits for at
+    /// most the rest of it; nothing to do while the bytes are held or when they cannot be made again.
+    /// </summary>
+    public void RemakeAhead()
+    {
+        if (_pixels is not null || _native is not null || _remake is not { } remake || _remaking is not null) return;
+        _remaking = Task.Run(remake);
+    }
 
     /// <summary>
     /// Lets the bytes go once a backend holds its own copy, when they can be made again; true when they went.
@@ -49,6 +89,9 @@ public sealed class Sprite
     {
         if (_remake is null) return false;
         _pixels = null;
+        _remaking = null;
+        _native?.Dispose();
+        _native = null;
         return true;
     }
 

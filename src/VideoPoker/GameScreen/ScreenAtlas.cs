@@ -109,34 +109,59 @@ public sealed class ScreenAtlas
             shelf = Math.Max(shelf, Align(s.height + Gutter));
         }
         int height = Math.Max(Gutter, y + shelf);
-        var atlas = new ScreenAtlas(new Sprite("gamescreen/atlas", Width, height, Paint(shelves, height)));
+        var atlas = new ScreenAtlas(new Sprite("gamescreen/atlas", Width, height, PaintOutsideHeap(shelves, height)));
         // Once the backend has the texture the packed bytes can go; they are painted again only if asked for.
-        atlas.texture.RemakeWith(() => Paint(shelves, height));
+        atlas.texture.RemakeWith(() =>
+        {
+            var again = GC.AllocateUninitializedArray<byte>(Width * height * 4);
+            Paint(shelves, height, (start, length) => again.AsSpan(start, length));
+            return again;
+        });
         foreach (var (top, cells) in shelves)
             foreach (var (s, px) in cells)
                 atlas._cells[s] = new RectF(px, top, s.width, s.height);
         return atlas;
     }
 
-    private static byte[] Paint(List<(int y, List<(Sprite sprite, int x)> cells)> shelves, int height)
+    /// <summary>
+    /// Tens of megabytes that live only until the backend has the texture and its smaller levels: outside the heap
+    /// they go back to the system the moment they are let go, before the table's own tables are made.
+    /// </summary>
+    private static NativePixels PaintOutsideHeap(List<(int y, List<(Sprite sprite, int x)> cells)> shelves, int height)
     {
-        // Tens of megabytes at a table's opening: each shelf's band is cleared and filled on its own core.
-        var pixels = GC.AllocateUninitializedArray<byte>(Width * height * 4);
+        var painted = NativePixels.Allocate(Width * height * 4);
+        try
+        {
+            Paint(shelves, height, (start, length) => painted.Slice(start, length));
+            return painted;
+        }
+        catch
+        {
+            painted.Dispose();
+            throw;
+        }
+    }
+
+    private delegate Span<byte> Rows(int start, int length);
+
+    private static void Paint(List<(int y, List<(Sprite sprite, int x)> cells)> shelves, int height, Rows rows)
+    {
+        // Each shelf's band is cleared and filled on its own core.
         Parallel.For(0, Math.Max(1, shelves.Count), i =>
         {
             int top = i < shelves.Count ? shelves[i].y : 0, bottom = i + 1 < shelves.Count ? shelves[i + 1].y : height;
-            Array.Clear(pixels, top * Width * 4, (bottom - top) * Width * 4);
+            var band = rows(top * Width * 4, (bottom - top) * Width * 4);
+            band.Clear();
             if (i >= shelves.Count) return;
             foreach (var (s, px) in shelves[i].cells)
             {
                 var source = s.Pixels;
                 for (int row = 0; row < s.height; row++)
-                    Buffer.BlockCopy(source, row * s.width * 4, pixels, ((top + row) * Width + px) * 4, s.width * 4);
+                    source.AsSpan(row * s.width * 4, s.width * 4).CopyTo(band.Slice((row * Width + px) * 4));
                 // Drawn from the atlas from now on: a picture read from a file need not stay in memory twice.
                 s.ReleasePixels();
             }
         });
-        return pixels;
     }
 
     private static int Align(int n) => (n + Gutter - 1) / Gutter * Gutter;

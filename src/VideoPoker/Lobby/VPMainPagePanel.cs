@@ -50,6 +50,7 @@ public sealed class VPMainPagePanel : Component
     protected override void Awake()
     {
         s_instance = this;
+        LobbyPictures.Wake(EngineContext.Current);
         if (string.IsNullOrEmpty(PlayerGlobalData.playerInstallAppTime))
             PlayerGlobalData.playerInstallAppTime = PlayerGlobalData.TimeToText(EngineContext.Current.WallClock.Now);
         GamePlayPosManager.instance.canUseEscapeBack = true;
@@ -127,6 +128,7 @@ public sealed class VPMainPagePanel : Component
     {
         if (_quitListening && GamePlayPosManager.HasInstance) GamePlayPosManager.instance.onAnglePress -= OpenQuit;
         if (s_instance == this) s_instance = null;
+        LobbyPictures.Rest(EngineContext.Current);
     }
 
     public void OpenQuit() => QuitUICtrl.OpenUI();

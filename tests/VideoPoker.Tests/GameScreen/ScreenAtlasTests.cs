@@ -71,4 +71,18 @@ public class ScreenAtlasTests
             Directory.Delete(root, recursive: true);
         }
     }
+
+    [Fact]
+    public void The_packed_bytes_live_outside_the_heap_and_a_reader_keeps_them_after_they_are_let_go()
+    {
+        var sprites = Enumerable.Range(0, 6).Select(i => Noise($"n{i}", 40 + 9 * i, 30 + 5 * i, i)).ToList();
+        var tex = ScreenAtlas.For(new ResourceCatalog(null, new MemoryLog()), sprites).texture;
+        Assert.True(tex.PixelsOutsideHeap);
+        using var reader = tex.LeasePixels();
+
+        Assert.True(tex.ReleasePixels());
+        Assert.False(tex.HoldsPixels);
+        Assert.Equal(tex.Pixels, reader.Span.ToArray());
+        Assert.False(tex.PixelsOutsideHeap);
+    }
 }

@@ -79,6 +79,8 @@ public class SettingsCheckTests
     [InlineData("speed 6")]
     [InlineData("units 0")]
     [InlineData("units 1 2")]
+    [InlineData("room 0")]
+    [InlineData("room")]
     [InlineData("deal now")]
     [InlineData("frobnicate")]
     public void A_bad_script_step_is_refused_instead_of_read_as_zero(string step)
@@ -92,6 +94,7 @@ public class SettingsCheckTests
     [InlineData("balance 987654", "balance", 0f, 987654L)]
     [InlineData("HOLD 1 3 5", "hold", 0f, 0L)]
     [InlineData("quit", "quit", 0f, 0L)]
+    [InlineData("room 2", "room", 0f, 0L)]
     public void Good_steps_read_as_written(string step, string verb, float seconds, long coins)
     {
         var parsed = GameScriptStep.Parse(step, out var error);
@@ -99,6 +102,7 @@ public class SettingsCheckTests
         Assert.NotNull(parsed);
         Assert.Equal((verb, seconds, coins), (parsed.Verb, parsed.Seconds, parsed.Coins));
         if (verb == "hold") Assert.Equal([1, 3, 5], parsed.Numbers);
+        if (verb == "room") Assert.Equal([2], parsed.Numbers);
     }
 
     private static string FindRepo()

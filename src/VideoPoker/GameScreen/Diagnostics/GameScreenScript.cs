@@ -17,7 +17,7 @@ namespace VideoPoker.GameScreen.Diagnostics;
 /// Plays the game screen from the setting "Game:Script", for screenshots of mid-game states and for frame timing:
 /// steps separated by ";" — "wait S", "deal", "draw", "hold 1 3", "double", "pick 2", "picker", "hint", "fair", "holds", "review",
 /// "practise" (the review's first mistake), "info", "settings", "trainer G" (0 off, 1 warn, 2 show, 3 teach), "speed N", "units N",
-/// "balance N", "idle", "stats" (opens the statistics), "back" (leaves for the lobby), "win" (deals and draws until a game pays), "measure" (times every frame until the next draw
+/// "balance N", "idle", "stats" (opens the statistics), "back" (leaves for the lobby), "room N" (from the lobby, opens room N's table), "win" (deals and draws until a game pays), "measure" (times every frame until the next draw
 /// is paid) and "quit". Presses go through the
 /// same rules as the keys, waiting until the button or card takes them.
 /// </summary>
@@ -85,6 +85,7 @@ public sealed class GameScreenScript : Component
                 "quit" => Do(() => EngineContext.Current.Device.Quit()),
                 "stats" => Do(Statistics.StatisticsPanel.Open),
                 "back" => Press(() => BetBar.instance?.backHome_Btn),
+                "room" => OpenRoom(args.FirstOrDefault(1)),
                 _ => null,
             };
             if (step is null)
@@ -117,6 +118,12 @@ public sealed class GameScreenScript : Component
     {
         yield return Until(() => KeyPress.WouldClick(button()));
         KeyPress.TryPress(button());
+    }
+
+    private static IEnumerator OpenRoom(int room)
+    {
+        yield return Until(() => Lobby.VPMainPagePanel.instance is not null && GamePanel.instance is null);
+        GameDirectStart.OpenRoom(room, handIndex: -1);
     }
 
     private static IEnumerator PlayUntilWin()

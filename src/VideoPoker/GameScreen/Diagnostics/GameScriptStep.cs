@@ -36,6 +36,7 @@ public sealed record GameScriptStep(string Verb, int[] Numbers, float Seconds)
             case "trainer": return WithNumbers(raw, verb, rest, 0, 3, many: false, out error);
             case "speed": return WithNumbers(raw, verb, rest, 1, 5, many: false, out error);
             case "units": return WithNumbers(raw, verb, rest, 1, Round.GameManager.MaxBetMulti, many: false, out error);
+            case "room": return WithNumbers(raw, verb, rest, 1, VideoPoker.Rules.Round.GameDefine.NowLevelCount, many: false, out error);
             case "balance":
                 if (rest.Length != 1 || !long.TryParse(rest[0], NumberStyles.None, CultureInfo.InvariantCulture, out var coins))
                 {

@@ -110,4 +110,20 @@ public sealed class ResourcePrefetchTests : IDisposable
         Assert.Same(catalog, context.Resources);
         Assert.Same(catalog.Load<Sprite>("Pics/Deck/left"), context.Resources.Load<Sprite>("Pics/Deck/left"));
     }
+
+    [Theory]
+    [InlineData("Pics/Deck", new[] { "pics/deck/fill" })]
+    [InlineData("pics", new[] { "pics/deck/fill", "pics/right" })]
+    [InlineData("Pics/De", new string[0])]
+    [InlineData("Made", new[] { "red" })]
+    public async Task The_pictures_loaded_under_a_folder_are_those_handed_out_from_there_and_below(string folder, string[] expected)
+    {
+        var catalog = new ResourceCatalog(_root, new MemoryLog());
+        foreach (var path in new[] { "Pics/Deck/fill", "Pics/right", "Pics/Deck/broken", "Pics/missing" }) catalog.Load<Sprite>(path);
+        // Decoded ahead is not handed out yet.
+        await catalog.Prefetch("Pics/Deck");
+        catalog.Register("Made/red", Sprite.Solid("red", 1, 1, 255, 0, 0));
+
+        Assert.Equal(expected, catalog.LoadedSprites(folder).Select(s => s.name).Order());
+    }
 }
