@@ -1,4 +1,5 @@
 using VideoPoker.Engine.Logging;
+using VideoPoker.Engine.Rendering;
 using VideoPoker.Engine.Resources;
 using VideoPoker.GameScreen;
 
@@ -84,5 +85,31 @@ public class ScreenAtlasTests
         Assert.False(tex.HoldsPixels);
         Assert.Equal(tex.Pixels, reader.Span.ToArray());
         Assert.False(tex.PixelsOutsideHeap);
+    }
+
+    [Theory]
+    [InlineData(1)]
+    [InlineData(9)]
+    [InlineData(30)]
+    public async Task An_atlas_packed_ahead_is_sent_shelf_by_shelf_with_the_levels_of_the_whole_picture(int count)
+    {
+        var rng = new Random(count + 100);
+        var sprites = Enumerable.Range(0, count).Select(i => Noise($"o{i}", rng.Next(1, 700), rng.Next(1, 200), i)).ToList();
+        var catalog = new ResourceCatalog(null, new MemoryLog());
+        await ScreenAtlas.PackAhead(catalog, sprites);
+        var tex = ScreenAtlas.Adopt(catalog)!.texture;
+        Assert.False(tex.HoldsPixels);
+        var bands = tex.Bands!;
+
+        var banded = new BandedMipChain(tex.width, tex.height, bands.Tops);
+        var streamed = VideoPoker.Tests.Engine.Rendering.BandedMipChainTests.Streamed(banded, tex.width, tex.height, bands.Tops, bands.Paint);
+        Assert.False(tex.HoldsPixels);
+
+        var whole = new byte[MipChain.Size(tex.width, tex.height, out _)];
+        MipChain.Build(tex.Pixels, tex.width, tex.height, whole);
+        Assert.Equal(whole, streamed);
+        // Shelves lie on the gutter, so each one makes at least its first four levels by itself.
+        Assert.InRange(banded.Depth, 4, banded.Levels);
+        Assert.True(bands.Tops.Count > 1 || count < 9);
     }
 }
