@@ -112,7 +112,13 @@ public sealed class ScreenAtlas
         int height = Math.Max(Gutter, y + shelf);
         var bands = new AtlasShelves(Width, shelves);
         ScreenAtlas atlas;
-        if (banded) atlas = new ScreenAtlas(new Sprite("gamescreen/atlas", Width, height, bands));
+        if (banded)
+        {
+            atlas = new ScreenAtlas(new Sprite("gamescreen/atlas", Width, height, bands));
+            // Pictures read from files are read again shelf by shelf as the atlas is sent, so they are not all held
+            // at once beside its texture; the decoded copies go dead now, before the texture takes its room.
+            foreach (var s in sprites) s.ReleasePixels();
+        }
         else
         {
             atlas = new ScreenAtlas(new Sprite("gamescreen/atlas", Width, height, PaintOutsideHeap(bands, height)));

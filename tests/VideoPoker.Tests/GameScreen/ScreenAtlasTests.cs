@@ -112,4 +112,40 @@ public class ScreenAtlasTests
         Assert.InRange(banded.Depth, 4, banded.Levels);
         Assert.True(bands.Tops.Count > 1 || count < 9);
     }
+
+    [Fact]
+    public async Task Pictures_from_files_packed_ahead_are_read_again_shelf_by_shelf_into_the_same_atlas()
+    {
+        var root = Directory.CreateTempSubdirectory("atlas-ahead-").FullName;
+        try
+        {
+            var names = new[] { "arrow_left", "arrow_right", "coin" };
+            var shipped = Path.Combine(VideoPoker.GameStart.DefaultResourceFolder, "Sprite", "VideoPoker", "Common");
+            foreach (var name in names) File.Copy(Path.Combine(shipped, name + ".png"), Path.Combine(root, name + ".png"));
+            var ahead = new ResourceCatalog(root, new MemoryLog());
+            var sprites = names.Select(n => ahead.Load<Sprite>(n)!).ToList();
+            await ScreenAtlas.PackAhead(ahead, sprites);
+            var tex = ScreenAtlas.Adopt(ahead)!.texture;
+            Assert.All(sprites, s => Assert.False(s.HoldsPixels));
+
+            var tops = tex.Bands!.Tops;
+            var banded = new byte[tex.width * tex.height * 4];
+            for (int band = 0; band < tops.Count; band++)
+            {
+                int bottom = band + 1 < tops.Count ? tops[band + 1] : tex.height;
+                tex.Bands.Paint(band, banded.AsSpan(tops[band] * tex.width * 4, (bottom - tops[band]) * tex.width * 4));
+                Assert.All(sprites, s => Assert.False(s.HoldsPixels));
+            }
+
+            var now = new ResourceCatalog(root, new MemoryLog());
+            var whole = ScreenAtlas.For(now, names.Select(n => now.Load<Sprite>(n)!)).texture;
+            Assert.Equal((whole.width, whole.height), (tex.width, tex.height));
+            Assert.Equal(whole.Pixels, banded);
+            Assert.Equal(whole.Pixels, tex.Pixels);
+        }
+        finally
+        {
+            Directory.Delete(root, recursive: true);
+        }
+    }
 }
