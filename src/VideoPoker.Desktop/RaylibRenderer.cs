@@ -115,8 +115,16 @@ internal sealed unsafe class RaylibRenderer(RaylibFonts fonts) : IRenderer, IDis
         if (_warming is { } w && ReferenceEquals(w.Sprite, sprite))
         {
             // Wanted on screen before its turn: the rest goes now.
-            using (Probe.Measure("upload rest", sprite.name)) while (!SendBand(w)) { }
-            _warming = null;
+            using (Probe.Measure("upload rest", sprite.name))
+            {
+                _warming = null;
+                if (w.Banded is { } banded)
+                {
+                    while (banded.Send(w.Texture.Id, BandBytes, wait: true) != BandedUpload.Step.Done) { }
+                    return AdoptBanded(w);
+                }
+                while (!SendBand(w)) { }
+            }
             return Adopt(w);
         }
         using var timed = Probe.Measure("upload", sprite.name);
@@ -144,6 +152,19 @@ internal sealed unsafe class RaylibRenderer(RaylibFonts fonts) : IRenderer, IDis
             using (picture) return chain.Build(picture.Span, w, h);
         });
         _needMipmaps.Enqueue(new Sending(sprite, t) { Chain = chain, Filled = filled, Level = 1 });
+        return t;
+    }
+
+    /// <summary>A texture sent band by band arrives with every level: it joins its sprite drawing trilinear.</summary>
+    private Texture AdoptBanded(Sending sent)
+    {
+        using var banded = sent.Banded!;
+        var t = sent.Texture;
+        GlMipLevels.Finish(ref t, banded.Levels);
+        sent.Sprite.NativeHandle = t;
+        _textures.Add(t);
+        // The pictures it was painted from were let go shelf by shelf; their room in the heap comes back now.
+        GC.Collect(2, GCCollectionMode.Forced, blocking: false);
         return t;
     }
 
@@ -196,11 +217,25 @@ internal sealed unsafe class RaylibRenderer(RaylibFonts fonts) : IRenderer, IDis
                     if (!TakeWarmUp() || !all) break;
             }
             using (Probe.Measure("warm-up", _warming!.Sprite.name))
-                if (SendBand(_warming))
+            {
+                if (_warming.Banded is { } banded)
+                {
+                    var step = banded.Send(_warming.Texture.Id, BandBytes, wait: all);
+                    // The worker paints the next band meanwhile: the frame goes on without it.
+                    if (step == BandedUpload.Step.Waiting) break;
+                    if (step == BandedUpload.Step.Done)
+                    {
+                        AdoptBanded(_warming);
+                        _warming = null;
+                        any = true;
+                    }
+                }
+                else if (SendBand(_warming))
                 {
                     Adopt(_warming);
                     _warming = null;
                 }
+            }
         }
         while (all || watch.Elapsed.TotalMilliseconds < budgetMs);
         return any;
@@ -256,7 +291,9 @@ internal sealed unsafe class RaylibRenderer(RaylibFonts fonts) : IRenderer, IDis
             // With room for its levels, so the driver never holds two copies of it; the picture's rows follow.
             var t = Sampled(GlMipLevels.Create(null, sprite.width, sprite.height));
             if (t.Id == 0) continue;
-            _warming = new Sending(sprite, t) { Picture = sprite.LeasePixels() };
+            // A picture painted band by band is sent that way, its levels with it; no whole copy of it is made.
+            if (sprite.Bands is { } bands && !sprite.HoldsPixels) _warming = new Sending(sprite, t) { Banded = new BandedUpload(sprite, bands) };
+            else _warming = new Sending(sprite, t) { Picture = sprite.LeasePixels() };
             return true;
         }
         return false;
@@ -324,6 +361,8 @@ internal sealed unsafe class RaylibRenderer(RaylibFonts fonts) : IRenderer, IDis
         public NativeChain? Chain { get; init; }
         /// <summary>The picture's bytes while its own rows are sent and its levels made from them.</summary>
         public PixelLease? Picture { get; init; }
+        /// <summary>The bands of a picture sent band by band, with the levels each band makes.</summary>
+        public BandedUpload? Banded { get; init; }
         public Task? Filled { get; init; }
         public int Level { get; set; }
         public int Row { get; set; }
@@ -342,6 +381,7 @@ internal sealed unsafe class RaylibRenderer(RaylibFonts fonts) : IRenderer, IDis
         if (_warming is not null)
         {
             _warming.Picture?.Dispose();
+            _warming.Banded?.Dispose();
             Raylib.UnloadTexture(_warming.Texture);
         }
         _warming = null;

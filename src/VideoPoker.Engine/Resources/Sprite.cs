@@ -26,6 +26,41 @@ public sealed class Sprite
         _native = rgba;
     }
 
+    /// <summary>
+    /// A picture painted a band at a time when asked: it holds no bytes of its own, and <see cref="Pixels"/> paints
+    /// a whole copy only for whoever needs one.
+    /// </summary>
+    public Sprite(string name, int width, int height, IPictureBands bands)
+    {
+        if (width <= 0 || height <= 0 || bands.Tops.Count == 0 || bands.Tops[0] != 0 || !Rising(bands.Tops, height))
+            throw new ArgumentException($"Sprite '{name}': bands do not cover {width}x{height}.");
+        this.name = name;
+        this.width = width;
+        this.height = height;
+        Bands = bands;
+        _remake = () =>
+        {
+            var all = GC.AllocateUninitializedArray<byte>(width * height * 4);
+            var tops = bands.Tops;
+            Parallel.For(0, tops.Count, i =>
+            {
+                int bottom = i + 1 < tops.Count ? tops[i + 1] : height;
+                bands.Paint(i, all.AsSpan(tops[i] * width * 4, (bottom - tops[i]) * width * 4));
+            });
+            return all;
+        };
+    }
+
+    private static bool Rising(IReadOnlyList<int> tops, int height)
+    {
+        for (int i = 1; i < tops.Count; i++)
+            if (tops[i] <= tops[i - 1]) return false;
+        return tops[^1] < height;
+    }
+
+    /// <summary>How to paint the picture band by band, for a picture made that way.</summary>
+    public IPictureBands? Bands { get; }
+
     private byte[]? _pixels;
     private NativePixels? _native;
     private Func<byte[]?>? _remake;

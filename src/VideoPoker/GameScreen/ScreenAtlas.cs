@@ -42,7 +42,7 @@ public sealed class ScreenAtlas
         var built = Adopt(resources);
         if (built is not null && wanted.All(built._cells.ContainsKey)) return built;
         if (built is not null) wanted.UnionWith(built._cells.Keys);
-        built = Pack(wanted.ToList());
+        built = Pack(wanted.ToList(), banded: false);
         s_Built.AddOrUpdate(resources, built);
         return built;
     }
@@ -62,7 +62,8 @@ public sealed class ScreenAtlas
             wanted.UnionWith(built._cells.Keys);
         }
         var list = wanted.ToList();
-        var packing = Task.Run(() => Pack(list));
+        // Sent band by band between lobby frames, so it is painted that way too: no whole copy of it is ever made.
+        var packing = Task.Run(() => Pack(list, banded: true));
         s_Packing.AddOrUpdate(resources, packing);
         return packing;
     }
@@ -89,7 +90,7 @@ public sealed class ScreenAtlas
     }
 
     /// <summary>Shelves of pictures, tallest first, each cell aligned to the gutter.</summary>
-    private static ScreenAtlas Pack(List<Sprite> sprites)
+    private static ScreenAtlas Pack(List<Sprite> sprites, bool banded)
     {
         var order = sprites.OrderByDescending(s => s.height).ThenByDescending(s => s.width).ThenBy(s => s.name, StringComparer.Ordinal).ToList();
         var shelves = new List<(int y, List<(Sprite sprite, int x)> cells)>();
@@ -109,14 +110,26 @@ public sealed class ScreenAtlas
             shelf = Math.Max(shelf, Align(s.height + Gutter));
         }
         int height = Math.Max(Gutter, y + shelf);
-        var atlas = new ScreenAtlas(new Sprite("gamescreen/atlas", Width, height, PaintOutsideHeap(shelves, height)));
-        // Once the backend has the texture the packed bytes can go; they are painted again only if asked for.
-        atlas.texture.RemakeWith(() =>
+        var bands = new AtlasShelves(Width, shelves);
+        ScreenAtlas atlas;
+        if (banded)
         {
-            var again = GC.AllocateUninitializedArray<byte>(Width * height * 4);
-            Paint(shelves, height, (start, length) => again.AsSpan(start, length));
-            return again;
-        });
+            atlas = new ScreenAtlas(new Sprite("gamescreen/atlas", Width, height, bands));
+            // Pictures read from files are read again shelf by shelf as the atlas is sent, so they are not all held
+            // at once beside its texture; the decoded copies go dead now, before the texture takes its room.
+            foreach (var s in sprites) s.ReleasePixels();
+        }
+        else
+        {
+            atlas = new ScreenAtlas(new Sprite("gamescreen/atlas", Width, height, PaintOutsideHeap(bands, height)));
+            // Once the backend has the texture the packed bytes can go; they are painted again only if asked for.
+            atlas.texture.RemakeWith(() =>
+            {
+                var again = GC.AllocateUninitializedArray<byte>(Width * height * 4);
+                Paint(bands, height, (start, length) => again.AsSpan(start, length));
+                return again;
+            });
+        }
         foreach (var (top, cells) in shelves)
             foreach (var (s, px) in cells)
                 atlas._cells[s] = new RectF(px, top, s.width, s.height);
@@ -127,12 +140,12 @@ public sealed class ScreenAtlas
     /// Tens of megabytes that live only until the backend has the texture and its smaller levels: outside the heap
     /// they go back to the system the moment they are let go, before the table's own tables are made.
     /// </summary>
-    private static NativePixels PaintOutsideHeap(List<(int y, List<(Sprite sprite, int x)> cells)> shelves, int height)
+    private static NativePixels PaintOutsideHeap(AtlasShelves bands, int height)
     {
         var painted = NativePixels.Allocate(Width * height * 4);
         try
         {
-            Paint(shelves, height, (start, length) => painted.Slice(start, length));
+            Paint(bands, height, (start, length) => painted.Slice(start, length));
             return painted;
         }
         catch
@@ -144,23 +157,14 @@ public sealed class ScreenAtlas
 
     private delegate Span<byte> Rows(int start, int length);
 
-    private static void Paint(List<(int y, List<(Sprite sprite, int x)> cells)> shelves, int height, Rows rows)
+    private static void Paint(AtlasShelves bands, int height, Rows rows)
     {
+        var tops = bands.Tops;
         // Each shelf's band is cleared and filled on its own core.
-        Parallel.For(0, Math.Max(1, shelves.Count), i =>
+        Parallel.For(0, tops.Count, i =>
         {
-            int top = i < shelves.Count ? shelves[i].y : 0, bottom = i + 1 < shelves.Count ? shelves[i + 1].y : height;
-            var band = rows(top * Width * 4, (bottom - top) * Width * 4);
-            band.Clear();
-            if (i >= shelves.Count) return;
-            foreach (var (s, px) in shelves[i].cells)
-            {
-                var source = s.Pixels;
-                for (int row = 0; row < s.height; row++)
-                    source.AsSpan(row * s.width * 4, s.width * 4).CopyTo(band.Slice((row * Width + px) * 4));
-                // Drawn from the atlas from now on: a picture read from a file need not stay in memory twice.
-                s.ReleasePixels();
-            }
+            int bottom = i + 1 < tops.Count ? tops[i + 1] : height;
+            bands.Paint(i, rows(tops[i] * Width * 4, (bottom - tops[i]) * Width * 4));
         });
     }
 

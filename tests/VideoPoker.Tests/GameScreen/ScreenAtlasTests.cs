@@ -1,4 +1,5 @@
 using VideoPoker.Engine.Logging;
+using VideoPoker.Engine.Rendering;
 using VideoPoker.Engine.Resources;
 using VideoPoker.GameScreen;
 
@@ -84,5 +85,67 @@ public class ScreenAtlasTests
         Assert.False(tex.HoldsPixels);
         Assert.Equal(tex.Pixels, reader.Span.ToArray());
         Assert.False(tex.PixelsOutsideHeap);
+    }
+
+    [Theory]
+    [InlineData(1)]
+    [InlineData(9)]
+    [InlineData(30)]
+    public async Task An_atlas_packed_ahead_is_sent_shelf_by_shelf_with_the_levels_of_the_whole_picture(int count)
+    {
+        var rng = new Random(count + 100);
+        var sprites = Enumerable.Range(0, count).Select(i => Noise($"o{i}", rng.Next(1, 700), rng.Next(1, 200), i)).ToList();
+        var catalog = new ResourceCatalog(null, new MemoryLog());
+        await ScreenAtlas.PackAhead(catalog, sprites);
+        var tex = ScreenAtlas.Adopt(catalog)!.texture;
+        Assert.False(tex.HoldsPixels);
+        var bands = tex.Bands!;
+
+        var banded = new BandedMipChain(tex.width, tex.height, bands.Tops);
+        var streamed = VideoPoker.Tests.Engine.Rendering.BandedMipChainTests.Streamed(banded, tex.width, tex.height, bands.Tops, bands.Paint);
+        Assert.False(tex.HoldsPixels);
+
+        var whole = new byte[MipChain.Size(tex.width, tex.height, out _)];
+        MipChain.Build(tex.Pixels, tex.width, tex.height, whole);
+        Assert.Equal(whole, streamed);
+        // Shelves lie on the gutter, so each one makes at least its first four levels by itself.
+        Assert.InRange(banded.Depth, 4, banded.Levels);
+        Assert.True(bands.Tops.Count > 1 || count < 9);
+    }
+
+    [Fact]
+    public async Task Pictures_from_files_packed_ahead_are_read_again_shelf_by_shelf_into_the_same_atlas()
+    {
+        var root = Directory.CreateTempSubdirectory("atlas-ahead-").FullName;
+        try
+        {
+            var names = new[] { "arrow_left", "arrow_right", "coin" };
+            var shipped = Path.Combine(VideoPoker.GameStart.DefaultResourceFolder, "Sprite", "VideoPoker", "Common");
+            foreach (var name in names) File.Copy(Path.Combine(shipped, name + ".png"), Path.Combine(root, name + ".png"));
+            var ahead = new ResourceCatalog(root, new MemoryLog());
+            var sprites = names.Select(n => ahead.Load<Sprite>(n)!).ToList();
+            await ScreenAtlas.PackAhead(ahead, sprites);
+            var tex = ScreenAtlas.Adopt(ahead)!.texture;
+            Assert.All(sprites, s => Assert.False(s.HoldsPixels));
+
+            var tops = tex.Bands!.Tops;
+            var banded = new byte[tex.width * tex.height * 4];
+            for (int band = 0; band < tops.Count; band++)
+            {
+                int bottom = band + 1 < tops.Count ? tops[band + 1] : tex.height;
+                tex.Bands.Paint(band, banded.AsSpan(tops[band] * tex.width * 4, (bottom - tops[band]) * tex.width * 4));
+                Assert.All(sprites, s => Assert.False(s.HoldsPixels));
+            }
+
+            var now = new ResourceCatalog(root, new MemoryLog());
+            var whole = ScreenAtlas.For(now, names.Select(n => now.Load<Sprite>(n)!)).texture;
+            Assert.Equal((whole.width, whole.height), (tex.width, tex.height));
+            Assert.Equal(whole.Pixels, banded);
+            Assert.Equal(whole.Pixels, tex.Pixels);
+        }
+        finally
+        {
+            Directory.Delete(root, recursive: true);
+        }
     }
 }
