@@ -38,17 +38,7 @@ public sealed class Sprite
         this.width = width;
         this.height = height;
         Bands = bands;
-        _remake = () =>
-        {
-            var all = GC.AllocateUninitializedArray<byte>(width * height * 4);
-            var tops = bands.Tops;
-            Parallel.For(0, tops.Count, i =>
-            {
-                int bottom = i + 1 < tops.Count ? tops[i + 1] : height;
-                bands.Paint(i, all.AsSpan(tops[i] * width * 4, (bottom - tops[i]) * width * 4));
-            });
-            return all;
-        };
+        _remake = () => bands.PaintWhole(width, height);
     }
 
     private static bool Rising(IReadOnlyList<int> tops, int height)

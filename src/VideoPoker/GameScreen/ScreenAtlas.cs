@@ -123,12 +123,7 @@ public sealed class ScreenAtlas
         {
             atlas = new ScreenAtlas(new Sprite("gamescreen/atlas", Width, height, PaintOutsideHeap(bands, height)));
             // Once the backend has the texture the packed bytes can go; they are painted again only if asked for.
-            atlas.texture.RemakeWith(() =>
-            {
-                var again = GC.AllocateUninitializedArray<byte>(Width * height * 4);
-                Paint(bands, height, (start, length) => again.AsSpan(start, length));
-                return again;
-            });
+            atlas.texture.RemakeWith(() => bands.PaintWhole(Width, height));
         }
         foreach (var (top, cells) in shelves)
             foreach (var (s, px) in cells)
@@ -145,7 +140,7 @@ public sealed class ScreenAtlas
         var painted = NativePixels.Allocate(Width * height * 4);
         try
         {
-            Paint(bands, height, (start, length) => painted.Slice(start, length));
+            bands.PaintWhole(Width, height, painted.Slice);
             return painted;
         }
         catch
@@ -153,19 +148,6 @@ public sealed class ScreenAtlas
             painted.Dispose();
             throw;
         }
-    }
-
-    private delegate Span<byte> Rows(int start, int length);
-
-    private static void Paint(AtlasShelves bands, int height, Rows rows)
-    {
-        var tops = bands.Tops;
-        // Each shelf's band is cleared and filled on its own core.
-        Parallel.For(0, tops.Count, i =>
-        {
-            int bottom = i + 1 < tops.Count ? tops[i + 1] : height;
-            bands.Paint(i, rows(tops[i] * Width * 4, (bottom - tops[i]) * Width * 4));
-        });
     }
 
     private static int Align(int n) => (n + Gutter - 1) / Gutter * Gutter;
