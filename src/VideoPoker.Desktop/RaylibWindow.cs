@@ -70,6 +70,7 @@ internal sealed class RaylibWindow : IWindow
         _cursor = cursor;
         _box = Letterbox.For(Raylib.GetScreenWidth(), Raylib.GetScreenHeight(), _context.Scene.CanvasSize);
         _renderer.Box = _box;
+        _context.Scene.PixelsPerUnit = _box.Scale;
         // A hidden screen's textures just went back to the driver: trim before the next screen grows, not a second later.
         if (_renderer.LetRestingGo()) _heap.LookSoon();
     }

@@ -18,6 +18,9 @@ public sealed class Scene
 
     private Vector2 _canvasSize = new(1280, 720);
 
+    /// <summary>Window pixels per canvas unit, as the host scales the canvas now; 1 without a window.</summary>
+    public float PixelsPerUnit { get; set; } = 1;
+
     public IReadOnlyList<Node> roots => _roots;
 
     /// <summary>Drawn over every root, in canvas coordinates: the keyboard's focus ring and the like.</summary>

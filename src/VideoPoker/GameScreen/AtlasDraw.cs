@@ -47,11 +47,13 @@ public static class AtlasDraw
         float[] ys = [rc.y, rc.y + b * k, rc.yMax - t * k, rc.yMax];
         float[] sx = [0, l, s.width - rt, s.width];
         float[] sy = [s.height, s.height - b, t, 0];
+        // A picture packed smaller keeps its borders in its own pixels.
+        float fx = cell.width / s.width, fy = cell.height / s.height;
         for (int i = 0; i < 3; i++)
             for (int j = 0; j < 3; j++)
             {
                 if (xs[i + 1] - xs[i] <= 0 || ys[j + 1] - ys[j] <= 0) continue;
-                var src = new RectF(cell.x + sx[i], cell.y + sy[j + 1], sx[i + 1] - sx[i], sy[j] - sy[j + 1]);
+                var src = new RectF(cell.x + sx[i] * fx, cell.y + sy[j + 1] * fy, (sx[i + 1] - sx[i]) * fx, (sy[j] - sy[j + 1]) * fy);
                 if (src.width <= 0 || src.height <= 0) continue;
                 Quad(r, tex, src, m, new RectF(xs[i], ys[j], xs[i + 1] - xs[i], ys[j + 1] - ys[j]), c);
             }

@@ -26,6 +26,12 @@ public sealed class ScreenBatch : Graphic
     private readonly HashSet<Graphic> _taken = new(ReferenceEqualityComparer.Instance);
     private readonly Stack<RectF> _clips = new();
     private ScreenAtlas? _atlas;
+    private List<Sprite?> _sprites = new();
+    private int _pictureHeight;
+    private float _cardCell;
+    // An atlas packed for the window's new size, and then on its way to the graphics card.
+    private Task? _refining;
+    private ScreenAtlas? _arriving;
 
     public ScreenBatch() { raycastTarget = false; }
 
@@ -57,7 +63,43 @@ public sealed class ScreenBatch : Graphic
         var sprites = new List<Sprite?>();
         if (node.GetComponent<PokerBuffer>() is { } buffer) sprites.AddRange(buffer.totalPokerSprite);
         foreach (var part in Parts()) CollectSprites(part, sprites);
-        _atlas = ScreenAtlas.For(EngineContext.Current.Resources, sprites);
+        var ctx = EngineContext.Current;
+        _sprites = sprites;
+        _pictureHeight = TableWarmUp.CardHeight(sprites);
+        _cardCell = CardDetail.TallestCell(ctx.Resources, Profile.PlayerGlobalData.HandCount[Profile.PlayerGlobalData.UsedHandCountIndex]);
+        _atlas = ScreenAtlas.For(ctx.Resources, sprites, CardDetail.Height(_pictureHeight, _cardCell, ctx.Scene.PixelsPerUnit));
+    }
+
+    /// <summary>
+    /// A window made larger draws the cards bigger than the atlas holds them, a much smaller one wastes its room:
+    /// one packed for the new size is made and sent ahead, and the old one draws until it is there.
+    /// </summary>
+    private void KeepDetail()
+    {
+        var ctx = EngineContext.Current;
+        if (_arriving is { } arriving)
+        {
+            if (arriving.texture.NativeHandle is null && ctx.TextureWarmUp.Taken) return;
+            _arriving = null;
+            if (_atlas is { } old && old != arriving) ctx.TextureRest.Rest([old.texture]);
+            _atlas = arriving;
+            RenderState.Invalidate();
+            return;
+        }
+        if (_refining is { } refining)
+        {
+            if (!refining.IsCompleted) return;
+            _refining = null;
+            if (ScreenAtlas.Adopt(ctx.Resources) is { } next && next != _atlas)
+            {
+                _arriving = next;
+                if (next.texture.NativeHandle is null) ctx.TextureWarmUp.Add(next.texture);
+            }
+            return;
+        }
+        if (_atlas is null) return;
+        int wanted = CardDetail.Height(_pictureHeight, _cardCell, ctx.Scene.PixelsPerUnit);
+        if (_pictureHeight > 0 && !CardDetail.Serves(_atlas.cardHeight, wanted)) _refining = ScreenAtlas.PackAhead(ctx.Resources, _sprites, wanted);
     }
 
     private IEnumerable<Node> Parts()
@@ -80,6 +122,7 @@ public sealed class ScreenBatch : Graphic
     // drawing: rows, lines, labels and marks that appeared since join the batch.
     protected override void LateUpdate()
     {
+        KeepDetail();
         _taken.RemoveWhere(g => g.IsDestroyed);
         foreach (var part in Parts()) TakeOver(part);
     }

@@ -41,19 +41,56 @@ public static class TableWarmUp
 
     private static void Pack(EngineContext ctx, List<string> paths)
     {
-        // The screen may have opened meanwhile and packed its atlas itself.
-        if (ScreenAtlas.Adopt(ctx.Resources) is not null)
+        var sprites = paths.Select(p => ctx.Resources.Load<Sprite>(p)).ToList();
+        int cardHeight = CardDetail.Wanted(ctx, CardHeight(sprites));
+        // The screen may have opened meanwhile and packed its atlas itself; it keeps its detail up itself.
+        var kept = ScreenAtlas.Adopt(ctx.Resources);
+        if (kept is not null && (CardDetail.Serves(kept.cardHeight, cardHeight) || GamePanel.instance is not null))
         {
             BuildAhead(ctx);
             return;
         }
-        var sprites = paths.Select(p => ctx.Resources.Load<Sprite>(p)).ToList();
-        ScreenAtlas.PackAhead(ctx.Resources, sprites).ContinueWith(_ => ctx.Post(() =>
+        ScreenAtlas.PackAhead(ctx.Resources, sprites, cardHeight).ContinueWith(_ => ctx.Post(() =>
         {
-            if (ScreenAtlas.Adopt(ctx.Resources) is { } atlas) ctx.TextureWarmUp.Add(atlas.texture);
+            if (ScreenAtlas.Adopt(ctx.Resources) is { } atlas)
+            {
+                ctx.TextureWarmUp.Add(atlas.texture);
+                // Packed again for another hand count: the one it replaces gives its room back once this one is sent.
+                if (kept is not null && kept != atlas) RestWhenSent(ctx, kept, atlas);
+                // The hand count changed again while it was packed.
+                if (!CardDetail.Serves(atlas.cardHeight, CardDetail.Wanted(ctx, CardHeight(sprites))))
+                {
+                    ctx.Post(() => HandsChosen(ctx));
+                    return;
+                }
+            }
             ctx.Post(() => BuildAhead(ctx));
         }), TaskScheduler.Default);
     }
+
+    private static void RestWhenSent(EngineContext ctx, ScreenAtlas old, ScreenAtlas next)
+    {
+        if (next.texture.NativeHandle is null) ctx.Post(() => RestWhenSent(ctx, old, next));
+        // A table that opened meanwhile draws the old one until it takes the new one in, and lets it go itself.
+        else if (GamePanel.instance is null) ctx.TextureRest.Rest([old.texture]);
+    }
+
+    /// <summary>
+    /// The lobby's hand count changed: an atlas packed for another one is packed again at the detail this one
+    /// draws, before the table opens. Nothing to do before the first one is packed, which reads the count itself.
+    /// </summary>
+    public static void HandsChosen(EngineContext ctx)
+    {
+        if (!ctx.TextureWarmUp.Taken || GamePanel.instance is not null || ScreenAtlas.IsPacking(ctx.Resources)) return;
+        if (ScreenAtlas.Adopt(ctx.Resources) is not { } kept) return;
+        var paths = SpritePaths(ctx.Resources, UIType.GameMultiVPPanel.prefabName);
+        if (!CardDetail.Serves(kept.cardHeight, CardDetail.Wanted(ctx, CardHeight(paths.Select(p => ctx.Resources.Load<Sprite>(p))))))
+            Pack(ctx, paths);
+    }
+
+    /// <summary>The tallest card picture among these; 0 when there is none.</summary>
+    public static int CardHeight(IEnumerable<Sprite?> sprites) =>
+        sprites.Where(s => s is not null && CardDetail.IsCardPicture(s)).Select(s => s!.height).DefaultIfEmpty(0).Max();
 
     /// <summary>
     /// The table's widgets built, asleep, a slice in each lobby frame, so opening the table only wakes them; again

@@ -1,3 +1,4 @@
+using VideoPoker.Engine.Core;
 using VideoPoker.Engine.UI;
 using VideoPoker.Engine.Widgets;
 using VideoPoker.Profile;
@@ -66,6 +67,7 @@ public sealed class VPBottomUI : Component
             numberLightList[i]?.SetActive(i == tempIndex);
         }
         PlayerGlobalData.UsedHandCountIndex = tempIndex;
+        GameScreen.TableWarmUp.HandsChosen(EngineContext.Current);
     }
 
     /// <summary>Named after an older use; it opens the other-games screen.</summary>

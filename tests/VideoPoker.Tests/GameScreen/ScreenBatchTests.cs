@@ -76,6 +76,36 @@ public class ScreenBatchTests
     }
 
     [Fact]
+    public void A_larger_window_brings_cards_packed_taller_and_a_much_smaller_one_shorter_again()
+    {
+        using var t = new GameTable(50);
+        var batch = t.Host.Get(GameTable.Screen).GetComponent<ScreenBatch>()!;
+        var card = PokerBuffer.instance!.totalPokerSprite[0]!;
+        Assert.Equal(148, batch.atlas!.cardHeight);
+
+        t.Host.Scene.PixelsPerUnit = 1.5f;
+        t.Host.StepUntil(() => batch.atlas!.cardHeight == 222 || !Pause(), seconds: 60);
+        Assert.True(batch.atlas!.TryGet(card, out var taller));
+        Assert.Equal((159, 222), ((int)taller.width, (int)taller.height));
+
+        // A little smaller keeps what it has; much smaller packs again.
+        t.Host.Scene.PixelsPerUnit = 1.4f;
+        for (int i = 0; i < 5; i++) t.Host.Frame();
+        Assert.Equal(222, batch.atlas!.cardHeight);
+        t.Host.Scene.PixelsPerUnit = 1f;
+        t.Host.StepUntil(() => batch.atlas!.cardHeight == 148 || !Pause(), seconds: 60);
+        Assert.Equal(148, batch.atlas!.cardHeight);
+        t.Deal();
+        Assert.True(t.Panel.isHolding);
+    }
+
+    private static bool Pause()
+    {
+        Thread.Sleep(5);
+        return true;
+    }
+
+    [Fact]
     public void Pictures_come_before_texts_and_the_open_picker_over_both()
     {
         using var t = new GameTable(hands: 1);

@@ -9,9 +9,9 @@ namespace VideoPoker.Tests.GameScreen;
 public class TableWarmUpTests
 {
     [Theory]
-    [InlineData(1)]
-    [InlineData(50)]
-    public void The_table_opens_on_the_atlas_sent_ahead_and_the_copy_built_ahead(int hands)
+    [InlineData(1, 224)]
+    [InlineData(50, 148)]
+    public void The_table_opens_on_the_atlas_sent_ahead_and_the_copy_built_ahead(int hands, int cardHeight)
     {
         Sprite? sent = null;
         Template? table = null;
@@ -31,6 +31,17 @@ public class TableWarmUpTests
         Assert.Same(sent, batch.atlas!.texture);
         Assert.False(table!.HasCopyAhead);
         Assert.All(PokerBuffer.instance!.totalPokerSprite, s => Assert.True(batch.atlas.TryGet(s, out _)));
+        // Packed ahead for the lobby's hand count then (a new player's five), then again, once sent, for the cards
+        // this table draws; the first one draws until the second is there.
+        Assert.Equal(210, batch.atlas.cardHeight);
+        var ctx = t.Host.Context;
+        t.Host.StepUntil(() =>
+        {
+            if (ctx.TextureWarmUp.TryTake(out var next)) next.NativeHandle = "sent";
+            return batch.atlas!.cardHeight == cardHeight || !Pause();
+        }, seconds: 60);
+        Assert.True(batch.atlas!.TryGet(PokerBuffer.instance.totalPokerSprite[0], out var cell));
+        Assert.Equal(cardHeight, (int)cell.height);
         t.Deal();
         Assert.True(t.Panel.isHolding);
     }
