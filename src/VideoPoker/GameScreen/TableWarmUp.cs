@@ -50,13 +50,14 @@ public static class TableWarmUp
             BuildAhead(ctx);
             return;
         }
+        // Packed again for another hand count: nothing in the lobby draws the old one, and the table waits for the
+        // new one to be sent (OpenWhenReady), so the old one gives its room back now rather than beside the new one.
+        if (kept is not null) ctx.TextureRest.Rest([kept.texture]);
         ScreenAtlas.PackAhead(ctx.Resources, sprites, cardHeight).ContinueWith(_ => ctx.Post(() =>
         {
             if (ScreenAtlas.Adopt(ctx.Resources) is { } atlas)
             {
                 ctx.TextureWarmUp.Add(atlas.texture);
-                // Packed again for another hand count: the one it replaces gives its room back once this one is sent.
-                if (kept is not null && kept != atlas) RestWhenSent(ctx, kept, atlas);
                 // The hand count changed again while it was packed.
                 if (!CardDetail.Serves(atlas.cardHeight, CardDetail.Wanted(ctx, CardHeight(sprites))))
                 {
@@ -68,11 +69,47 @@ public static class TableWarmUp
         }), TaskScheduler.Default);
     }
 
-    private static void RestWhenSent(EngineContext ctx, ScreenAtlas old, ScreenAtlas next)
+    // A table asked for while its atlas is still on its way opens when it is there, or after this many frames anyway.
+    private const int MostFramesToWait = 120;
+
+    private sealed class Opening
     {
-        if (next.texture.NativeHandle is null) ctx.Post(() => RestWhenSent(ctx, old, next));
-        // A table that opened meanwhile draws the old one until it takes the new one in, and lets it go itself.
-        else if (GamePanel.instance is null) ctx.TextureRest.Rest([old.texture]);
+        public bool Waiting;
+    }
+
+    /// <summary>
+    /// Opens the table now, or once the atlas packed ahead for it is on the graphics card: drawn before that, its
+    /// rest would be painted and sent in one frame. A second ask while one waits does nothing.
+    /// </summary>
+    public static void OpenWhenReady(EngineContext ctx, Action open)
+    {
+        var opening = ctx.State<Opening>();
+        if (opening.Waiting) return;
+        if (Ready(ctx))
+        {
+            open();
+            return;
+        }
+        opening.Waiting = true;
+        void Check(int framesLeft)
+        {
+            if (framesLeft > 0 && !Ready(ctx))
+            {
+                ctx.Post(() => Check(framesLeft - 1));
+                return;
+            }
+            opening.Waiting = false;
+            open();
+        }
+        ctx.Post(() => Check(MostFramesToWait));
+    }
+
+    /// <summary>Whether the atlas packed ahead is on the graphics card, or there is none to wait for.</summary>
+    public static bool Ready(EngineContext ctx)
+    {
+        if (!ctx.TextureWarmUp.Taken) return true;
+        if (ScreenAtlas.IsPacking(ctx.Resources)) return false;
+        return ScreenAtlas.Adopt(ctx.Resources) is not { } atlas || atlas.texture.NativeHandle is not null;
     }
 
     /// <summary>

@@ -264,7 +264,7 @@ public sealed class VPSelectRoomCtrl : Component, IDragHandler
             return;
         }
         PlayerGlobalData.PayoutConfigMode = config;
-        OpenGameMain();
+        GameScreen.TableWarmUp.OpenWhenReady(EngineContext.Current, OpenGameMain);
     }
 
     public void OpenGameMain()

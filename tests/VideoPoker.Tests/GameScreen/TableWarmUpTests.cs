@@ -53,6 +53,33 @@ public class TableWarmUpTests
     }
 
     [Fact]
+    public void A_table_asked_for_while_its_atlas_is_on_its_way_opens_once_it_is_sent_and_only_once()
+    {
+        using var t = new GameTable(5, beforeOpen: host =>
+        {
+            var ctx = host.Context;
+            ctx.TextureWarmUp.Taken = true;
+            int opened = 0;
+            TableWarmUp.Begin(ctx);
+            host.StepUntil(() => ScreenAtlas.IsPacking(ctx.Resources) || !Pause(), seconds: 60);
+            TableWarmUp.OpenWhenReady(ctx, () => opened++);
+            TableWarmUp.OpenWhenReady(ctx, () => opened++);
+            host.StepUntil(() => !ctx.TextureWarmUp.IsEmpty || !Pause(), seconds: 60);
+            Assert.Equal(0, opened);
+            Assert.True(ctx.TextureWarmUp.TryTake(out var atlas));
+            host.Step(0.5f);
+            Assert.Equal(0, opened);
+            atlas.NativeHandle = "sent";
+            host.Frame();
+            host.Frame();
+            Assert.Equal(1, opened);
+            Assert.True(TableWarmUp.Ready(ctx));
+            TableWarmUp.OpenWhenReady(ctx, () => opened++);
+            Assert.Equal(2, opened);
+        });
+    }
+
+    [Fact]
     public void Without_a_window_the_lobby_only_decodes()
     {
         using var t = new GameTable(5, beforeOpen: host =>
