@@ -28,8 +28,24 @@ public static class PictureLimits
         }
         if (info is null) return "not a picture";
         var (w, h) = (info.Value.Width, info.Value.Height);
-        if (w <= 0 || h <= 0 || w > MaxSide || h > MaxSide || (long)w * h > MaxPixels)
-            return $"picture of {w}x{h} pixels is too large";
-        return null;
+        return Fits(w, h) ? null : $"picture of {w}x{h} pixels is too large";
+    }
+
+    public static bool Fits(int width, int height) =>
+        width > 0 && height > 0 && width <= MaxSide && height <= MaxSide && (long)width * height <= MaxPixels;
+
+    /// <summary>The size a picture file's header gives, when it is a picture within the limit; nothing is unpacked.</summary>
+    public static (int width, int height)? SizeOf(string file)
+    {
+        try
+        {
+            using var stream = File.OpenRead(file);
+            if (ImageInfo.FromStream(stream) is not { } info || !Fits(info.Width, info.Height)) return null;
+            return (info.Width, info.Height);
+        }
+        catch (Exception e) when (e is not OutOfMemoryException)
+        {
+            return null;
+        }
     }
 }

@@ -210,6 +210,25 @@ public sealed class ResourceCatalog
         return sprite;
     }
 
+    /// <summary>
+    /// The picture at this path with its size read from its file's header and its bytes from the file only when
+    /// first asked for; from then on <see cref="Load{T}"/> gives the same object. For pictures that are drawn from
+    /// copies made elsewhere a part at a time (an atlas painted shelf by shelf), so all of them are never decoded
+    /// at once. One already loaded, being decoded ahead, or whose header is unreadable loads the usual way.
+    /// </summary>
+    public Sprite? LoadUndecoded(string path)
+    {
+        if (string.IsNullOrWhiteSpace(path)) return null;
+        var key = Key(path);
+        if (_cache.ContainsKey((key, typeof(Sprite))) || _ahead.ContainsKey(key) || FileFor(key, SpriteExt) is not { } file
+            || PictureLimits.SizeOf(file) is not var (width, height))
+            return Load<Sprite>(path);
+        var sprite = Sprite.Undecoded(key, width, height, () => Decode(key, file).Sprite?.Pixels);
+        if (_slices.TryGetValue(key, out var b)) sprite.border = b;
+        _cache[(key, typeof(Sprite))] = sprite;
+        return sprite;
+    }
+
     private AudioClip? LoadClip(string key)
     {
         var file = FileFor(key, AudioExt);

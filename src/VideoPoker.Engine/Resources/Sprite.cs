@@ -142,6 +142,18 @@ public sealed class Sprite
         }
     }
 
+    /// <summary>A picture of a known size whose bytes are made only when first asked for.</summary>
+    public static Sprite Undecoded(string name, int width, int height, Func<byte[]?> make) => new(name, width, height, make);
+
+    private Sprite(string name, int width, int height, Func<byte[]?> make)
+    {
+        if (width <= 0 || height <= 0) throw new ArgumentException($"Sprite '{name}': no picture is {width}x{height}.");
+        this.name = name;
+        this.width = width;
+        this.height = height;
+        _remake = make;
+    }
+
     /// <summary>A plain single-colour sprite, for backgrounds made in code.</summary>
     public static Sprite Solid(string name, int w, int h, byte r, byte g, byte b, byte a = 255)
     {

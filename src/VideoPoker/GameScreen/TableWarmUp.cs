@@ -19,10 +19,17 @@ public static class TableWarmUp
 
     public static void Begin(EngineContext ctx)
     {
-        var decoded = Task.WhenAll(ctx.Resources.Prefetch(AppConstString.cardSpritePath), ctx.Resources.Prefetch(AppConstString.gameScreenSpritePath));
-        if (!ctx.TextureWarmUp.Taken) return;
-        decoded.ContinueWith(_ => ctx.Post(() => AfterFrames(ctx, CalmFrames, () => DecodeTheRest(ctx))), TaskScheduler.Default);
+        if (!ctx.TextureWarmUp.Taken)
+        {
+            _ = Task.WhenAll(ctx.Resources.Prefetch(AppConstString.cardSpritePath), ctx.Resources.Prefetch(AppConstString.gameScreenSpritePath));
+            return;
+        }
+        // The cards are read from their files shelf by shelf as the atlas is sent; ahead of it only their sizes are.
+        ctx.Resources.Prefetch(AppConstString.gameScreenSpritePath)
+            .ContinueWith(_ => ctx.Post(() => AfterFrames(ctx, CalmFrames, () => DecodeTheRest(ctx))), TaskScheduler.Default);
     }
+
+    private static bool IsCardPath(string path) => path.StartsWith(AppConstString.cardSpritePath, StringComparison.OrdinalIgnoreCase);
 
     // The lobby's first frames lay out and draw it for the first time; the table's turn comes after.
     private const int CalmFrames = 10;
@@ -36,7 +43,8 @@ public static class TableWarmUp
     private static void DecodeTheRest(EngineContext ctx)
     {
         var paths = SpritePaths(ctx.Resources, UIType.GameMultiVPPanel.prefabName);
-        ctx.Resources.Prefetch(paths).ContinueWith(_ => ctx.Post(() => Pack(ctx, paths)), TaskScheduler.Default);
+        foreach (var card in paths.Where(IsCardPath)) ctx.Resources.LoadUndecoded(card);
+        ctx.Resources.Prefetch(paths.Where(p => !IsCardPath(p))).ContinueWith(_ => ctx.Post(() => Pack(ctx, paths)), TaskScheduler.Default);
     }
 
     private static void Pack(EngineContext ctx, List<string> paths)
