@@ -1,5 +1,3 @@
-using StbImageSharp;
-
 namespace VideoPoker.Engine.Resources;
 
 /// <summary>A decoded picture in RGBA, with its natural size and an optional nine-slice border.</summary>
@@ -132,9 +130,8 @@ public sealed class Sprite
         if (PictureLimits.Check(bytes) is not null) return null;
         try
         {
-            var img = ImageResult.FromMemory(bytes, ColorComponents.RedGreenBlueAlpha);
-            if (img.Width <= 0 || img.Height <= 0) return null;
-            return new Sprite(name, img.Width, img.Height, img.Data);
+            var pixels = RgbaDecoder.Decode(bytes, out int w, out int h);
+            return pixels is null ? null : new Sprite(name, w, h, pixels);
         }
         catch (Exception)
         {
