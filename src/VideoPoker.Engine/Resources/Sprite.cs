@@ -52,6 +52,7 @@ public sealed class Sprite
     private byte[]? _pixels;
     private NativePixels? _native;
     private Func<byte[]?>? _remake;
+    private Func<Sprite?>? _decodeAgain;
     private Task<byte[]?>? _remaking;
 
     public string name { get; }
@@ -88,11 +89,41 @@ public sealed class Sprite
     /// <summary>Whether the bytes held now live outside the managed heap, so letting them go frees them at once.</summary>
     public bool PixelsOutsideHeap => _native is not null;
 
-    /// <summary>The bytes (made again if they were let go), held for a reader until the lease ends.</summary>
-    public PixelLease LeasePixels() => _native is { } native ? new PixelLease(native) : new PixelLease(Pixels);
+    /// <summary>
+    /// The bytes (made again if they were let go), held for a reader until the lease ends. A picture that is decoded
+    /// again for it stays outside the heap.
+    /// </summary>
+    public PixelLease LeasePixels()
+    {
+        if (_pixels is null && _native is null && _remaking is null && _decodeAgain is { } decode)
+        {
+            var made = decode()?.TakeOutsideHeap();
+            if (made is not null && made.Length == width * height * 4) _native = made;
+            else made?.Dispose();
+        }
+        return _native is { } native ? new PixelLease(native) : new PixelLease(Pixels);
+    }
 
     /// <summary>Says how to make the same bytes again, so that <see cref="ReleasePixels"/> may let them go.</summary>
-    public void RemakeWith(Func<byte[]?> remake) => _remake = remake;
+    public void RemakeWith(Func<byte[]?> remake)
+    {
+        _remake = remake;
+        _decodeAgain = null;
+    }
+
+    /// <summary>The same, by decoding the picture's file again; a lease then gets its bytes outside the heap.</summary>
+    public void RemakeByDecoding(Func<Sprite?> decodeAgain)
+    {
+        _remake = () => decodeAgain()?.Pixels;
+        _decodeAgain = decodeAgain;
+    }
+
+    private NativePixels? TakeOutsideHeap()
+    {
+        var native = _native;
+        _native = null;
+        return native;
+    }
 
     /// <summary>
     /// Starts making the let-go bytes again on a worker, so that the next read of <see cref="Pixels"/> waits for at
