@@ -287,7 +287,12 @@ internal sealed unsafe class RaylibRenderer(RaylibFonts fonts) : IRenderer, IDis
             // The pictures a large one (the atlas) was painted from have just gone dead in the large-object heap: a
             // short full collection (a few milliseconds) hands their room back before the texture and its levels
             // take theirs, instead of both being held at the table's opening.
-            if (sprite.width * sprite.height >= LargePicture) GC.Collect(2, GCCollectionMode.Forced, blocking: true, compacting: false);
+            if (sprite.width * sprite.height >= LargePicture)
+            {
+                GC.Collect(2, GCCollectionMode.Forced, blocking: true, compacting: false);
+                // Pictures decoded outside the heap left their room free in the C heap: it goes back now as well.
+                _ = NativeHeapReturn.Trim();
+            }
             // With room for its levels, so the driver never holds two copies of it; the picture's rows follow.
             var t = Sampled(GlMipLevels.Create(null, sprite.width, sprite.height));
             if (t.Id == 0) continue;

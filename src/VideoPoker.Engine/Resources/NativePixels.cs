@@ -9,10 +9,19 @@ namespace VideoPoker.Engine.Resources;
 /// </summary>
 public sealed unsafe class NativePixels : SafeHandle
 {
+    private readonly bool _fromGlobalHeap;
+
     private NativePixels(int length) : base(IntPtr.Zero, ownsHandle: true)
     {
         Length = length;
         SetHandle((IntPtr)NativeMemory.Alloc((nuint)length));
+    }
+
+    private NativePixels(IntPtr bytes, int length) : base(IntPtr.Zero, ownsHandle: true)
+    {
+        Length = length;
+        _fromGlobalHeap = true;
+        SetHandle(bytes);
     }
 
     /// <summary>Room for <paramref name="length"/> bytes, their values unset.</summary>
@@ -20,6 +29,17 @@ public sealed unsafe class NativePixels : SafeHandle
     {
         ArgumentOutOfRangeException.ThrowIfNegativeOrZero(length);
         return new NativePixels(length);
+    }
+
+    /// <summary>
+    /// Takes over <paramref name="length"/> bytes that a decoder allocated with <see cref="Marshal.AllocHGlobal(int)"/>,
+    /// so its output becomes the picture without a second copy.
+    /// </summary>
+    internal static NativePixels Adopt(IntPtr bytes, int length)
+    {
+        ArgumentOutOfRangeException.ThrowIfNegativeOrZero(length);
+        if (bytes == IntPtr.Zero) throw new ArgumentNullException(nameof(bytes));
+        return new NativePixels(bytes, length);
     }
 
     public int Length { get; }
@@ -41,7 +61,8 @@ public sealed unsafe class NativePixels : SafeHandle
 
     protected override bool ReleaseHandle()
     {
-        NativeMemory.Free((void*)handle);
+        if (_fromGlobalHeap) Marshal.FreeHGlobal(handle);
+        else NativeMemory.Free((void*)handle);
         Freed = true;
         return true;
     }

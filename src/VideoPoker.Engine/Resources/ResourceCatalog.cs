@@ -206,7 +206,7 @@ public sealed class ResourceCatalog
         if (sprite is null) return null;
         if (_slices.TryGetValue(key, out var b)) sprite.border = b;
         // Its bytes can be read from the file again, so whoever holds a copy elsewhere may let them go.
-        if (FileFor(key, SpriteExt) is { } source) sprite.RemakeWith(() => Decode(key, source).Sprite?.Pixels);
+        if (FileFor(key, SpriteExt) is { } source) sprite.RemakeByDecoding(() => Decode(key, source).Sprite);
         return sprite;
     }
 

@@ -1,5 +1,3 @@
-using StbImageSharp;
-
 namespace VideoPoker.Engine.Resources;
 
 /// <summary>A decoded picture in RGBA, with its natural size and an optional nine-slice border.</summary>
@@ -54,6 +52,7 @@ public sealed class Sprite
     private byte[]? _pixels;
     private NativePixels? _native;
     private Func<byte[]?>? _remake;
+    private Func<Sprite?>? _decodeAgain;
     private Task<byte[]?>? _remaking;
 
     public string name { get; }
@@ -90,11 +89,41 @@ public sealed class Sprite
     /// <summary>Whether the bytes held now live outside the managed heap, so letting them go frees them at once.</summary>
     public bool PixelsOutsideHeap => _native is not null;
 
-    /// <summary>The bytes (made again if they were let go), held for a reader until the lease ends.</summary>
-    public PixelLease LeasePixels() => _native is { } native ? new PixelLease(native) : new PixelLease(Pixels);
+    /// <summary>
+    /// The bytes (made again if they were let go), held for a reader until the lease ends. A picture that is decoded
+    /// again for it stays outside the heap.
+    /// </summary>
+    public PixelLease LeasePixels()
+    {
+        if (_pixels is null && _native is null && _remaking is null && _decodeAgain is { } decode)
+        {
+            var made = decode()?.TakeOutsideHeap();
+            if (made is not null && made.Length == width * height * 4) _native = made;
+            else made?.Dispose();
+        }
+        return _native is { } native ? new PixelLease(native) : new PixelLease(Pixels);
+    }
 
     /// <summary>Says how to make the same bytes again, so that <see cref="ReleasePixels"/> may let them go.</summary>
-    public void RemakeWith(Func<byte[]?> remake) => _remake = remake;
+    public void RemakeWith(Func<byte[]?> remake)
+    {
+        _remake = remake;
+        _decodeAgain = null;
+    }
+
+    /// <summary>The same, by decoding the picture's file again; a lease then gets its bytes outside the heap.</summary>
+    public void RemakeByDecoding(Func<Sprite?> decodeAgain)
+    {
+        _remake = () => decodeAgain()?.Pixels;
+        _decodeAgain = decodeAgain;
+    }
+
+    private NativePixels? TakeOutsideHeap()
+    {
+        var native = _native;
+        _native = null;
+        return native;
+    }
 
     /// <summary>
     /// Starts making the let-go bytes again on a worker, so that the next read of <see cref="Pixels"/> waits for at
@@ -132,9 +161,8 @@ public sealed class Sprite
         if (PictureLimits.Check(bytes) is not null) return null;
         try
         {
-            var img = ImageResult.FromMemory(bytes, ColorComponents.RedGreenBlueAlpha);
-            if (img.Width <= 0 || img.Height <= 0) return null;
-            return new Sprite(name, img.Width, img.Height, img.Data);
+            var pixels = RgbaDecoder.Decode(bytes, out int w, out int h);
+            return pixels is null ? null : new Sprite(name, w, h, pixels);
         }
         catch (Exception)
         {

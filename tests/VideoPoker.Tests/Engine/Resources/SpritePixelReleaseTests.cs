@@ -29,6 +29,43 @@ public sealed class SpritePixelReleaseTests : IDisposable
     }
 
     [Fact]
+    public void A_picture_from_a_file_leased_after_letting_go_is_read_again_outside_the_heap()
+    {
+        var sprite = new ResourceCatalog(_root, new MemoryLog()).Load<Sprite>("Pics/left")!;
+        byte[] before;
+        using (var lease = sprite.LeasePixels()) before = lease.Span.ToArray();
+
+        Assert.True(sprite.ReleasePixels());
+        using (var lease = sprite.LeasePixels())
+        {
+            Assert.True(sprite.PixelsOutsideHeap);
+            Assert.Equal(before, lease.Span.ToArray());
+        }
+        Assert.True(sprite.ReleasePixels());
+        Assert.False(sprite.HoldsPixels);
+    }
+
+    public static TheoryData<string> ChangedFiles => new() { "deleted", "another size", "corrupt" };
+
+    [Theory]
+    [MemberData(nameof(ChangedFiles))]
+    public void A_file_that_changed_since_gives_a_lease_a_clear_picture_of_the_same_size(string change)
+    {
+        var sprite = new ResourceCatalog(_root, new MemoryLog()).Load<Sprite>("Pics/left")!;
+        var file = Path.Combine(_root, "Pics", "left.png");
+        switch (change)
+        {
+            case "deleted": File.Delete(file); break;
+            case "another size": File.WriteAllBytes(file, VideoPoker.DesktopNative.PhotoImport.Png(Sprite.Solid("small", 3, 5, 1, 2, 3))); break;
+            default: File.WriteAllBytes(file, File.ReadAllBytes(file)[..100]); break;
+        }
+
+        Assert.True(sprite.ReleasePixels());
+        using var lease = sprite.LeasePixels();
+        Assert.Equal(new byte[sprite.width * sprite.height * 4], lease.Span.ToArray());
+    }
+
+    [Fact]
     public void A_picture_made_in_code_keeps_its_bytes()
     {
         var sprite = Sprite.Solid("red", 3, 2, 255, 0, 0);
