@@ -223,7 +223,7 @@ public sealed class ResourceCatalog
         if (_cache.ContainsKey((key, typeof(Sprite))) || _ahead.ContainsKey(key) || FileFor(key, SpriteExt) is not { } file
             || PictureLimits.SizeOf(file) is not var (width, height))
             return Load<Sprite>(path);
-        var sprite = Sprite.Undecoded(key, width, height, () => Decode(key, file).Sprite?.Pixels);
+        var sprite = Sprite.Undecoded(key, width, height, () => Decode(key, file).Sprite);
         if (_slices.TryGetValue(key, out var b)) sprite.border = b;
         _cache[(key, typeof(Sprite))] = sprite;
         return sprite;

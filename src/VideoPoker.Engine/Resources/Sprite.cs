@@ -170,16 +170,23 @@ public sealed class Sprite
         }
     }
 
-    /// <summary>A picture of a known size whose bytes are made only when first asked for.</summary>
-    public static Sprite Undecoded(string name, int width, int height, Func<byte[]?> make) => new(name, width, height, make);
+    /// <summary>
+    /// A picture of a known size whose bytes are decoded only when first asked for, as they are again after
+    /// <see cref="ReleasePixels"/>.
+    /// </summary>
+    public static Sprite Undecoded(string name, int width, int height, Func<Sprite?> decode)
+    {
+        var sprite = new Sprite(name, width, height);
+        sprite.RemakeByDecoding(decode);
+        return sprite;
+    }
 
-    private Sprite(string name, int width, int height, Func<byte[]?> make)
+    private Sprite(string name, int width, int height)
     {
         if (width <= 0 || height <= 0) throw new ArgumentException($"Sprite '{name}': no picture is {width}x{height}.");
         this.name = name;
         this.width = width;
         this.height = height;
-        _remake = make;
     }
 
     /// <summary>A plain single-colour sprite, for backgrounds made in code.</summary>

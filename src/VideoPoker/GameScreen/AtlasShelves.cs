@@ -21,10 +21,15 @@ internal sealed class AtlasShelves(int width, List<(int y, List<AtlasShelves.Cel
         foreach (var cell in shelves[band].cells)
         {
             var s = cell.Sprite;
-            ReadOnlySpan<byte> source = cell.Width == s.width && cell.Height == s.height ? s.Pixels : PictureShrink.To(s.Pixels, s.width, s.height, cell.Width, cell.Height);
-            int rowBytes = cell.Width * 4;
-            for (int row = 0; row < cell.Height; row++)
-                source.Slice(row * rowBytes, rowBytes).CopyTo(rows.Slice((row * width + cell.X) * 4));
+            // Leased, a picture read again from its file stays outside the heap.
+            using (var lease = s.LeasePixels())
+            {
+                ReadOnlySpan<byte> source = cell.Width == s.width && cell.Height == s.height
+                    ? lease.Span : PictureShrink.To(lease.Span, s.width, s.height, cell.Width, cell.Height);
+                int rowBytes = cell.Width * 4;
+                for (int row = 0; row < cell.Height; row++)
+                    source.Slice(row * rowBytes, rowBytes).CopyTo(rows.Slice((row * width + cell.X) * 4));
+            }
             // Drawn from the atlas from now on: a picture read from a file need not stay in memory twice.
             s.ReleasePixels();
         }

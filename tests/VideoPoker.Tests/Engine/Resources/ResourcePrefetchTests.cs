@@ -53,6 +53,34 @@ public sealed class ResourcePrefetchTests : IDisposable
         Assert.Equal(plainLog.Lines, aheadLog.Lines);
     }
 
+    [Theory]
+    [InlineData("Pics/Deck/fill")]
+    [InlineData("Pics/right")]
+    [InlineData("Pics/Deck/broken")]
+    [InlineData("Pics/none")]
+    public void A_picture_loaded_undecoded_has_its_files_size_and_pixels_and_stays_the_one_handed_out(string path)
+    {
+        var plainLog = new MemoryLog();
+        var plain = new ResourceCatalog(_root, plainLog).Load<Sprite>(path);
+        var log = new MemoryLog();
+        var catalog = new ResourceCatalog(_root, log);
+
+        var undecoded = catalog.LoadUndecoded(path);
+
+        Assert.Equal(plain is null, undecoded is null);
+        Assert.Same(undecoded, catalog.Load<Sprite>(path));
+        if (plain is not null)
+        {
+            // Only the header was read: the bytes come when first asked for, as a lease outside the heap too.
+            Assert.False(undecoded!.HoldsPixels);
+            Assert.Equal((plain.width, plain.height, plain.border), (undecoded.width, undecoded.height, undecoded.border));
+            using (var lease = undecoded.LeasePixels()) Assert.Equal(plain.Pixels, lease.Span.ToArray());
+            Assert.True(undecoded.ReleasePixels());
+            Assert.Equal(plain.Pixels, undecoded.Pixels);
+        }
+        Assert.Equal(plainLog.Lines, log.Lines);
+    }
+
     [Fact]
     public void A_picture_loaded_before_the_prefetch_stays_the_one_handed_out()
     {
