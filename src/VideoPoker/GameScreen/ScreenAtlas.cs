@@ -15,6 +15,9 @@ public sealed class ScreenAtlas
     private const int Width = 2048;
     // Transparent space between pictures, so the smaller mipmap levels of one do not bleed into its neighbours.
     private const int Gutter = 16;
+    // Shelves stay on the gutter's grid, which the levels made shelf by shelf need; across, a finer step fits one
+    // more card in a row at some sizes, and only levels too small to see then straddle a picture's edge.
+    private const int Across = 8;
 
     private static readonly ConditionalWeakTable<ResourceCatalog, ScreenAtlas> s_Built = new();
     private static readonly ConditionalWeakTable<ResourceCatalog, Task<ScreenAtlas>> s_Packing = new();
@@ -134,7 +137,7 @@ public sealed class ScreenAtlas
         int x = 0, y = 0, shelf = 0;
         foreach (var (s, size) in order)
         {
-            int w = Align(size.width + Gutter);
+            int w = Align(size.width + Gutter, Across);
             if (x + w > Width || shelves.Count == 0)
             {
                 y += shelf;
@@ -144,7 +147,7 @@ public sealed class ScreenAtlas
             }
             shelves[^1].cells.Add(new AtlasShelves.Cell(s, x, size.width, size.height));
             x += w;
-            shelf = Math.Max(shelf, Align(size.height + Gutter));
+            shelf = Math.Max(shelf, Align(size.height + Gutter, Gutter));
         }
         int height = Math.Max(Gutter, y + shelf);
         var bands = new AtlasShelves(Width, shelves);
@@ -194,5 +197,5 @@ public sealed class ScreenAtlas
         return asked <= 0 || asked >= tallest ? tallest : asked;
     }
 
-    private static int Align(int n) => (n + Gutter - 1) / Gutter * Gutter;
+    private static int Align(int n, int step) => (n + step - 1) / step * step;
 }
