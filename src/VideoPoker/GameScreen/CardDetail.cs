@@ -21,8 +21,14 @@ public static class CardDetail
     private const string GridComponent = "GridLayoutGroup";
 
     /// <summary>Pictures that are drawn at the size of a card cell.</summary>
-    public static bool IsCardPicture(Sprite sprite) =>
-        sprite.name.StartsWith(AppConstString.cardSpritePath, StringComparison.OrdinalIgnoreCase);
+    public static bool IsCardPicture(Sprite sprite) => IsCardPath(sprite.name);
+
+    /// <summary>The same, for a picture's path before it is loaded.</summary>
+    public static bool IsCardPath(string path) => path.StartsWith(AppConstString.cardSpritePath, StringComparison.OrdinalIgnoreCase);
+
+    /// <summary>The tallest card picture among these; 0 when there is none.</summary>
+    public static int TallestPicture(IEnumerable<Sprite?> sprites) =>
+        sprites.Where(s => s is not null && IsCardPicture(s)).Select(s => s!.height).DefaultIfEmpty(0).Max();
 
     /// <summary>The packed height for the table as the player has set it up now.</summary>
     public static int Wanted(EngineContext ctx, int pictureHeight) =>

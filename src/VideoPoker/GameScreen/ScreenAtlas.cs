@@ -193,7 +193,7 @@ public sealed class ScreenAtlas
     /// <summary>The card height asked for, or the card pictures' own when that asks for none or for more.</summary>
     private static int CardHeightFor(IEnumerable<Sprite> sprites, int asked)
     {
-        int tallest = sprites.Where(CardDetail.IsCardPicture).Select(s => s.height).DefaultIfEmpty(0).Max();
+        int tallest = CardDetail.TallestPicture(sprites);
         return asked <= 0 || asked >= tallest ? tallest : asked;
     }
 

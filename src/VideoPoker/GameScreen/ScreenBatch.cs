@@ -65,7 +65,7 @@ public sealed class ScreenBatch : Graphic
         foreach (var part in Parts()) CollectSprites(part, sprites);
         var ctx = EngineContext.Current;
         _sprites = sprites;
-        _pictureHeight = TableWarmUp.CardHeight(sprites);
+        _pictureHeight = CardDetail.TallestPicture(sprites);
         _cardCell = CardDetail.TallestCell(ctx.Resources, Profile.PlayerGlobalData.HandCount[Profile.PlayerGlobalData.UsedHandCountIndex]);
         _atlas = ScreenAtlas.For(ctx.Resources, sprites, CardDetail.Height(_pictureHeight, _cardCell, ctx.Scene.PixelsPerUnit));
     }

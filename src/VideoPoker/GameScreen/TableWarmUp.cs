@@ -29,8 +29,6 @@ public static class TableWarmUp
             .ContinueWith(_ => ctx.Post(() => AfterFrames(ctx, CalmFrames, () => DecodeTheRest(ctx))), TaskScheduler.Default);
     }
 
-    private static bool IsCardPath(string path) => path.StartsWith(AppConstString.cardSpritePath, StringComparison.OrdinalIgnoreCase);
-
     // The lobby's first frames lay out and draw it for the first time; the table's turn comes after.
     private const int CalmFrames = 10;
 
@@ -43,14 +41,14 @@ public static class TableWarmUp
     private static void DecodeTheRest(EngineContext ctx)
     {
         var paths = SpritePaths(ctx.Resources, UIType.GameMultiVPPanel.prefabName);
-        foreach (var card in paths.Where(IsCardPath)) ctx.Resources.LoadUndecoded(card);
-        ctx.Resources.Prefetch(paths.Where(p => !IsCardPath(p))).ContinueWith(_ => ctx.Post(() => Pack(ctx, paths)), TaskScheduler.Default);
+        foreach (var card in paths.Where(CardDetail.IsCardPath)) ctx.Resources.LoadUndecoded(card);
+        ctx.Resources.Prefetch(paths.Where(p => !CardDetail.IsCardPath(p))).ContinueWith(_ => ctx.Post(() => Pack(ctx, paths)), TaskScheduler.Default);
     }
 
     private static void Pack(EngineContext ctx, List<string> paths)
     {
         var sprites = paths.Select(p => ctx.Resources.Load<Sprite>(p)).ToList();
-        int cardHeight = CardDetail.Wanted(ctx, CardHeight(sprites));
+        int cardHeight = CardDetail.Wanted(ctx, CardDetail.TallestPicture(sprites));
         // The screen may have opened meanwhile and packed its atlas itself; it keeps its detail up itself.
         var kept = ScreenAtlas.Adopt(ctx.Resources);
         if (kept is not null && (CardDetail.Serves(kept.cardHeight, cardHeight) || GamePanel.instance is not null))
@@ -67,7 +65,7 @@ public static class TableWarmUp
             {
                 ctx.TextureWarmUp.Add(atlas.texture);
                 // The hand count changed again while it was packed.
-                if (!CardDetail.Serves(atlas.cardHeight, CardDetail.Wanted(ctx, CardHeight(sprites))))
+                if (!CardDetail.Serves(atlas.cardHeight, CardDetail.Wanted(ctx, CardDetail.TallestPicture(sprites))))
                 {
                     ctx.Post(() => HandsChosen(ctx));
                     return;
@@ -129,13 +127,9 @@ public static class TableWarmUp
         if (!ctx.TextureWarmUp.Taken || GamePanel.instance is not null || ScreenAtlas.IsPacking(ctx.Resources)) return;
         if (ScreenAtlas.Adopt(ctx.Resources) is not { } kept) return;
         var paths = SpritePaths(ctx.Resources, UIType.GameMultiVPPanel.prefabName);
-        if (!CardDetail.Serves(kept.cardHeight, CardDetail.Wanted(ctx, CardHeight(paths.Select(p => ctx.Resources.Load<Sprite>(p))))))
+        if (!CardDetail.Serves(kept.cardHeight, CardDetail.Wanted(ctx, CardDetail.TallestPicture(paths.Select(p => ctx.Resources.Load<Sprite>(p))))))
             Pack(ctx, paths);
     }
-
-    /// <summary>The tallest card picture among these; 0 when there is none.</summary>
-    public static int CardHeight(IEnumerable<Sprite?> sprites) =>
-        sprites.Where(s => s is not null && CardDetail.IsCardPicture(s)).Select(s => s!.height).DefaultIfEmpty(0).Max();
 
     /// <summary>
     /// The table's widgets built, asleep, a slice in each lobby frame, so opening the table only wakes them; again
